@@ -1,0 +1,102 @@
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+using Tumbleride.Platform.Scenes;
+
+namespace Tumbleride.Platform;
+
+// One logic frame, in the order every part of the game relies on.
+public sealed partial class Engine
+{
+    /// <summary>Time spent in physics steps during the last frame, in milliseconds (debug overlay).</summary>
+    public double LastPhysicsMilliseconds { get; private set; }
+
+    /// <summary>Runs steps 1 to 8 of a frame: scene load, input, canvas events, starts, physics, frame hooks, scheduled calls, after-frame hooks.</summary>
+    public void RunLogic(FrameInput input)
+    {
+        ApplyPendingSceneLoad();
+        Time.BeginFrame();
+        Input.Apply(input, Time.DeltaTime);
+        Canvases.HandleInput(input);
+        RunPendingStarts();
+        RunPhysicsSteps();
+        RunPendingStarts();
+        RunList(frameHooks, HookKind.OnFrame, static b => b.OnFrame());
+        Scheduler.RunDue();
+        Routines.RunFrameWaits();
+        RunPendingStarts();
+        RunList(afterHooks, HookKind.OnAfterFrame, static b => b.OnAfterFrame());
+    }
+
+    /// <summary>Step 10, after drawing: end-of-frame routines, removals, saving the store.</summary>
+    public void EndFrame()
+    {
+        Routines.RunEndOfFrameWaits();
+        ApplyRemovals();
+        Store.SaveIfChanged();
+    }
+
+    /// <summary>Loads a scene now, outside the frame (the host's first scene, tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        Scenes.Load(name);
+        ApplyPendingSceneLoad();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        if (!Time.StepDue()) { LastPhysicsMilliseconds = 0; return; }
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (Time.StepDue())
+        {
+            Time.InStep = true;
+            RunPendingStarts();
+            RunList(stepHooks, HookKind.OnStep, static b => b.OnStep());
+            Physics.Step(GameTime.StepSeconds);
+            Time.InStep = false;
+            Time.AdvanceStep();
+        }
+        LastPhysicsMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void RunList(List<Behaviour> list, HookKind kind, Action<Behaviour> hook)
+    {
+        // Behaviours added during the pass wait for the next one.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (!b.Started || !b.IsLive) continue;
+            Hooks.Call(b, kind, hook);
+        }
+    }
+
+    private void ApplyPendingSceneLoad()
+    {
+        var index = Scenes.TakePending();
+        if (index < 0) return;
+        var name = Scenes.BuildList[index];
+        IReadOnlyList<SceneObject> roots;
+        try
+        {
+            roots = sceneSource.BuildScene(name);
+        }
+        catch (SceneFileException e)
+        {
+            Log.Line($"scene load: {e.Message}");
+            return;
+        }
+        foreach (var o in Roots.ToList())
+            if (!o.SurvivesSceneLoad) RemoveNow(o);
+        ApplyRemovals();
+        removals.Clear();
+        timedRemovals.Clear();
+        Physics.Dispose();
+        Physics = new PhysicsWorld(this);
+        Store.SaveIfChanged();
+        Scenes.MarkLoaded(index);
+        foreach (var r in roots) Register(r, batch: true);
+        FinishBatch();
+    }
+}

@@ -1,0 +1,216 @@
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Platform;
+
+// Objects and components entering and leaving the running scene, and the hooks that go with it.
+public sealed partial class Engine
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> frameHooks = new();
+    private readonly List<Behaviour> afterHooks = new();
+    private readonly List<Behaviour> stepHooks = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<object> removals = new();
+    private readonly List<(SceneObject Obj, double At)> timedRemovals = new();
+    private long serial;
+    private bool anyRemoved;
+
+    /// <summary>
+    /// Puts a detached tree into the running scene. In a batch (a scene load) the creation hooks of all
+    /// objects run first, then the enable hooks; otherwise each behaviour gets both at once.
+    /// </summary>
+    internal void Register(SceneObject root, bool batch)
+    {
+        var added = new List<Behaviour>();
+        foreach (var o in root.SelfAndDescendants())
+        {
+            if (o.Engine is not null) continue;
+            o.Engine = this;
+            o.Serial = serial++;
+            objects.Add(o);
+            foreach (var c in o.Components) AttachComponent(c, added);
+        }
+        if (!batch) RunCreateAndEnable(added);
+        else pendingBatch.AddRange(added);
+    }
+
+    private readonly List<Behaviour> pendingBatch = new();
+
+    internal void FinishBatch()
+    {
+        var list = new List<Behaviour>(pendingBatch);
+        pendingBatch.Clear();
+        RunCreateAndEnable(list);
+    }
+
+    private void RunCreateAndEnable(List<Behaviour> added)
+    {
+        foreach (var b in added)
+            if (!b.IsRemoved && b.Object.ActiveInHierarchy && !b.Created) Create(b);
+        foreach (var b in added)
+            if (b.IsLive && b.Created && !b.EnableHookRan) EnableHook(b);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var added = new List<Behaviour>(1);
+        AttachComponent(c, added);
+        RunCreateAndEnable(added);
+    }
+
+    private void AttachComponent(Component c, List<Behaviour> added)
+    {
+        c.OnAttachedToEngine();
+        if (c is not Behaviour b) return;
+        behaviours.Add(b);
+        var set = HookSets.Of(b.GetType());
+        if ((set & HookSet.Frame) != 0) frameHooks.Add(b);
+        if ((set & HookSet.AfterFrame) != 0) afterHooks.Add(b);
+        if ((set & HookSet.Step) != 0) stepHooks.Add(b);
+        startQueue.Add(b);
+        added.Add(b);
+    }
+
+    private void Create(Behaviour b)
+    {
+        b.Created = true;
+        Hooks.Call(b, HookKind.OnCreate, static x => x.OnCreate());
+    }
+
+    private void EnableHook(Behaviour b)
+    {
+        b.EnableHookRan = true;
+        Hooks.Call(b, HookKind.OnEnable, static x => x.OnEnable());
+    }
+
+    private void DisableHook(Behaviour b)
+    {
+        b.EnableHookRan = false;
+        Hooks.Call(b, HookKind.OnDisable, static x => x.OnDisable());
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (b.IsRemoved || !b.Object.ActiveInHierarchy) return;
+        if (b.Enabled)
+        {
+            if (!b.Created) Create(b);
+            if (b.IsLive && !b.EnableHookRan) EnableHook(b);
+            if (!b.Started && !startQueue.Contains(b)) startQueue.Add(b);
+        }
+        else if (b.EnableHookRan) DisableHook(b);
+    }
+
+    internal void OnActiveChanged(SceneObject o, bool nowActive)
+    {
+        foreach (var c in o.Components)
+        {
+            c.OnActiveChanged();
+            if (c is not Behaviour b || b.IsRemoved) continue;
+            if (nowActive)
+            {
+                if (!b.Created) Create(b);
+                if (b.IsLive && !b.EnableHookRan) EnableHook(b);
+            }
+            else if (b.EnableHookRan) DisableHook(b);
+        }
+    }
+
+    internal void OnHierarchyMaybeChanged(SceneObject o)
+    {
+        // Re-parenting under an inactive parent (or out from under one) changes what is live.
+        foreach (var d in o.SelfAndDescendants())
+            OnActiveChanged(d, d.ActiveInHierarchy);
+    }
+
+    /// <summary>Start hooks for every live behaviour that has not started; also reached before each hook pass, so objects made mid-frame start in time.</summary>
+    internal void RunPendingStarts()
+    {
+        if (startQueue.Count == 0) return;
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            if (b.IsRemoved || b.Started) { startQueue.RemoveAt(i--); continue; }
+            if (!b.IsLive) continue;
+            b.Started = true;
+            startQueue.RemoveAt(i--);
+            Hooks.Call(b, HookKind.OnStart, static x => x.OnStart());
+        }
+    }
+
+    /// <summary>End of frame: removals by command take effect.</summary>
+    internal void ApplyRemovals()
+    {
+        if (timedRemovals.Count > 0)
+        {
+            var now = Time.ClockPrecise + 1e-9;
+            for (var i = 0; i < timedRemovals.Count; i++)
+                if (timedRemovals[i].At <= now) { removals.Add(timedRemovals[i].Obj); timedRemovals.RemoveAt(i--); }
+        }
+        while (removals.Count > 0)
+        {
+            var batch = removals.ToArray();
+            removals.Clear();
+            foreach (var r in batch)
+            {
+                if (r is SceneObject o) RemoveNow(o);
+                else if (r is Component c) RemoveComponentNow(c);
+            }
+        }
+        if (anyRemoved) Compact();
+    }
+
+    /// <summary>Takes an object and its subtree out at once, with disable and destroy hooks.</summary>
+    internal void RemoveNow(SceneObject root)
+    {
+        if (root.IsRemoved || root.Engine != this) return;
+        var all = root.SelfAndDescendants().ToList();
+        foreach (var o in all)
+            foreach (var c in o.Components)
+                if (c is Behaviour b && b.EnableHookRan) DisableHook(b);
+        foreach (var o in all)
+            foreach (var c in o.Components)
+                if (c is Behaviour b && b.Created) Hooks.Call(b, HookKind.OnDestroyed, static x => x.OnDestroyed());
+        foreach (var o in all)
+        {
+            foreach (var c in o.Components) Detach(c);
+            o.IsRemoved = true;
+        }
+        root.Transform.Parent?.RemoveChild(root.Transform);
+        anyRemoved = true;
+    }
+
+    private void RemoveComponentNow(Component c)
+    {
+        if (c.IsRemoved) return;
+        if (c is Behaviour b)
+        {
+            if (b.EnableHookRan) DisableHook(b);
+            if (b.Created) Hooks.Call(b, HookKind.OnDestroyed, static x => x.OnDestroyed());
+        }
+        Detach(c);
+        c.Object.RemoveComponentNow(c);
+        anyRemoved = true;
+    }
+
+    private void Detach(Component c)
+    {
+        if (c.IsRemoved) return;
+        c.IsRemoved = true;
+        c.OnDetachedFromEngine();
+    }
+
+    private void Compact()
+    {
+        anyRemoved = false;
+        objects.RemoveAll(static o => o.IsRemoved);
+        behaviours.RemoveAll(static b => b.IsRemoved);
+        frameHooks.RemoveAll(static b => b.IsRemoved);
+        afterHooks.RemoveAll(static b => b.IsRemoved);
+        stepHooks.RemoveAll(static b => b.IsRemoved);
+        startQueue.RemoveAll(static b => b.IsRemoved);
+        Scheduler.DropRemoved();
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Os;
+using Tumbleride.Platform.Physics;
+using Tumbleride.Platform.Scenes;
+using Tumbleride.Platform.Store;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Platform;
+
+/// <summary>
+/// The running game: the loaded scene's objects and the services every behaviour reaches (clock, log, random,
+/// store, input, scene flow, physics, canvases, operating system). The host drives it one logic frame at a time.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    private readonly ISceneSource sceneSource;
+
+    public Engine(EngineOptions options)
+    {
+        Log = options.Log ?? new Log();
+        Hooks = new HookCaller(Log);
+        Random = new GameRandom(options.Seed);
+        Store = options.Store ?? new ProgressStore(Log);
+        Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
+        Scenes = new SceneFlow(options.BuildList, Log);
+        Scheduler = new Scheduler(this);
+        Routines = new Routines(this);
+        Physics = new PhysicsWorld(this);
+        Canvases = new Canvases(this);
+        sceneSource = options.SceneSource;
+        // The game's class-wide values start afresh with every application start.
+        options.ResetClassWideValues?.Invoke();
+    }
+
+    public GameTime Time { get; } = new();
+    public Log Log { get; }
+    public HookCaller Hooks { get; }
+    public GameRandom Random { get; }
+    public ProgressStore Store { get; }
+    public InputState Input { get; } = new();
+    public IOperatingSystem Os { get; }
+    public SceneFlow Scenes { get; }
+    public Scheduler Scheduler { get; }
+    public Routines Routines { get; }
+    public Canvases Canvases { get; }
+
+    /// <summary>The loaded scene's physics world (a new one with every scene load).</summary>
+    public PhysicsWorld Physics { get; private set; }
+
+    /// <summary>Every object of the running scene (and the survivors), in order of creation.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Every behaviour in the running scene, in order of registration.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    /// <summary>Root objects in order.</summary>
+    public IEnumerable<SceneObject> Roots
+    {
+        get
+        {
+            foreach (var o in objects)
+                if (o.Transform.Parent is null && !o.IsRemoved) yield return o;
+        }
+    }
+
+    /// <summary>A new empty object in the running scene.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var o = new SceneObject(name);
+        if (parent is not null) o.Transform.SetParent(parent, keepWorldPose: false);
+        Register(o, batch: false);
+        return o;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> (and its subtree) in the running scene; references inside the copy point into the copy.</summary>
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        var copy = ObjectCopier.Copy(template);
+        if (parent is not null) copy.Transform.SetParent(parent, keepWorldPose: false);
+        Register(copy, batch: false);
+        return copy;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> placed at a world position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, float rotation)
+    {
+        var copy = ObjectCopier.Copy(template);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        Register(copy, batch: false);
+        return copy;
+    }
+
+    /// <summary>Removes an object and its subtree at the end of the frame.</summary>
+    public void Destroy(SceneObject obj) => removals.Add(obj);
+
+    /// <summary>Removes an object once <paramref name="delay"/> seconds of game time have passed (at that frame's end).</summary>
+    public void Destroy(SceneObject obj, float delay) =>
+        timedRemovals.Add((obj, Time.ClockPrecise + delay));
+
+    /// <summary>Removes one component (a joint, a body, a behaviour) at the end of the frame.</summary>
+    public void Destroy(Component component) => removals.Add(component);
+
+    /// <summary>Every active object with tag <paramref name="tag"/>, in order of creation.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects)
+            if (!o.IsRemoved && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    /// <summary>The first active object with tag <paramref name="tag"/>, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (!o.IsRemoved && o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>An object by path from the roots ("Canvas/Panel/Label"), active or not; null when absent.</summary>
+    public SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var r in Roots)
+        {
+            if (r.Name != rootName) continue;
+            if (slash < 0) return r;
+            var t = r.Transform.Find(path[(slash + 1)..]);
+            if (t is not null) return t.Object;
+        }
+        return null;
+    }
+
+    /// <summary>Tells every behaviour the application lost (true) or regained (false) focus.</summary>
+    public void SetAppPaused(bool paused)
+    {
+        if (paused) Input.ReleaseAll();
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.IsLive) continue;
+            if (paused) Hooks.Call(b, HookKind.OnAppPause, static x => x.OnAppPause());
+            else Hooks.Call(b, HookKind.OnAppResume, static x => x.OnAppResume());
+        }
+    }
+
+    /// <summary>Saves the store; called when the application quits.</summary>
+    public void Dispose()
+    {
+        Store.SaveIfChanged();
+        Physics.Dispose();
+    }
+}

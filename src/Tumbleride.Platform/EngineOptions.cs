@@ -1,0 +1,24 @@
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Os;
+using Tumbleride.Platform.Scenes;
+using Tumbleride.Platform.Store;
+
+namespace Tumbleride.Platform;
+
+/// <summary>What an engine is made of; the host fills it from the command line, tests from their fixtures.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Scene names in build order.</summary>
+    public required IReadOnlyList<string> BuildList { get; init; }
+
+    /// <summary>Turns a scene name into its objects.</summary>
+    public required ISceneSource SceneSource { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+    public Log? Log { get; init; }
+    public ProgressStore? Store { get; init; }
+    public IOperatingSystem? Os { get; init; }
+
+    /// <summary>Puts the game's class-wide values back to their start (restart counter, ad manager, pool, timer).</summary>
+    public Action? ResetClassWideValues { get; init; }
+}

@@ -1,0 +1,42 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tumbleride.Platform.Host;
+
+/// <summary>
+/// A recorded run: scene, seed, format version and the input events by frame. On disk, JSON with one compact
+/// string per event: "+Right" / "-Right" for keys, "+#Forward" / "-#Forward" for on-screen buttons.
+/// </summary>
+public sealed class Replay
+{
+    public const int CurrentVersion = 1;
+
+    [JsonPropertyName("version")] public int Version { get; set; } = CurrentVersion;
+    [JsonPropertyName("scene")] public string Scene { get; set; } = "";
+    [JsonPropertyName("seed")] public ulong Seed { get; set; } = 1;
+    /// <summary>Frames to run in all (the replay ends after the last one).</summary>
+    [JsonPropertyName("frames")] public long Frames { get; set; }
+    /// <summary>Pairs of frame number and event text, in frame order.</summary>
+    [JsonPropertyName("events")] public List<ReplayEvent> Events { get; set; } = new();
+
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
+
+    public static Replay Load(string path)
+    {
+        var text = File.ReadAllText(path);
+        Replay? r;
+        try { r = JsonSerializer.Deserialize<Replay>(text, Options); }
+        catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay file ({e.Message})", e); }
+        if (r is null) throw new InvalidDataException($"{path}: empty replay file");
+        if (r.Version != CurrentVersion) throw new InvalidDataException($"{path}: replay format {r.Version}, this game reads {CurrentVersion}");
+        foreach (var ev in r.Events) ev.Validate(path);
+        return r;
+    }
+
+    public void Save(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        File.WriteAllText(path, JsonSerializer.Serialize(this, Options));
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Tumbleride.Platform.Input;
+
+namespace Tumbleride.Platform.Host;
+
+/// <summary>One input event of a replay, written as [frame, "+Key"] on disk.</summary>
+[JsonConverter(typeof(ReplayEventConverter))]
+public sealed record ReplayEvent(long Frame, string Text)
+{
+    public bool Down => Text.StartsWith('+');
+    public bool IsButton => Text.Length > 1 && Text[1] == '#';
+    public string Name => IsButton ? Text[2..] : Text[1..];
+
+    public static ReplayEvent KeyDown(long frame, Key k) => new(frame, "+" + k);
+    public static ReplayEvent KeyUp(long frame, Key k) => new(frame, "-" + k);
+    public static ReplayEvent ButtonDown(long frame, string name) => new(frame, "+#" + name);
+    public static ReplayEvent ButtonUp(long frame, string name) => new(frame, "-#" + name);
+
+    internal void Validate(string file)
+    {
+        if (Text.Length < 2 || (Text[0] != '+' && Text[0] != '-'))
+            throw new InvalidDataException($"{file}: bad replay event '{Text}' at frame {Frame}");
+        if (!IsButton && !Enum.TryParse<Key>(Name, out _))
+            throw new InvalidDataException($"{file}: unknown key '{Name}' at frame {Frame}");
+    }
+
+    internal void ApplyTo(FrameInput input)
+    {
+        if (IsButton) (Down ? input.ButtonsDown : input.ButtonsUp).Add(Name);
+        else (Down ? input.KeysDown : input.KeysUp).Add(Enum.Parse<Key>(Name));
+    }
+}
+
+internal sealed class ReplayEventConverter : JsonConverter<ReplayEvent>
+{
+    public override ReplayEvent Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("a replay event is [frame, \"event\"]");
+        reader.Read();
+        var frame = reader.GetInt64();
+        reader.Read();
+        var text = reader.GetString() ?? throw new JsonException("event text missing");
+        reader.Read();
+        if (reader.TokenType != JsonTokenType.EndArray) throw new JsonException("a replay event has two entries");
+        return new ReplayEvent(frame, text);
+    }
+
+    public override void Write(Utf8JsonWriter writer, ReplayEvent value, JsonSerializerOptions options)
+    {
+        writer.WriteStartArray();
+        writer.WriteNumberValue(value.Frame);
+        writer.WriteStringValue(value.Text);
+        writer.WriteEndArray();
+    }
+}

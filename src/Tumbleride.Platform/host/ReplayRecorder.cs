@@ -1,0 +1,18 @@
+using Tumbleride.Platform.Input;
+
+namespace Tumbleride.Platform.Host;
+
+/// <summary>Keeps every frame's input of a run as a replay.</summary>
+public sealed class ReplayRecorder(string scene, ulong seed)
+{
+    public Replay Replay { get; } = new() { Scene = scene, Seed = seed };
+
+    internal void Record(long frame, FrameInput input)
+    {
+        foreach (var k in input.KeysDown) Replay.Events.Add(ReplayEvent.KeyDown(frame, k));
+        foreach (var k in input.KeysUp) Replay.Events.Add(ReplayEvent.KeyUp(frame, k));
+        foreach (var b in input.ButtonsDown) Replay.Events.Add(ReplayEvent.ButtonDown(frame, b));
+        foreach (var b in input.ButtonsUp) Replay.Events.Add(ReplayEvent.ButtonUp(frame, b));
+        Replay.Frames = frame + 1;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Tumbleride.Platform.Input;
+
+/// <summary>
+/// This frame's keyboard: pressed this frame, released this frame, held; and the "Horizontal" axis from the
+/// arrow keys and A/D, smoothed the usual way (moves towards the wanted value at 3 per second, falls back at
+/// 3 per second, snaps to 0 when the direction reverses).
+/// </summary>
+public sealed class InputState
+{
+    public const string Horizontal = "Horizontal";
+    private const float Sensitivity = 3f;
+    private const float Gravity = 3f;
+
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+    private float horizontal;
+
+    /// <summary>Went down this frame.</summary>
+    public bool GetKeyDown(Key key) => pressed.Contains(key);
+
+    /// <summary>Went up this frame.</summary>
+    public bool GetKeyUp(Key key) => released.Contains(key);
+
+    /// <summary>Held now.</summary>
+    public bool GetKey(Key key) => held.Contains(key);
+
+    /// <summary>The named axis; only "Horizontal" exists.</summary>
+    public float GetAxis(string name) => name == Horizontal ? horizontal : 0f;
+
+    /// <summary>The raw direction of the horizontal keys: -1, 0 or 1.</summary>
+    public float RawHorizontal
+    {
+        get
+        {
+            var right = held.Contains(Key.Right) || held.Contains(Key.D);
+            var left = held.Contains(Key.Left) || held.Contains(Key.A);
+            return (right ? 1f : 0f) - (left ? 1f : 0f);
+        }
+    }
+
+    /// <summary>Takes in one frame's key events and moves the axis by the frame's duration.</summary>
+    internal void Apply(FrameInput input, float dt)
+    {
+        pressed.Clear();
+        released.Clear();
+        foreach (var k in input.KeysDown)
+            if (held.Add(k)) pressed.Add(k);
+        foreach (var k in input.KeysUp)
+            if (held.Remove(k)) released.Add(k);
+        horizontal = Smooth(horizontal, RawHorizontal, dt);
+    }
+
+    /// <summary>Lets go of every key (focus lost).</summary>
+    internal void ReleaseAll()
+    {
+        foreach (var k in held) released.Add(k);
+        held.Clear();
+    }
+
+    internal static float Smooth(float current, float target, float dt)
+    {
+        if (target != 0f)
+        {
+            if (MathF.Sign(target) != MathF.Sign(current) && current != 0f) current = 0f;
+            return MoveTowards(current, target, Sensitivity * dt);
+        }
+        return MoveTowards(current, 0f, Gravity * dt);
+    }
+
+    private static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+}
