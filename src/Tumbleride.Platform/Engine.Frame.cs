@@ -96,6 +96,7 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         Store.SaveIfChanged();
         Scenes.MarkLoaded(index);
+        Outcome = null;
         foreach (var r in roots) Register(r, batch: true);
         FinishBatch();
     }

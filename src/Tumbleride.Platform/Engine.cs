@@ -136,6 +136,15 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// How the current run has ended, as the game reports it: "finished" when a finish line completes the
+    /// level, "restarted" when the level restarts. Null while it goes on. Headless replays stop on it.
+    /// </summary>
+    public string? Outcome { get; private set; }
+
+    /// <summary>The game reports how the run ended; the first report of a scene counts.</summary>
+    public void ReportOutcome(string outcome) => Outcome ??= outcome;
+
     /// <summary>Tells every behaviour the application lost (true) or regained (false) focus.</summary>
     public void SetAppPaused(bool paused)
     {
