@@ -14,12 +14,18 @@ public sealed partial class ContentLibrary : ISceneSource
     private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
     private readonly HashSet<string> loadingTemplates = new(StringComparer.Ordinal);
 
-    public ContentLibrary(string root, ComponentRegistry registry)
+    /// <param name="root">The folder holding build.json, scenes/ and templates/.</param>
+    /// <param name="registry">Component types by name.</param>
+    /// <param name="fallback">Where templates missing from this folder are looked up (test fixtures use the game's own).</param>
+    public ContentLibrary(string root, ComponentRegistry registry, ContentLibrary? fallback = null)
     {
         Root = Path.GetFullPath(root);
         Registry = registry;
+        Fallback = fallback;
         BuildList = ReadBuildList();
     }
+
+    public ContentLibrary? Fallback { get; }
 
     public string Root { get; }
     public ComponentRegistry Registry { get; }
@@ -50,7 +56,8 @@ public sealed partial class ContentLibrary : ISceneSource
         {
             var file = Path.Combine("templates", name + ".json");
             if (!File.Exists(Path.Combine(Root, file)))
-                throw new SceneFileException(fromFile, jsonPath, $"no template named '{name}'");
+                return Fallback?.GetTemplate(name, fromFile, jsonPath)
+                       ?? throw new SceneFileException(fromFile, jsonPath, $"no template named '{name}'");
             using var doc = Parse(file);
             t = new SceneReader(this, file).ReadTemplate(doc.RootElement);
             templates[name] = t;
