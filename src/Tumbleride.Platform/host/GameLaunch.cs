@@ -1,0 +1,50 @@
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Scenes;
+using Tumbleride.Platform.Store;
+
+namespace Tumbleride.Platform.Host;
+
+/// <summary>Builds an engine over the content folder and loads the first scene: shared by the window, headless runs, tests and benchmarks.</summary>
+public static class GameLaunch
+{
+    public const string LogFileName = "tumbleride.log";
+
+    /// <summary>The content library for <paramref name="options"/>; throws <see cref="SceneFileException"/> for a broken build list.</summary>
+    public static ContentLibrary OpenContent(LaunchOptions options)
+    {
+        var root = options.ContentRoot ?? ContentLibrary.FindRoot()
+                   ?? throw new DirectoryNotFoundException("no content folder with build.json was found");
+        return new ContentLibrary(root, ComponentRegistry.With([.. options.GameAssemblies]));
+    }
+
+    /// <summary>A host whose engine has loaded the first scene (a broken first scene leaves it empty, with a log line).</summary>
+    public static GameHost Start(LaunchOptions options, ContentLibrary? content = null)
+    {
+        content ??= OpenContent(options);
+        var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
+        var store = new ProgressStore(options.DataFolder, log, () => DateTime.Now);
+        var engine = new Engine(new EngineOptions
+        {
+            BuildList = content.BuildList,
+            SceneSource = content,
+            Seed = options.Seed,
+            Log = log,
+            Store = store,
+            Os = options.Os,
+            ResetClassWideValues = options.ResetClassWideValues,
+        });
+        var first = options.FirstScene ?? (content.BuildList.Count > 0 ? content.BuildList[0] : null);
+        if (first is not null) engine.LoadSceneNow(first);
+        return new GameHost(engine);
+    }
+
+    /// <summary>The default data folder: $XDG_DATA_HOME/tumbleride, else ~/.local/share/tumbleride.</summary>
+    public static string DefaultDataFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "tumbleride");
+    }
+}

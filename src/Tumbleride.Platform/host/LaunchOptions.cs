@@ -1,0 +1,27 @@
+using System.Reflection;
+using Tumbleride.Platform.Os;
+
+namespace Tumbleride.Platform.Host;
+
+/// <summary>What a launch needs: the content, the game's code, where progress lives and where to begin.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>The content folder (holding build.json); found by <see cref="Scenes.ContentLibrary.FindRoot"/> when null.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Assemblies whose components scene files may name (the platform's own are always in).</summary>
+    public IReadOnlyList<Assembly> GameAssemblies { get; init; } = [];
+
+    /// <summary>Puts the game's class-wide values back to their start.</summary>
+    public Action? ResetClassWideValues { get; init; }
+
+    /// <summary>Folder of the progress store and the log; null keeps the store in memory and writes no log file.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The first scene; build index 0 when null.</summary>
+    public string? FirstScene { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+    public IOperatingSystem? Os { get; init; }
+    public bool LogToConsole { get; init; }
+}

@@ -1,0 +1,148 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Platform.Scenes;
+
+/// <summary>
+/// The game's content folder: the build list (build.json), scene files (scenes/NAME.json) and templates
+/// (templates/NAME.json). Scene names come only from the build list and template names must be plain names, so no
+/// outside text ever becomes a file path. Templates are parsed once and copied for each use.
+/// </summary>
+public sealed partial class ContentLibrary : ISceneSource
+{
+    private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> loadingTemplates = new(StringComparer.Ordinal);
+
+    /// <param name="root">The folder holding build.json, scenes/ and templates/.</param>
+    /// <param name="registry">Component types by name.</param>
+    /// <param name="fallback">Where templates missing from this folder are looked up (test fixtures use the game's own).</param>
+    public ContentLibrary(string root, ComponentRegistry registry, ContentLibrary? fallback = null)
+    {
+        Root = Path.GetFullPath(root);
+        Registry = registry;
+        Fallback = fallback;
+        BuildList = ReadBuildList();
+    }
+
+    public ContentLibrary? Fallback { get; }
+
+    public string Root { get; }
+    public ComponentRegistry Registry { get; }
+    public IReadOnlyList<string> BuildList { get; }
+
+    [GeneratedRegex("^[A-Za-z0-9_\\-]+$")]
+    private static partial Regex PlainName();
+
+    /// <summary>The detached root objects of the scene <paramref name="name"/>; throws <see cref="SceneFileException"/>.</summary>
+    public IReadOnlyList<SceneObject> BuildScene(string name)
+    {
+        if (!BuildList.Contains(name))
+            throw new SceneFileException("build.json", "$.scenes", $"no scene named '{name}' in the build");
+        var file = Path.Combine("scenes", name + ".json");
+        using var doc = Parse(file);
+        return new SceneReader(this, file).ReadScene(doc.RootElement);
+    }
+
+    /// <summary>The parsed template <paramref name="name"/> (detached; copy it before use).</summary>
+    public SceneObject GetTemplate(string name, string fromFile, string jsonPath)
+    {
+        if (!PlainName().IsMatch(name))
+            throw new SceneFileException(fromFile, jsonPath, $"'{name}' is not a template name");
+        if (templates.TryGetValue(name, out var t)) return t;
+        if (!loadingTemplates.Add(name))
+            throw new SceneFileException(fromFile, jsonPath, $"template '{name}' includes itself");
+        try
+        {
+            var file = Path.Combine("templates", name + ".json");
+            if (!File.Exists(Path.Combine(Root, file)))
+                return Fallback?.GetTemplate(name, fromFile, jsonPath)
+                       ?? throw new SceneFileException(fromFile, jsonPath, $"no template named '{name}'");
+            using var doc = Parse(file);
+            t = new SceneReader(this, file).ReadTemplate(doc.RootElement);
+            templates[name] = t;
+            return t;
+        }
+        finally
+        {
+            loadingTemplates.Remove(name);
+        }
+    }
+
+    /// <summary>Loads every scene of the build list and every template file; returns every error found.</summary>
+    public List<string> CheckAll()
+    {
+        var errors = new List<string>();
+        foreach (var scene in BuildList)
+        {
+            try { BuildScene(scene); }
+            catch (SceneFileException e) { errors.Add(e.Message); }
+        }
+        var dir = Path.Combine(Root, "templates");
+        if (Directory.Exists(dir))
+            foreach (var f in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+            {
+                try { GetTemplate(Path.GetFileNameWithoutExtension(f), "templates", "$"); }
+                catch (SceneFileException e) { errors.Add(e.Message); }
+            }
+        return errors.Distinct().ToList();
+    }
+
+    /// <summary>The content folder: "content" beside the executable, else the first "content" folder up from the working directory.</summary>
+    public static string? FindRoot(string? start = null)
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (start is null && File.Exists(Path.Combine(beside, "build.json"))) return beside;
+        for (var d = new DirectoryInfo(start ?? Directory.GetCurrentDirectory()); d is not null; d = d.Parent)
+        {
+            var c = Path.Combine(d.FullName, "content");
+            if (File.Exists(Path.Combine(c, "build.json"))) return c;
+        }
+        if (start is null)
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            {
+                var c = Path.Combine(d.FullName, "content");
+                if (File.Exists(Path.Combine(c, "build.json"))) return c;
+            }
+        return null;
+    }
+
+    private IReadOnlyList<string> ReadBuildList()
+    {
+        using var doc = Parse("build.json");
+        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("scenes", out var scenes)
+            || scenes.ValueKind != JsonValueKind.Array)
+            throw new SceneFileException("build.json", "$", "expected an object with a \"scenes\" array");
+        var list = new List<string>();
+        var i = 0;
+        foreach (var s in scenes.EnumerateArray())
+        {
+            var path = $"$.scenes[{i++}]";
+            if (s.ValueKind != JsonValueKind.String || !PlainName().IsMatch(s.GetString()!))
+                throw new SceneFileException("build.json", path, "expected a plain scene name");
+            if (list.Contains(s.GetString()!))
+                throw new SceneFileException("build.json", path, $"scene '{s.GetString()}' is listed twice");
+            list.Add(s.GetString()!);
+        }
+        return list;
+    }
+
+    private JsonDocument Parse(string relative)
+    {
+        var full = Path.Combine(Root, relative);
+        string text;
+        try { text = File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SceneFileException(relative, "$", $"cannot read the file ({e.Message})");
+        }
+        try
+        {
+            return JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new SceneFileException(relative, $"line {e.LineNumber + 1}", $"not valid JSON ({e.Message})");
+        }
+    }
+}

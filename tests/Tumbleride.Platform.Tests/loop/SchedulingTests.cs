@@ -1,0 +1,111 @@
+using System.Collections;
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Tests.Support;
+
+namespace Tumbleride.Platform.Tests.Loop;
+
+public class SchedulingTests
+{
+    private sealed class Timed : Behaviour
+    {
+        public readonly List<(string What, long Frame, float Clock)> seen = new();
+        public void Mark() => seen.Add(("mark", Engine.Time.FrameCount, Engine.Time.Clock));
+        public void Other() => seen.Add(("other", Engine.Time.FrameCount, Engine.Time.Clock));
+
+        public IEnumerator Waits()
+        {
+            seen.Add(("begin", Engine.Time.FrameCount, Engine.Time.Clock));
+            yield return null;
+            seen.Add(("next frame", Engine.Time.FrameCount, Engine.Time.Clock));
+            yield return Wait.Seconds(0.5f);
+            seen.Add(("half second", Engine.Time.FrameCount, Engine.Time.Clock));
+            yield return Wait.EndOfFrame;
+            seen.Add(("end of frame", Engine.Time.FrameCount, Engine.Time.Clock));
+        }
+    }
+
+    private static (Timed, Platform.Host.GameHost) Start()
+    {
+        var o = new SceneObject("timer");
+        var t = o.AddComponent<Timed>();
+        var host = TestScenes.Run(o);
+        host.RunFrame();
+        return (t, host);
+    }
+
+    [Fact]
+    public void Scheduled_calls_run_when_game_time_reaches_them_and_can_be_cancelled()
+    {
+        var (t, host) = Start();
+        t.Invoke(nameof(Timed.Mark), 0.5f);
+        t.Invoke(nameof(Timed.Other), 0.25f);
+        t.Invoke(nameof(Timed.Other), 1f);
+        host.RunFrames(40);
+        t.CancelInvoke(nameof(Timed.Other));
+        host.RunFrames(40);
+
+        Assert.Equal(new[] { "other", "mark" }, t.seen.Select(s => s.What));
+        // Scheduled at the clock of frame 1 (1/60 s): due at 0.2667 s (frame 16) and 0.5167 s (frame 31).
+        Assert.Equal(16, t.seen[0].Frame);
+        Assert.Equal(31, t.seen[1].Frame);
+        Assert.True(t.seen[1].Clock >= 0.5f + 1 / 60f - 1e-4f);
+        host.Dispose();
+    }
+
+    [Fact]
+    public void Unknown_method_name_gives_one_log_line_and_no_call()
+    {
+        var (t, host) = Start();
+        t.Invoke("NoSuchMethod", 0f);
+        host.RunFrames(2);
+        Assert.Single(host.Engine.Log.Lines, l => l.Contains("NoSuchMethod"));
+        Assert.Equal(0, host.Engine.Scheduler.PendingCount);
+        host.Dispose();
+    }
+
+    [Fact]
+    public void Waiting_routine_goes_on_at_next_frame_after_seconds_and_at_end_of_frame()
+    {
+        var (t, host) = Start();
+        t.StartRoutine(t.Waits());
+        host.RunFrames(60);
+        var s = t.seen;
+        Assert.Equal(new[] { "begin", "next frame", "half second", "end of frame" }, s.Select(x => x.What));
+        Assert.Equal(s[0].Frame + 1, s[1].Frame);
+        Assert.InRange(s[2].Clock - s[1].Clock, 0.5f - 1e-4f, 0.5f + 1 / 60f);
+        Assert.Equal(s[2].Frame, s[3].Frame);
+        host.Dispose();
+    }
+
+    [Fact]
+    public void Routine_stops_when_its_object_goes_inactive()
+    {
+        var (t, host) = Start();
+        t.StartRoutine(t.Waits());
+        t.Object.SetActive(false);
+        host.RunFrames(60);
+        Assert.Single(t.seen);
+        Assert.Equal(0, host.Engine.Routines.Count);
+        host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(42UL)]
+    public void Random_source_repeats_per_seed_and_keeps_its_ranges(ulong seed)
+    {
+        var a = new GameRandom(seed);
+        var b = new GameRandom(seed);
+        for (var i = 0; i < 2000; i++)
+        {
+            var x = a.Range(3, 7);
+            Assert.Equal(x, b.Range(3, 7));
+            Assert.InRange(x, 3, 6);
+            var f = a.Range(-1f, 1f);
+            Assert.Equal(f, b.Range(-1f, 1f));
+            Assert.InRange(f, -1f, 1f);
+        }
+        Assert.Equal(5, a.Range(5, 5));
+    }
+}
