@@ -102,7 +102,12 @@ public sealed partial class Engine : IDisposable
         timedRemovals.Add((obj, Time.ClockPrecise + delay));
 
     /// <summary>Removes one component (a joint, a body, a behaviour) at the end of the frame.</summary>
-    public void Destroy(Component component) => removals.Add(component);
+    public void Destroy(Component component)
+    {
+        // A joint removed by command runs no break hook, even if a step comes before the frame ends.
+        if (component is Joint j) j.RemovalPending = true;
+        removals.Add(component);
+    }
 
     /// <summary>Every active object with tag <paramref name="tag"/>, in order of creation.</summary>
     public List<SceneObject> FindAllWithTag(string tag)

@@ -11,6 +11,9 @@ public abstract partial class Joint
     internal PhysicsWorld? World { get; private set; }
     internal bool Queued { get; set; }
 
+    /// <summary>Removal by command was asked for: the joint holds until the frame ends but no longer breaks.</summary>
+    internal bool RemovalPending { get; set; }
+
     /// <summary>True when either threshold is finite, so the step's break test looks at this joint.</summary>
     internal bool Breakable => !float.IsPositiveInfinity(breakForce) || !float.IsPositiveInfinity(breakTorque);
 
@@ -45,7 +48,7 @@ public abstract partial class Joint
 
     internal void Sync(PhysicsWorld w)
     {
-        var want = !IsRemoved && Object.Engine is not null && Object.ActiveInHierarchy;
+        var want = enabledValue && !IsRemoved && Object.Engine is not null && Object.ActiveInHierarchy;
         if (Native is not null && (!want || rebuild)) DropNative(w);
         rebuild = false;
         if (!want || Native is not null) return;

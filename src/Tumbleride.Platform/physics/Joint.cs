@@ -15,6 +15,7 @@ public abstract partial class Joint : Component
     private Vector2 connectedAnchorValue;
     private bool autoConfigureValue = true;
     private bool enableCollisionValue;
+    private bool enabledValue = true;
 
     /// <summary>The other body; null holds this object's body to the world.</summary>
     public RigidBody? connectedBody { get => connectedBodyValue; set { connectedBodyValue = value; Rebuild(); } }
@@ -30,6 +31,9 @@ public abstract partial class Joint : Component
 
     /// <summary>Whether the two joined bodies collide with each other.</summary>
     public bool enableCollision { get => enableCollisionValue; set { enableCollisionValue = value; if (Native is not null) Native.CollideConnected = value; } }
+
+    /// <summary>A disabled joint holds nothing (it leaves the engine world) until enabled again.</summary>
+    public bool enabled { get => enabledValue; set { if (enabledValue == value) return; enabledValue = value; Rebuild(); } }
 
     /// <summary>Reaction force (newtons) above which the joint breaks; infinite unless authored.</summary>
     public float breakForce { get; set; } = float.PositiveInfinity;

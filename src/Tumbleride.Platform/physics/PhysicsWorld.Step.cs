@@ -103,7 +103,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < joints.Count; i++)
         {
             var j = joints[i];
-            if (!j.Breakable || j.Native is null) continue;
+            if (!j.Breakable || j.Native is null || j.RemovalPending) continue;
             var force = j.Native.GetReactionForce(invDt).Length();
             var torque = j.ReactionTorque(invDt);
             if (force > j.breakForce || torque > j.breakTorque) broken.Add(j);
