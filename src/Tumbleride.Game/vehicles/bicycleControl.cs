@@ -33,8 +33,8 @@ public sealed class bicycleControl : Behaviour
     /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
     public float maxSpeed { get; set; } = 800f;
 
-    [NotAuthored] internal float CurrentSpeed => currentSpeed;
-    [NotAuthored] internal bool Accelerating => accelerating;
+    [NotAuthored] public float CurrentSpeed => currentSpeed;
+    [NotAuthored] public bool Accelerating => accelerating;
 
     protected override void OnStart()
     {

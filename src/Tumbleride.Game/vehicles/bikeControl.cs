@@ -32,9 +32,9 @@ public sealed class bikeControl : Behaviour
     /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
     public float maxSpeed { get; set; } = 800f;
 
-    [NotAuthored] internal bool Forward => forward;
-    [NotAuthored] internal bool TurningLeft => turningLeft;
-    [NotAuthored] internal bool TurningRight => turningRight;
+    [NotAuthored] public bool Forward => forward;
+    [NotAuthored] public bool TurningLeft => turningLeft;
+    [NotAuthored] public bool TurningRight => turningRight;
 
     protected override void OnStart()
     {

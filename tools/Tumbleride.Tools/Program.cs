@@ -1,0 +1,34 @@
+using Tumbleride.Game;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Scenes;
+using Tumbleride.Tools;
+
+// Developer tools over the game's content: probing a vehicle's feel, and recording level solutions.
+//   probe CONTENT_ROOT SCENE FRAMES VERBS     e.g. probe tests/Tumbleride.Game.Tests/fixtures motorbike-on-flat-ground 600 ForwardAccelerate
+//   solve LEVEL [LEVEL...]                     drives each level with the autopilot and writes content/solutions/LEVEL.json
+if (args.Length == 0)
+{
+    Console.Error.WriteLine("usage: probe ROOT SCENE FRAMES VERBS | solve LEVEL...");
+    return 2;
+}
+var game = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] });
+switch (args[0])
+{
+    case "probe":
+    {
+        var lib = new ContentLibrary(args[1], game.Registry, game);
+        using var host = GameLaunch.Start(Options(args[2]), lib);
+        return Probe.Run(host, int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args.Length > 4 ? args[4] : "");
+    }
+    default:
+        Console.Error.WriteLine($"unknown command {args[0]}");
+        return 2;
+}
+
+static LaunchOptions Options(string scene) => new()
+{
+    GameAssemblies = [GameModule.Assembly],
+    ResetClassWideValues = GameModule.ResetClassWideValues,
+    FirstScene = scene,
+    LogToConsole = false,
+};
