@@ -102,12 +102,13 @@ public sealed class ProgressStore
 
     private void Load()
     {
-        if (path is null || !File.Exists(path)) return;
+        if (path is null || (!File.Exists(path) && !Directory.Exists(path))) return;
         if (TryRead(path)) return;
         var aside = $"{path}.corrupt-{clock():yyyyMMdd-HHmmss}";
         try
         {
-            File.Move(path, aside, overwrite: false);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
             log.Line($"progress store: {path} could not be read; kept it as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Render;
+using Tumbleride.Platform.Scenes;
+
+namespace Tumbleride.Platform.Tests.Scenes;
+
+public class SceneFileTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "tumbleride-scenes-" + Guid.NewGuid().ToString("N"));
+
+    public enum Mood { Calm, Wild }
+
+    public sealed class Entry
+    {
+        public string Id = "";
+        public bool unlocked;
+        public SceneObject? marker;
+    }
+
+    public sealed class Settings : Behaviour
+    {
+        public float maxSpeed = 800;
+        public int count;
+        public string label = "";
+        public Mood mood;
+        public Vector2 offset;
+        public Vector3 where;
+        public Color tint;
+        public float[] values = [];
+        public List<Entry> entries = new();
+        public SceneObject? target;
+        public Settings? peer;
+        public Transform? pivot;
+        public SceneObject? prefab;
+    }
+
+    public SceneFileTests()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        Directory.CreateDirectory(Path.Combine(root, "templates"));
+        File.WriteAllText(Path.Combine(root, "build.json"), """{ "scenes": ["main", "broken"] }""");
+        File.WriteAllText(Path.Combine(root, "templates", "wheel.json"), """
+            { "object": { "name": "wheel", "tag": "wheel",
+              "components": [ { "type": "Settings", "maxSpeed": 5, "peer": { "ref": "./hub" } } ],
+              "children": [ { "name": "hub", "components": [ { "type": "Settings", "label": "hub" } ] } ] } }
+            """);
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private ContentLibrary Library() => new(root, new ComponentRegistry([typeof(Settings).Assembly, typeof(Engine).Assembly]));
+
+    private void Scene(string name, string json) => File.WriteAllText(Path.Combine(root, "scenes", name + ".json"), json);
+
+    [Fact]
+    public void A_scene_file_sets_every_kind_of_value_and_resolves_references()
+    {
+        Scene("main", """
+            {
+              "objects": [
+                { "name": "Car", "position": [1, 2], "rotation": 90, "scale": 2, "tag": "Player",
+                  "components": [ { "type": "Settings", "maxSpeed": 1200, "count": 3, "label": "go", "mood": "Wild",
+                    "offset": [1, -1], "where": [1, 2, -10], "tint": "#ff000080", "values": [1, 2.5],
+                    "entries": [ { "Id": "1", "unlocked": true, "marker": { "ref": "Flag" } }, { "Id": "2" } ],
+                    "target": { "ref": "Flag" }, "peer": { "ref": "Car/Seat" }, "pivot": { "ref": "./Seat" },
+                    "prefab": { "template": "wheel" }, "enabled": false } ],
+                  "children": [ { "name": "Seat", "active": false, "components": [ { "type": "Settings" } ] } ] },
+                { "name": "Flag" },
+                { "name": "Front", "template": "wheel", "position": [5, 0], "set": { "Settings.maxSpeed": 9, "hub/@active": false,
+                  "hub/Settings.target": { "ref": "Flag" } } }
+              ]
+            }
+            """);
+        var roots = Library().BuildScene("main");
+
+        var car = roots[0];
+        var s = car.GetComponent<Settings>()!;
+        Assert.Equal((1200f, 3, "go", Mood.Wild), (s.maxSpeed, s.count, s.label, s.mood));
+        Assert.Equal(new Vector2(1, -1), s.offset);
+        Assert.Equal(new Vector3(1, 2, -10), s.where);
+        Assert.Equal(0.5f, s.tint.a, 2);
+        Assert.Equal(new[] { 1f, 2.5f }, s.values);
+        Assert.Equal(new[] { "1", "2" }, s.entries.Select(e => e.Id));
+        Assert.Same(roots[1], s.entries[0].marker);
+        Assert.Same(roots[1], s.target);
+        Assert.Same(car.Transform.Find("Seat")!.Object.GetComponent<Settings>(), s.peer);
+        Assert.Same(car.Transform.Find("Seat"), s.pivot);
+        Assert.Equal("wheel", s.prefab!.Name);
+        Assert.False(s.Enabled);
+        Assert.False(car.Transform.Find("Seat")!.Object.ActiveSelf);
+        Assert.Equal(new Vector3(2, 2, 1), car.Transform.LocalScale);
+
+        var front = roots[2];
+        Assert.Equal(("Front", "wheel"), (front.Name, front.Tag));
+        Assert.Equal(9, front.GetComponent<Settings>()!.maxSpeed);
+        var hub = front.Transform.Find("hub")!.Object;
+        Assert.Same(hub.GetComponent<Settings>(), front.GetComponent<Settings>()!.peer);
+        Assert.Same(roots[1], hub.GetComponent<Settings>()!.target);
+        Assert.False(hub.ActiveSelf);
+    }
+
+    public static TheoryData<string, string> BrokenScenes => new()
+    {
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Nope" } ] } ] }""", "$.objects[0].components[0].type: unknown component type 'Nope'" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "maxSpeeed": 1 } ] } ] }""", "$.objects[0].components[0].maxSpeeed: unknown field 'maxSpeeed' on Settings" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "maxSpeed": "fast" } ] } ] }""", "$.objects[0].components[0].maxSpeed: expected a number" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "mood": "Sad" } ] } ] }""", "$.objects[0].components[0].mood: 'Sad' is not one of Calm, Wild" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "target": { "ref": "Ghost" } } ] } ] }""", "$.objects[0].components[0].target.ref: no object at 'Ghost'" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "peer": { "ref": "b" } } ] }, { "name": "b" } ] }""", "$.objects[0].components[0].peer.ref: 'b' has no Settings" },
+        { """{ "objects": [ { "name": "a", "children": [ { "name": "b", "colour": 1 } ] } ] }""", "$.objects[0].children[0].colour: unknown field 'colour' of an object" },
+        { """{ "objects": [ { "name": "a", "template": "ghost" } ] }""", "$.objects[0].template: no template named 'ghost'" },
+        { """{ "objects": [ { "name": "a", "template": "../secrets" } ] }""", "$.objects[0].template: '../secrets' is not a template name" },
+        { """{ "objects": [ { "name": "a", "template": "wheel", "set": { "rim/Settings.maxSpeed": 1 } } ] }""", "$.objects[0].set['rim/Settings.maxSpeed']: the instance has no object 'rim'" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "offset": [1] } ] } ] }""", "$.objects[0].components[0].offset: expected [2 numbers]" },
+        { """{ "objects": [ { "components": [] } ] }""", "$.objects[0]: an object needs a \"name\"" },
+        { """{ "objects": [ { "name": "a", """, "line 1: not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenScenes))]
+    public void A_broken_scene_file_is_rejected_whole_with_file_and_path(string json, string expected)
+    {
+        Scene("broken", json);
+        var e = Assert.Throws<SceneFileException>(() => Library().BuildScene("broken"));
+        Assert.StartsWith(Path.Combine("scenes", "broken.json") + ": " + expected, e.Message);
+    }
+
+    [Fact]
+    public void A_broken_scene_never_replaces_the_running_one()
+    {
+        Scene("main", """{ "objects": [ { "name": "keep" } ] }""");
+        Scene("broken", """{ "objects": [ { "name": "a" }, { "name": "b", "components": [ { "type": "Nope" } ] } ] }""");
+        var lib = Library();
+        var engine = new Engine(new EngineOptions { BuildList = lib.BuildList, SceneSource = lib });
+        engine.LoadSceneNow("main");
+        engine.LoadSceneNow("broken");
+        Assert.Equal("main", engine.Scenes.ActiveName);
+        Assert.Equal(new[] { "keep" }, engine.Roots.Select(o => o.Name));
+        Assert.Contains(engine.Log.Lines, l => l.Contains("unknown component type 'Nope'"));
+        // The check lists the broken scene alone.
+        Assert.Contains("broken.json", Assert.Single(lib.CheckAll()));
+    }
+
+    [Fact]
+    public void Only_names_from_the_build_list_are_loaded()
+    {
+        var e = Assert.Throws<SceneFileException>(() => Library().BuildScene("../build"));
+        Assert.Contains("no scene named '../build' in the build", e.Message);
+    }
+}

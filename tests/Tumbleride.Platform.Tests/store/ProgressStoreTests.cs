@@ -1,0 +1,77 @@
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Store;
+
+namespace Tumbleride.Platform.Tests.Store;
+
+public class ProgressStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "tumbleride-store-" + Guid.NewGuid().ToString("N"));
+    private static readonly DateTime Stamp = new(2026, 12, 29, 10, 30, 0);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private ProgressStore Open(Log? log = null) => new(dir, log ?? new Log(), () => Stamp);
+    private string StoreFile => Path.Combine(dir, ProgressStore.FileName);
+
+    [Fact]
+    public void Values_survive_a_restart_and_missing_keys_read_as_defaults()
+    {
+        var s = Open();
+        s.SetInt("nextlvl", 3);
+        s.SetString("gdpr", "true");
+        s.SetInt("level2", 1);
+        s.DeleteKey("level2");
+        s.SaveIfChanged();
+
+        var again = Open();
+        Assert.Equal(3, again.GetInt("nextlvl", 1));
+        Assert.Equal("true", again.GetString("gdpr"));
+        Assert.False(again.HasKey("level2"));
+        Assert.Equal(1, again.GetInt("nextlvl2", 1));
+        Assert.Equal(0, again.GetInt("level9"));
+        Assert.False(File.Exists(StoreFile + ".tmp"));
+    }
+
+    public static TheoryData<string, string> Damage => new()
+    {
+        { "truncated", """{ "version": 1, "ints": { "nextlvl": 4""" },
+        { "garbage", "\u0001\u0002 not json at all" },
+        { "wrong types", """{ "ints": { "nextlvl": "four" } }""" },
+        { "empty", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_is_kept_aside_and_the_last_good_copy_is_used(string _, string damaged)
+    {
+        var s = Open();
+        s.SetInt("nextlvl", 2);
+        s.SaveIfChanged();
+        s.SetInt("nextlvl", 3);
+        s.SaveIfChanged(); // the copy holding 2 is now the backup
+        File.WriteAllText(StoreFile, damaged);
+
+        var log = new Log();
+        var recovered = Open(log);
+
+        Assert.Equal(2, recovered.GetInt("nextlvl", 1));
+        var aside = StoreFile + ".corrupt-20261229-103000";
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Contains(log.Lines, l => l.Contains("kept it as") && l.Contains(aside));
+        Assert.Contains("progress store: started from the last good copy", log.Lines);
+    }
+
+    [Fact]
+    public void An_unreadable_file_without_a_backup_starts_from_defaults_without_crashing()
+    {
+        Directory.CreateDirectory(StoreFile); // a folder where the file should be
+        var log = new Log();
+        var s = Open(log);
+        Assert.Equal(1, s.GetInt("nextlvl", 1));
+        Assert.Contains("progress store: started from defaults", log.Lines);
+        Assert.True(Directory.Exists(StoreFile + ".corrupt-20261229-103000"));
+        s.SetInt("nextlvl", 5);
+        s.SaveIfChanged();
+        Assert.Equal(5, Open().GetInt("nextlvl"));
+    }
+}
