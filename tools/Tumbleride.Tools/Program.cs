@@ -20,6 +20,14 @@ switch (args[0])
         using var host = GameLaunch.Start(Options(args[2]), lib);
         return Probe.Run(host, int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args.Length > 4 ? args[4] : "");
     }
+    case "solve":
+    {
+        var code = 0;
+        foreach (var level in args.Skip(1)) code |= Solve.Run(level, game.Root);
+        return code;
+    }
+    case "verify":
+        return args.Skip(1).All(Solve.Verify) ? 0 : 1;
     default:
         Console.Error.WriteLine($"unknown command {args[0]}");
         return 2;
