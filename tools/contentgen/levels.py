@@ -17,12 +17,13 @@ MOTO = ("motorbike", "Bike/Chassis", "bikeControl")
 CYCLE = ("bicycle", "Bike/Chassis", "bicycleControl")
 
 
-def scenery(xs, ground_at, trees=(), rocks=(), clouds_y=14):
+def scenery(xs, ground_at, trees=(), rocks=(), clouds_above=8):
     objs = []
     for i, x in enumerate(xs):
-        objs.append(cloud(f"Cloud{i}", x, clouds_y + (i % 3) * 2.5, 1.0 + (i % 2) * 0.4))
+        objs.append(cloud(f"Cloud{i}", x + (i % 2) * 9, ground_at(x) + clouds_above + (i % 3) * 1.6, 0.9 + (i % 2) * 0.4))
     for i, x in enumerate(range(-20, int(max(xs)) + 40, 45)):
-        objs.append(hill_far(f"FarHill{i}", x, -4, 40 + (i % 3) * 10, 10 + (i % 2) * 5))
+        objs.append(hill_far(f"FarHill{i}", x, ground_at(x) - 1, 30 + (i % 3) * 8, 5 + (i % 2) * 3,
+                            "#a5d8b0" if i % 2 else "#b8e2c0"))
     for i, (x, h) in enumerate(trees):
         objs.append(tree(f"Tree{i}", x, ground_at(x), h, "#3f9142" if i % 2 else "#4caf50"))
     for i, x in enumerate(rocks):

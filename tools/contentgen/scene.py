@@ -71,9 +71,10 @@ def cloud(name, x, y, s=1.0):
 
 
 def hill_far(name, x, y, w, h, color="#a5d8b0"):
-    """A pale hill far behind the course."""
-    return {"name": name, "position": pt((x, y)), "components": [
-        sprite("Circle", color, -35, radius=r(w / 2), outlineWidth=0)], "scale": [1, r(2 * h / w, 3)]}
+    """A pale hill far behind the course: a low mound, most of it under the ground line."""
+    radius = (w * w / 4 + h * h) / (2 * h)
+    return {"name": name, "position": pt((x, y + h - radius)), "components": [
+        sprite("Circle", color, -35, radius=r(radius), outlineWidth=0)]}
 
 
 def rock(name, x, y, s=0.6):
@@ -120,7 +121,7 @@ def control_buttons(vehicle, controller):
     out = []
     for name, label, key, anchor, pos, press, release in CONTROLS:
         pivot = [anchor[0], 0]
-        size = [140, 110] if name in ("Forward", "Backward") else [130, 90]
+        size = [140, 110] if name in ("Forward", "Backward") else [150, 90]
         button = {"type": "Button", "shortcut": key,
                   "onPress": [{"target": {"ref": vehicle}, "method": f"{controller}.{press}"}]}
         if release:
@@ -136,7 +137,7 @@ def control_buttons(vehicle, controller):
             button,
         ], "children": [{"name": "Label", "components": [
             {"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [0, 0]},
-            {"type": "Text", "text": label, "fontSize": 40 if len(label) == 1 else 26, "color": "#1b2238"}]}]})
+            {"type": "Text", "text": label, "fontSize": 40 if len(label) == 1 else 22, "color": "#1b2238"}]}]})
         if name.startswith("Lean"):
             # Which way the lean turns: back (a wheelie) or forward.
             out[-1]["children"][0]["components"][1]["text"] = "LEAN BACK" if name == "LeanLeft" else "LEAN FWD"
