@@ -1,0 +1,83 @@
+using Tumbleride.Game.Vehicles;
+
+namespace Tumbleride.Game.Tests.Vehicles;
+
+public class BicycleTests
+{
+    private static Ride<bicycleControl> Start() => new("bicycle-on-flat-ground");
+
+    [Theory]
+    [InlineData(true, -16f, -8f)]
+    [InlineData(false, 1.6f, 0.8f)]   // backward at a tenth of the speed, the pedal at half of that
+    public void One_step_of_driving_sets_the_wheel_and_half_of_it_on_the_pedal(bool forward, float wheel, float pedal)
+    {
+        using var ride = Start();
+        if (forward) ride.Control.ForwardAccelerate();
+        else ride.Control.BackwardAccelerate();
+        ride.Steps(1);
+        Assert.Equal(16f, ride.Control.CurrentSpeed, 3);
+        var w = ride.Wheels[0];
+        var p = ride.Hinges[0];
+        Assert.True(w.useMotor && p.useMotor);
+        Assert.Equal(wheel, w.motor.motorSpeed, 3);
+        Assert.Equal(pedal, p.motor.motorSpeed, 3);
+        Assert.Equal(w.motor.maxMotorTorque, p.motor.maxMotorTorque);
+    }
+
+    [Fact]
+    public void Letting_go_drops_the_speed_to_0_and_frees_wheel_and_pedal()
+    {
+        using var ride = Start();
+        ride.Control.ForwardAccelerate();
+        ride.Steps(10);
+        ride.Control.Deccelerate();
+        ride.Steps(1);
+        Assert.Equal(0f, ride.Control.CurrentSpeed);
+        Assert.False(ride.Wheels[0].useMotor || ride.Hinges[0].useMotor);
+        Assert.Equal(0f, ride.Wheels[0].motor.motorSpeed);
+        ride.Control.ForwardAccelerate();
+        ride.Steps(1);
+        Assert.Equal(16f, ride.Control.CurrentSpeed, 3);
+    }
+
+    [Fact]
+    public void At_100_units_per_second_the_wheel_keeps_the_motor_speed_it_had()
+    {
+        using var ride = Start();
+        ride.Control.ForwardAccelerate();
+        ride.Steps(3);
+        var kept = ride.Wheels[0].motor.motorSpeed;
+        ride.Body.velocity = new System.Numerics.Vector2(120, 0);
+        ride.Steps(1);
+        Assert.True(ride.Control.CurrentSpeed > -kept);
+        Assert.Equal(kept, ride.Wheels[0].motor.motorSpeed);
+        Assert.True(ride.Wheels[0].useMotor);
+        Assert.Equal(kept / 2, ride.Hinges[0].motor.motorSpeed);
+    }
+
+    [Fact]
+    public void Pedalling_turns_the_crank_and_moves_the_bicycle_on()
+    {
+        using var ride = Start();
+        var crank = ride.Host.Engine.Find("Bike/Crank")!.Transform;
+        ride.Control.ForwardAccelerate();
+        ride.Host.RunFrames(180);
+        Assert.True(ride.Body.Position.X > 10, $"got to {ride.Body.Position.X}");
+        Assert.True(MathF.Abs(crank.Rotation) > 10);
+    }
+
+    [Fact]
+    public void Eject_takes_the_pedal_hinge_along_and_leaves_only_the_wheel_driven()
+    {
+        using var ride = Start();
+        ride.Steps(1);
+        var pedal = ride.Hinges[0];
+        ride.Control.Eject();
+        ride.Control.ForwardAccelerate();
+        ride.Host.RunFrame();
+        ride.Steps(1);
+        Assert.True(pedal.IsRemoved);
+        Assert.True(ride.Spring is null || ride.Spring.IsRemoved);
+        Assert.True(ride.Wheels[0].useMotor);
+    }
+}
