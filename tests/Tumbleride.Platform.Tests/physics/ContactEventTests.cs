@@ -153,4 +153,26 @@ public class ContactEventTests
         Assert.Equal(0.5f, b.Pos().Y, 0.02f);
         Assert.Equal(1, probe.Count("begin"));
     }
+
+    [Fact]
+    public void A_joint_made_in_a_contact_hook_joins_the_world_after_the_hooks()
+    {
+        var floor = Floor();
+        var ball = Ball("Ball", new Vector2(0, 0.6f));
+        ball.Probe(out PhysicsProbe probe);
+        HingeJoint? joint = null;
+        bool? madeInsideHook = null;
+        probe.OnBegin = (p, _) =>
+        {
+            joint = p.Object.AddComponent<HingeJoint>();
+            madeInsideHook = joint.Native is not null;
+        };
+        using var host = Run(floor, ball);
+
+        host.Steps(15);
+
+        Assert.False(madeInsideHook);
+        Assert.NotNull(joint!.Native);
+        Assert.Contains(joint, host.Engine.Physics.Joints);
+    }
 }
