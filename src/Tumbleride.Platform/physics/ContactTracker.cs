@@ -12,8 +12,13 @@ namespace Tumbleride.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> byKey = new();
-    private readonly List<ContactPair> active = new();
+    /// <summary>Room for the pairs of a busy level from the start, so the tables do not grow mid-run.</summary>
+    private const int ExpectedPairs = 512;
+
+    private const int PooledPairs = 256;
+
+    private readonly Dictionary<long, ContactPair> byKey = new(ExpectedPairs);
+    private readonly List<ContactPair> active = new(ExpectedPairs);
     private readonly Stack<ContactPair> pool = new();
     private readonly Contact contact = new();
     private readonly Engine engine;
@@ -21,7 +26,12 @@ internal sealed class ContactTracker
     private int seenBehaviourCount = -1;
     private Behaviour? seenLastBehaviour;
 
-    public ContactTracker(Engine engine) => this.engine = engine;
+    public ContactTracker(Engine engine)
+    {
+        this.engine = engine;
+        // Pairs come and go all the time as things roll over the ground: keep a stock so none is made mid-run.
+        for (var i = 0; i < PooledPairs; i++) pool.Push(new ContactPair());
+    }
 
     /// <summary>Pairs touching or just ended, in order of first touch (debug overlay).</summary>
     public IReadOnlyList<ContactPair> Pairs => active;
