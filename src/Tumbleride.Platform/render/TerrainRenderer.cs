@@ -16,6 +16,10 @@ public sealed class TerrainRenderer : Component
     /// <summary>Width of the surface strip in world units.</summary>
     public float surfaceWidth { get; set; } = 0.25f;
 
+    /// <summary>How far below the chain the fill reaches, in world units; 0 fills past the bottom of the view.
+    /// Background layers set it so they do not paint the pixels the ground in front covers anyway.</summary>
+    public float fillDepth { get; set; }
+
     public int sortingOrder { get; set; } = -10;
     /// <summary>Drawn at all; "enabled" in scene files, like a behaviour's flag.</summary>
     public bool enabled { get; set; } = true;
