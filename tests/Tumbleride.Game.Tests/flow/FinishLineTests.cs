@@ -49,6 +49,32 @@ public class FinishLineTests
         Assert.Equal(timeShown, PanelTime(e).text);
     }
 
+    // Without the timer, the time label or the panel's animator the panel cannot show everything, but a
+    // finished level is still recorded as finished.
+    [Theory]
+    [InlineData("Flow/ControlCanvas/Timer")]
+    [InlineData("Flow/MenuCanvas/VictoryPanel/Card/Time")]
+    [InlineData("Flow/MenuCanvas/VictoryPanel/Card/Title")]
+    public void Progress_is_stored_even_when_the_panel_cannot_show_the_time(string removed)
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        e.Destroy(e.Find(removed)!);
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt("nextlvl"));
+        Assert.Equal(1, e.Store.GetInt("level2"));
+    }
+
+    [Fact]
+    public void Progress_is_stored_on_entry_even_without_a_panel_animator()
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        e.Destroy(Panel(e));
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.Equal(1, e.Store.GetInt("level2"));
+    }
+
     [Theory]
     [InlineData(59.99f, "00:59")]
     [InlineData(60f, "01:00")]
