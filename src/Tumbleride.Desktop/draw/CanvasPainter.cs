@@ -44,8 +44,8 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
                 var button = o.GetComponent<Button>();
                 var image = o.GetComponent<Image>();
                 if (button is { Enabled: true }) PaintButton(button, image, rect, scale, alpha);
-                else if (image is { Enabled: true }) PaintImage(image, image.color, rect, alpha, 0);
-                if (o.GetComponent<Text>() is { Enabled: true } text) PaintText(text, rect, scale, alpha);
+                else if (image is { enabled: true }) PaintImage(image, image.color, rect, alpha, 0);
+                if (o.GetComponent<Text>() is { enabled: true } text) PaintText(text, rect, scale, alpha);
                 if (button is { Enabled: true, shortcut: not Platform.Input.Key.None }) PaintBadge(button, rect, scale, alpha);
             }
         }
@@ -75,12 +75,12 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
     {
         var lip = LipReference * scale;
         var pressed = b.IsPressed && b.interactable;
-        var face = Multiply(image is { Enabled: true } ? image.color : Platform.Render.Color.White, b.CurrentColor);
+        var face = Multiply(image is { enabled: true } ? image.color : Platform.Render.Color.White, b.CurrentColor);
         // A darker lip under the face makes it read as a key; pressing pushes the face down onto it.
         var under = new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height);
         Raylib.DrawRectangleRounded(under, Roundness, RoundSegments, Palette.Darker(Palette.Of(face, alpha), 0.35f));
         var dy = pressed ? lip * 0.8f : 0f;
-        if (image is { Enabled: true }) PaintImage(image, face, rect, alpha, dy);
+        if (image is { enabled: true }) PaintImage(image, face, rect, alpha, dy);
         else Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + dy, rect.Width, rect.Height), Roundness, RoundSegments, Palette.Of(face, alpha));
         if (b.IsHovered && b.interactable && !pressed)
             Raylib.DrawRectangleRoundedLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Roundness, RoundSegments, MathF.Max(1, 2 * scale),

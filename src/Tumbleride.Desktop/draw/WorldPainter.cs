@@ -62,9 +62,9 @@ internal sealed class WorldPainter(Pictures pictures)
             {
                 var order = c switch
                 {
-                    SpriteRenderer { Enabled: true } s => s.sortingOrder,
-                    LineRenderer { Enabled: true } l when l.points.Count > 1 => l.sortingOrder,
-                    TerrainRenderer { Enabled: true } t when t.points.Count > 1 => t.sortingOrder,
+                    SpriteRenderer { enabled: true } s => s.sortingOrder,
+                    LineRenderer { enabled: true } l when l.points.Count > 1 => l.sortingOrder,
+                    TerrainRenderer { enabled: true } t when t.points.Count > 1 => t.sortingOrder,
                     ParticleSystem p when p.Particles.Count > 0 => p.sortingOrder,
                     _ => int.MinValue,
                 };

@@ -18,7 +18,8 @@ public sealed class Camera : Component
     public float fieldOfView { get; set; } = 60f;
 
     public Color backgroundColor { get; set; } = new(0.53f, 0.78f, 0.92f);
-    public bool Enabled { get; set; } = true;
+    /// <summary>Drawn at all; "enabled" in scene files, like a behaviour's flag.</summary>
+    public bool enabled { get; set; } = true;
 
     /// <summary>The first enabled camera on an active object of the running scene, or null.</summary>
     public static Camera? Main(Engine engine)
@@ -26,7 +27,7 @@ public sealed class Camera : Component
         foreach (var o in engine.Objects)
         {
             if (o.IsRemoved || !o.ActiveInHierarchy) continue;
-            if (o.GetComponent<Camera>() is { Enabled: true } c) return c;
+            if (o.GetComponent<Camera>() is { enabled: true } c) return c;
         }
         return null;
     }

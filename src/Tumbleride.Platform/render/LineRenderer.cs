@@ -20,7 +20,8 @@ public sealed class LineRenderer : Component
     public bool loop { get; set; }
 
     public int sortingOrder { get; set; }
-    public bool Enabled { get; set; } = true;
+    /// <summary>Drawn at all; "enabled" in scene files, like a behaviour's flag.</summary>
+    public bool enabled { get; set; } = true;
 
     /// <summary>Number of points; setting it grows (with zeros) or trims the list.</summary>
     [NotAuthored]

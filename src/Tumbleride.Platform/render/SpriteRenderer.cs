@@ -33,5 +33,6 @@ public sealed class SpriteRenderer : Component
     public string picture { get; set; } = "";
 
     public int sortingOrder { get; set; }
-    public bool Enabled { get; set; } = true;
+    /// <summary>Drawn at all; "enabled" in scene files, like a behaviour's flag.</summary>
+    public bool enabled { get; set; } = true;
 }

@@ -17,7 +17,8 @@ public sealed class TerrainRenderer : Component
     public float surfaceWidth { get; set; } = 0.25f;
 
     public int sortingOrder { get; set; } = -10;
-    public bool Enabled { get; set; } = true;
+    /// <summary>Drawn at all; "enabled" in scene files, like a behaviour's flag.</summary>
+    public bool enabled { get; set; } = true;
 
     /// <summary>A chain point in world space.</summary>
     public Vector2 WorldPoint(int index)

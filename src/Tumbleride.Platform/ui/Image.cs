@@ -12,5 +12,6 @@ public sealed class Image : Component
     /// <summary>A picture file under content/ (e.g. "pictures/star.png"), or empty for the shape.</summary>
     public string picture { get; set; } = "";
 
-    public bool Enabled { get; set; } = true;
+    /// <summary>Drawn at all; "enabled" in scene files, like a behaviour's flag.</summary>
+    public bool enabled { get; set; } = true;
 }

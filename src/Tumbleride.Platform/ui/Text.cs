@@ -10,5 +10,6 @@ public sealed class Text : Component
     public float fontSize { get; set; } = 32f;
     public Color color { get; set; } = Color.White;
     public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
-    public bool Enabled { get; set; } = true;
+    /// <summary>Drawn at all; "enabled" in scene files, like a behaviour's flag.</summary>
+    public bool enabled { get; set; } = true;
 }

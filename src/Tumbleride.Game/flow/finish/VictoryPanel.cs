@@ -31,7 +31,7 @@ internal static class VictoryPanel
         if (Missing.Is(menu)) return null;
         var seen = 0;
         foreach (var t in menu.Object.GetComponentsInChildren<Text>())
-            if (t.Enabled && ++seen == 2) return t;
+            if (t.enabled && ++seen == 2) return t;
         return null;
     }
 
