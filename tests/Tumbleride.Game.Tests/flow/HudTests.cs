@@ -29,4 +29,15 @@ public class HudTests
         Assert.True(probe.ActiveAfterEntryHooks);
         Assert.False(hider.ActiveSelf);
     }
+
+    [Fact]
+    public void The_end_message_shows_for_a_rider_part_only()
+    {
+        using var host = GameRun.Fixture("end-message");
+        var message = host.Engine.Find("Message")!;
+        host.RunFrames(20); // the crate is in, the rider not yet
+        Assert.False(message.ActiveSelf);
+        host.RunFrames(60);
+        Assert.True(message.ActiveSelf);
+    }
 }

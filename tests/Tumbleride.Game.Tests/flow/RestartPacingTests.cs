@@ -47,4 +47,18 @@ public class RestartPacingTests
         Assert.Equal(0, reloadLevel.reloadsUntilAd);
         Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
     }
+
+    [Fact]
+    public void The_free_mode_failure_line_reloads_by_name_for_the_old_man_only_and_paces_no_adverts()
+    {
+        using var host = GameRun.Fixture("oldman-falls-into-free-failure-line");
+        var e = host.Engine;
+        var loads = e.Scenes.LoadCount;
+        host.RunFrames(25); // the dad has gone in
+        Assert.Equal(loads, e.Scenes.LoadCount);
+        Assert.Null(e.Outcome);
+        Assert.True(host.RunUntil(() => e.Outcome == "restarted", 120));
+        Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
+        Assert.Equal(reloadLevel.RestartsBeforeFirstAd, reloadLevel.reloadsUntilAd);
+    }
 }
