@@ -1,12 +1,60 @@
+using System.Numerics;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Platform.Physics;
 
-/// <summary>Base of every collider shape. (Placeholder until the physics layer lands.)</summary>
-public abstract class Collider : Component
+/// <summary>
+/// Base of every collider shape. It belongs to the rigid body on its object or up the parent chain (in that
+/// body's frame); without one it stands still in the world. Changes take effect between physics steps.
+/// </summary>
+public abstract partial class Collider : Component
 {
-    public bool isTrigger { get; set; }
+    private bool isTriggerValue;
+    private bool enabledValue = true;
+    private Vector2 offsetValue;
+    private float frictionValue = DefaultFriction;
+    private float bouncinessValue;
+    private int categoryBitsValue = 1;
+    private int maskBitsValue = -1;
+    private int collisionGroupValue;
+
+    /// <summary>Friction unless authored.</summary>
+    public const float DefaultFriction = 0.4f;
+
+    /// <summary>A trigger reports overlaps and pushes nothing.</summary>
+    public bool isTrigger { get => isTriggerValue; set { isTriggerValue = value; Changed(); } }
+
+    /// <summary>A disabled collider leaves the world until enabled again.</summary>
+    public bool enabled { get => enabledValue; set { if (enabledValue == value) return; enabledValue = value; Changed(); } }
+
+    /// <summary>Shift of the shape in the object's frame.</summary>
+    public Vector2 offset { get => offsetValue; set { offsetValue = value; Changed(); } }
+
+    public float friction { get => frictionValue; set { frictionValue = value; ForEachFixture(f => f.Friction = value); } }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back fully.</summary>
+    public float bounciness { get => bouncinessValue; set { bouncinessValue = value; ForEachFixture(f => f.Restitution = value); } }
+
+    /// <summary>The categories this collider belongs to (bits).</summary>
+    public int categoryBits { get => categoryBitsValue; set { categoryBitsValue = value; Changed(); } }
+
+    /// <summary>The categories this collider meets (bits; -1 every one).</summary>
+    public int maskBits { get => maskBitsValue; set { maskBitsValue = value; Changed(); } }
+
+    /// <summary>Colliders sharing a negative group never meet (one rider's parts); a shared positive group always does.</summary>
+    public int collisionGroup { get => collisionGroupValue; set { collisionGroupValue = value; Changed(); } }
 
     /// <summary>The tag of the collider's own object.</summary>
     [NotAuthored] public string Tag => Object.Tag;
+
+    /// <summary>The rigid body on this object or the nearest up the parent chain; null for a collider standing in the world.</summary>
+    [NotAuthored] public RigidBody? AttachedBody => Object.GetComponentInParent<RigidBody>();
+
+    /// <summary>Adds this collider's engine shapes, in the host body's frame.</summary>
+    internal abstract void BuildShapes(ShapeBuilder builder);
+
+    private void ForEachFixture(Action<AFixture> set)
+    {
+        foreach (var f in Fixtures) set(f);
+    }
 }

@@ -1,20 +1,111 @@
+using System.Numerics;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Platform.Physics;
 
-/// <summary>The scene's physics world: one per loaded scene. (Placeholder until the physics layer lands.)</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The scene's physics world: one per loaded scene, over one Aether world. Bodies, colliders and joints join it
+/// lazily (at the next step, query or read-out), so a joint may name a body that loads after it. Everything
+/// a hook changes is applied after the step's hooks, never inside the engine's step.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    private readonly Engine engine;
+    /// <summary>The world's gravity unless changed: metres per second squared, downwards.</summary>
+    public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
-    internal PhysicsWorld(Engine engine) => this.engine = engine;
+    private readonly Engine engine;
+    private readonly ContactTracker contacts;
+    private readonly List<RigidBody> bodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> standIns = new();
+    private readonly List<Joint> joints = new();
+    private readonly List<Joint> broken = new();
+    private readonly List<RigidBody> pendingBodies = new();
+    private readonly List<Collider> pendingColliders = new();
+    private readonly List<Joint> pendingJoints = new();
+    private Vector2 gravity = DefaultGravity;
+    private bool dispatching;
+    private bool disposed;
+    private int nextColliderId = 1;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        this.engine = engine;
+        Native = new AWorld(gravity.ToA());
+        Ground = Native.CreateBody(AVec.Zero, 0, ABodyType.Static);
+        contacts = new ContactTracker(engine);
+        Native.ContactManager.BeginContact = contacts.OnBegin;
+        Native.ContactManager.EndContact = contacts.OnEnd;
+    }
 
     /// <summary>Number of rigid bodies in the world, for the debug overlay.</summary>
-    public int BodyCount => 0;
+    public int BodyCount { get { FlushIfAllowed(); return bodies.Count; } }
+
+    /// <summary>World gravity in units per second squared.</summary>
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set { gravity = value; Native.Gravity = value.ToA(); }
+    }
+
+    /// <summary>Every collider of the scene, in order of joining.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>The joints in the world now, in order of creation.</summary>
+    public IReadOnlyList<Joint> Joints { get { FlushIfAllowed(); return joints; } }
+
+    internal AWorld Native { get; }
+
+    /// <summary>The static body that joints connected to nothing hold on to.</summary>
+    internal ABody Ground { get; }
+
+    /// <summary>1 / the last step's duration, for reaction read-outs.</summary>
+    internal float InverseStep { get; private set; } = 1f / Loop.GameTime.StepSeconds;
 
     /// <summary>One world step of <paramref name="dt"/> seconds, then the contact, trigger and joint-break hooks.</summary>
-    internal void Step(float dt) { _ = engine; _ = dt; }
+    internal void Step(float dt)
+    {
+        if (disposed) return;
+        Flush();
+        BeforeStep(dt);
+        Native.Step(dt);
+        AfterStep();
+        InverseStep = 1f / dt;
+        FindBreaks();
+        dispatching = true;
+        try
+        {
+            contacts.Dispatch();
+            RunBreaks();
+        }
+        finally { dispatching = false; }
+        Flush();
+    }
 
     /// <summary>Drops the world when its scene goes.</summary>
-    internal void Dispose() { }
+    internal void Dispose()
+    {
+        disposed = true;
+        pendingBodies.Clear();
+        pendingColliders.Clear();
+        pendingJoints.Clear();
+    }
+
+    /// <summary>Runs a hook on every behaviour of an active object (disabled ones too: physics hooks reach them).</summary>
+    internal static void CallOn<T>(Engine engine, SceneObject o, HookKind kind, T arg, Action<Behaviour, T> hook)
+    {
+        if (o.IsRemoved || !o.ActiveInHierarchy) return;
+        var list = o.Components;
+        var n = list.Count;
+        for (var i = 0; i < n && i < list.Count; i++)
+            if (list[i] is Behaviour { IsRemoved: false } b) engine.Hooks.Call(b, kind, arg, hook);
+    }
+
+    /// <summary>Changes of a pose along a parent chain, folded into one number; physics writes leave it alone.</summary>
+    internal static int ChainVersion(Transform t)
+    {
+        var v = 17;
+        for (var x = t; x is not null; x = x.Parent) v = unchecked(v * 31 + x.PoseVersion);
+        return v;
+    }
 }

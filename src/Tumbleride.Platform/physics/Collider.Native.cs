@@ -1,0 +1,104 @@
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Platform.Physics;
+
+// The collider's engine side: its fixtures on the host body, rebuilt between steps when anything changes.
+public abstract partial class Collider
+{
+    internal List<AFixture> Fixtures { get; } = new();
+    internal PhysicsWorld? World { get; private set; }
+    internal bool Queued { get; set; }
+    internal int Id { get; private set; }
+
+    /// <summary>The engine body carrying the fixtures: the attached rigid body's, or a static stand-in.</summary>
+    internal ABody? Host { get; private set; }
+
+    /// <summary>The rigid body carrying the fixtures, if any (cached for the hooks).</summary>
+    internal RigidBody? HostBody { get; private set; }
+
+    /// <summary>The object that counts as "the other object" in a contact: the body's, or the collider's own.</summary>
+    internal SceneObject HostObject => HostBody?.Object ?? Object;
+
+    internal ABody? StandIn { get; private set; }
+    internal int SyncedPoseVersion { get; set; }
+    internal int QueryStamp { get; set; }
+    internal int QueryTestedStamp { get; set; }
+
+    internal protected override void OnAttachedToEngine()
+    {
+        World = Engine.Physics;
+        Id = World.Register(this);
+        World.Enqueue(this);
+    }
+
+    internal protected override void OnDetachedFromEngine() => World?.Enqueue(this);
+
+    internal protected override void OnActiveChanged() => World?.Enqueue(this);
+
+    /// <summary>A setting changed: rebuild at the next chance.</summary>
+    protected void Changed() => World?.Enqueue(this);
+
+    /// <summary>Rebuilds the fixtures on the right host, or takes them out; only between steps.</summary>
+    internal void Sync(PhysicsWorld w)
+    {
+        RemoveFixtures();
+        var want = !IsRemoved && enabled && Object.Engine is not null && Object.ActiveInHierarchy;
+        var rb = want ? AttachedBody : null;
+        if (rb is not null) rb.EnsureNative(w);
+        if (!want || rb?.Native is not null) DropStandIn(w);
+        if (!want) { if (IsRemoved) w.Unregister(this); return; }
+        HostBody = rb?.Native is not null ? rb : null;
+        Host = HostBody?.Native ?? EnsureStandIn(w);
+        BuildShapes(new ShapeBuilder(this, Host));
+        foreach (var f in Fixtures)
+        {
+            f.Tag = this;
+            f.IsSensor = isTrigger;
+            f.Friction = friction;
+            f.Restitution = bounciness;
+            f.CollisionCategories = (nkast.Aether.Physics2D.Dynamics.Category)categoryBits;
+            f.CollidesWith = (nkast.Aether.Physics2D.Dynamics.Category)maskBits;
+            f.CollisionGroup = (short)collisionGroup;
+        }
+        HostBody?.ApplyMass();
+    }
+
+    /// <summary>The host body went away with its fixtures: find a new host at the next chance.</summary>
+    internal void OnHostRemoved(PhysicsWorld w)
+    {
+        Fixtures.Clear();
+        Host = null;
+        HostBody = null;
+        w.Enqueue(this);
+    }
+
+    private void RemoveFixtures()
+    {
+        if (Fixtures.Count == 0) return;
+        var body = Host;
+        foreach (var f in Fixtures)
+            if (f.Body is not null) f.Body.Remove(f);
+        Fixtures.Clear();
+        Host = null;
+        if (body?.Tag is RigidBody rb) rb.ApplyMass();
+        HostBody = null;
+    }
+
+    private ABody EnsureStandIn(PhysicsWorld w)
+    {
+        if (StandIn is not null) return StandIn;
+        var t = Transform;
+        StandIn = w.Native.CreateBody(t.Position.Xy().ToA(), t.Rotation * Units.DegToRad, ABodyType.Static);
+        SyncedPoseVersion = PhysicsWorld.ChainVersion(t);
+        w.OnStandInChanged(this, true);
+        return StandIn;
+    }
+
+    private void DropStandIn(PhysicsWorld w)
+    {
+        if (StandIn is null) return;
+        w.Native.Remove(StandIn);
+        StandIn = null;
+        w.OnStandInChanged(this, false);
+    }
+}

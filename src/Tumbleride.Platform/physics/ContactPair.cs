@@ -1,0 +1,18 @@
+namespace Tumbleride.Platform.Physics;
+
+/// <summary>
+/// One pair of colliders touching: the engine makes one contact per child edge or fixture, so the pair counts
+/// them, and reports begin at the first and end at the last.
+/// </summary>
+internal sealed class ContactPair
+{
+    public Collider A = null!;
+    public Collider B = null!;
+    public long Key;
+    public int Count;
+    public bool Reported;
+    public bool IsTrigger;
+
+    /// <summary>One of the pair's touching engine contacts, for the hooks' contact point; null when it ended.</summary>
+    public AContact? Sample;
+}
