@@ -58,7 +58,7 @@ internal sealed class WorldPainter(Pictures pictures)
                 {
                     SpriteRenderer { enabled: true } s => s.sortingOrder,
                     LineRenderer { enabled: true } l when l.points.Count > 1 => l.sortingOrder,
-                    TerrainRenderer { enabled: true } t when t.points.Count > 1 => t.sortingOrder,
+                    TerrainRenderer { enabled: true } t when t.Chain.Count > 1 => t.sortingOrder,
                     ParticleSystem p when p.Particles.Count > 0 => p.sortingOrder,
                     _ => int.MinValue,
                 };
@@ -163,7 +163,7 @@ internal sealed class WorldPainter(Pictures pictures)
         var surface = Palette.Of(t.surfaceColor);
         var width = MathF.Max(2f, t.surfaceWidth * view.PixelsPerUnit);
         var a = view.ToScreen(t.WorldPoint(0));
-        for (var i = 1; i < t.points.Count; i++)
+        for (var i = 1; i < t.Chain.Count; i++)
         {
             var b = view.ToScreen(t.WorldPoint(i));
             var low = depth > 0 ? MathF.Max(a.Y, b.Y) + depth : MathF.Max(bottom, MathF.Max(a.Y, b.Y));
