@@ -6,7 +6,7 @@ using Transform = Tumbleride.Platform.Objects.Transform;
 
 namespace Tumbleride.Desktop.Draw;
 
-/// <summary>Collider outlines and joint anchors from the physics world's read-only listings, drawn over the picture.</summary>
+/// <summary>Collider outlines, joint anchors and contact points from the physics world's read-only listings, drawn over the picture.</summary>
 internal static class PhysicsOverlay
 {
     private const float LineWidth = 2f;
@@ -14,6 +14,9 @@ internal static class PhysicsOverlay
     private const int CircleSides = 24;
 
     private static readonly Vector2[] Ring = new Vector2[CircleSides];
+    private const float ContactRadius = 3.5f;
+
+    private static readonly List<Vector2> Contacts = new();
     private static Vector2[] points = new Vector2[16];
 
     public static void Paint(Engine engine, View view)
@@ -22,6 +25,8 @@ internal static class PhysicsOverlay
             if (!c.IsRemoved && c.enabled && c.Object.ActiveInHierarchy) PaintCollider(c, view);
         foreach (var j in engine.Physics.Joints)
             if (!j.IsRemoved && j.Object.ActiveInHierarchy) PaintJoint(j, view);
+        engine.Physics.GetContactPoints(Contacts);
+        foreach (var p in Contacts) Raylib.DrawCircleV(view.ToScreen(p), ContactRadius, Palette.ContactPoint);
     }
 
     private static Vector2 Screen(Transform t, Vector2 local, View view)
