@@ -28,7 +28,9 @@ internal sealed class DebugOverlay(Fonts fonts)
             "frame {0:0.0} ms ({1} fps)\ngame {2:0.00} ms\nphysics {3:0.00} ms\nbodies {4}",
             Raylib.GetFrameTime() * 1000, Raylib.GetFPS(), OwnMilliseconds, engine.LastPhysicsMilliseconds, engine.Physics.BodyCount);
         var m = Raylib.MeasureTextEx(fonts.Font, lines, TextSize, fonts.Spacing(TextSize));
-        Raylib.DrawRectangleRounded(new Rectangle(8, 8, m.X + 20, m.Y + 16), 0.15f, 6, Palette.OverlayPanel);
-        Raylib.DrawTextEx(fonts.Font, lines, new Vector2(18, 16), TextSize, fonts.Spacing(TextSize), Palette.OverlayText);
+        // Top right, clear of the level's timer and title in the top left.
+        var x = Raylib.GetScreenWidth() - m.X - 28;
+        Raylib.DrawRectangleRounded(new Rectangle(x, 8, m.X + 20, m.Y + 16), 0.15f, 6, Palette.OverlayPanel);
+        Raylib.DrawTextEx(fonts.Font, lines, new Vector2(x + 10, 16), TextSize, fonts.Spacing(TextSize), Palette.OverlayText);
     }
 }

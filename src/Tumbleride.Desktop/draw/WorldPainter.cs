@@ -24,7 +24,7 @@ internal sealed class WorldPainter(Pictures pictures)
     {
         var camera = Camera.Main(engine);
         var view = View.Of(camera, window);
-        PaintBackground(camera, window);
+        PaintBackground(camera);
         Collect(engine);
         foreach (var (_, _, part) in parts)
         {
@@ -39,16 +39,10 @@ internal sealed class WorldPainter(Pictures pictures)
         return view;
     }
 
-    private static void PaintBackground(Camera? camera, Vector2 window)
+    private static void PaintBackground(Camera? camera)
     {
-        if (camera is null)
-        {
-            Raylib.DrawRectangleGradientV(0, 0, (int)window.X, (int)window.Y, Palette.SkyTop, Palette.SkyBottom);
-            return;
-        }
-        var bg = Palette.Of(camera.backgroundColor);
-        // A gentle fade towards the horizon keeps a flat background from looking like a debug view.
-        Raylib.DrawRectangleGradientV(0, 0, (int)window.X, (int)window.Y, Palette.Darker(bg, 0.18f), bg);
+        // A plain clear: under software GL a full-window gradient costs as much as the rest of the scene.
+        Raylib.ClearBackground(camera is null ? Palette.SkyBottom : Palette.Of(camera.backgroundColor));
     }
 
     private void Collect(Engine engine)
@@ -64,7 +58,7 @@ internal sealed class WorldPainter(Pictures pictures)
                 {
                     SpriteRenderer { enabled: true } s => s.sortingOrder,
                     LineRenderer { enabled: true } l when l.points.Count > 1 => l.sortingOrder,
-                    TerrainRenderer { enabled: true } t when t.points.Count > 1 => t.sortingOrder,
+                    TerrainRenderer { enabled: true } t when t.Chain.Count > 1 => t.sortingOrder,
                     ParticleSystem p when p.Particles.Count > 0 => p.sortingOrder,
                     _ => int.MinValue,
                 };
@@ -164,14 +158,15 @@ internal sealed class WorldPainter(Pictures pictures)
     private static void PaintTerrain(TerrainRenderer t, View view)
     {
         var bottom = view.Window.Y + TerrainMarginPixels;
+        var depth = t.fillDepth * view.PixelsPerUnit;
         var fill = Palette.Of(t.fillColor);
         var surface = Palette.Of(t.surfaceColor);
         var width = MathF.Max(2f, t.surfaceWidth * view.PixelsPerUnit);
         var a = view.ToScreen(t.WorldPoint(0));
-        for (var i = 1; i < t.points.Count; i++)
+        for (var i = 1; i < t.Chain.Count; i++)
         {
             var b = view.ToScreen(t.WorldPoint(i));
-            var low = MathF.Max(bottom, MathF.Max(a.Y, b.Y));
+            var low = depth > 0 ? MathF.Max(a.Y, b.Y) + depth : MathF.Max(bottom, MathF.Max(a.Y, b.Y));
             Shapes.Triangle(a, b, new Vector2(b.X, low), fill);
             Shapes.Triangle(a, new Vector2(b.X, low), new Vector2(a.X, low), fill);
             Raylib.DrawLineEx(a, b, width, surface);

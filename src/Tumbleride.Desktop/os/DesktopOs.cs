@@ -52,8 +52,9 @@ internal sealed class DesktopOs(string dataFolder) : IOperatingSystem
     }
 
     /// <summary>The screenshot files asked for since the last call (the window writes them after drawing).</summary>
-    public List<string> TakeScreenshotRequests()
+    public IReadOnlyList<string> TakeScreenshotRequests()
     {
+        if (screenshots.Count == 0) return [];
         var list = new List<string>(screenshots);
         screenshots.Clear();
         return list;

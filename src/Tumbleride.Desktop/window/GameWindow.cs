@@ -73,6 +73,10 @@ internal sealed class GameWindow : IDisposable
             Capture(args.Screenshot);
             Raylib.EndDrawing();
         }
+        // The game's own share of each frame (input, logic, draw calls; not the driver's rasterising) goes to the log.
+        if (stats is not null && own.Count > 1)
+            host.Engine.Log.Line(FormattableString.Invariant(
+                $"stats: game_ms_mean={own.Skip(1).Average():0.###} game_ms_p99={RunStats.Percentile(own.Skip(1).ToList(), 0.99):0.###}"));
         session.Finish();
         if (stats is not null) Console.WriteLine(stats.Line());
         return 0;
@@ -86,6 +90,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     private long ownStart;
+    private readonly List<double> own = new();
 
     private void DrawFrame()
     {
@@ -98,6 +103,7 @@ internal sealed class GameWindow : IDisposable
             screenshotTaken = true;
         }
         overlay.OwnMilliseconds = Stopwatch.GetElapsedTime(ownStart).TotalMilliseconds;
+        if (stats is not null) own.Add(overlay.OwnMilliseconds);
         Raylib.EndDrawing();
         ownStart = Stopwatch.GetTimestamp();
     }

@@ -1,26 +1,31 @@
+using Tumbleride.Platform.Physics;
+
 namespace Tumbleride.Platform.Host;
 
 /// <summary>
-/// A fingerprint of the running world for determinism checks: every live object's world position and rotation,
-/// in creation order, folded bit for bit into a 64-bit FNV-1a hash. Two runs with the same scene, seed and input
-/// give the same value; any drift of a single bit shows.
+/// A fingerprint of the physics world for determinism checks: every rigid body's position, angle, velocity and
+/// angular velocity, bodies in the order their objects entered the scene, folded bit for bit into a 64-bit
+/// FNV-1a hash. Two runs with the same scene, seed and input give the same value; a single bit of drift shows.
 /// </summary>
 public static class WorldHash
 {
     private const ulong Offset = 14695981039346656037UL;
     private const ulong Prime = 1099511628211UL;
 
-    /// <summary>The hash of <paramref name="engine"/>'s world now.</summary>
+    /// <summary>The hash of <paramref name="engine"/>'s bodies now.</summary>
     public static ulong Of(Engine engine)
     {
         var h = Offset;
         foreach (var o in engine.Objects)
         {
-            if (o.IsRemoved || !o.ActiveInHierarchy) continue;
-            var p = o.Transform.Position;
-            h = Add(h, p.X);
-            h = Add(h, p.Y);
-            h = Add(h, o.Transform.Rotation);
+            if (o.IsRemoved) continue;
+            foreach (var c in o.Components)
+            {
+                if (c is not RigidBody body || body.IsRemoved) continue;
+                var p = body.Position;
+                var v = body.velocity;
+                h = Add(Add(Add(Add(Add(Add(h, p.X), p.Y), body.Rotation), v.X), v.Y), body.angularVelocity);
+            }
         }
         return h;
     }

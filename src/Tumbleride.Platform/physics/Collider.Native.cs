@@ -21,7 +21,9 @@ public abstract partial class Collider
 
     internal ABody? StandIn { get; private set; }
     internal int SyncedPoseVersion { get; set; }
-    internal int QueryStamp { get; set; }
+    /// <summary>Cached: whether any behaviour would hear this collider's hooks, as of <see cref="ListenerEpoch"/>.</summary>
+    internal bool HasListeners { get; set; }
+    internal int ListenerEpoch { get; set; } = -1;
     internal int QueryTestedStamp { get; set; }
 
     internal protected override void OnAttachedToEngine()
@@ -48,6 +50,7 @@ public abstract partial class Collider
         if (!want || rb?.Native is not null) DropStandIn(w);
         if (!want) { if (IsRemoved) w.Unregister(this); return; }
         HostBody = rb?.Native is not null ? rb : null;
+        ListenerEpoch = -1;
         Host = HostBody?.Native ?? EnsureStandIn(w);
         BuildShapes(new ShapeBuilder(this, Host));
         foreach (var f in Fixtures)

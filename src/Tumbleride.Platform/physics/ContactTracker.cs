@@ -12,13 +12,26 @@ namespace Tumbleride.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> byKey = new();
-    private readonly List<ContactPair> active = new();
+    /// <summary>Room for the pairs of a busy level from the start, so the tables do not grow mid-run.</summary>
+    private const int ExpectedPairs = 512;
+
+    private const int PooledPairs = 256;
+
+    private readonly Dictionary<long, ContactPair> byKey = new(ExpectedPairs);
+    private readonly List<ContactPair> active = new(ExpectedPairs);
     private readonly Stack<ContactPair> pool = new();
     private readonly Contact contact = new();
     private readonly Engine engine;
+    private int listenerEpoch;
+    private int seenBehaviourCount = -1;
+    private Behaviour? seenLastBehaviour;
 
-    public ContactTracker(Engine engine) => this.engine = engine;
+    public ContactTracker(Engine engine)
+    {
+        this.engine = engine;
+        // Pairs come and go all the time as things roll over the ground: keep a stock so none is made mid-run.
+        for (var i = 0; i < PooledPairs; i++) pool.Push(new ContactPair());
+    }
 
     /// <summary>Pairs touching or just ended, in order of first touch (debug overlay).</summary>
     public IReadOnlyList<ContactPair> Pairs => active;
@@ -53,6 +66,7 @@ internal sealed class ContactTracker
     /// <summary>Runs the contact hooks, then the trigger hooks, of this step.</summary>
     public void Dispatch()
     {
+        NoteBehaviourChanges();
         var n = active.Count;
         for (var i = 0; i < n; i++)
         {
@@ -64,11 +78,6 @@ internal sealed class ContactTracker
             var p = active[i];
             if (p.IsTrigger) DispatchTrigger(p);
         }
-        for (var i = 0; i < n; i++)
-        {
-            var p = active[i];
-            if (p.Count > 0) p.Reported = true;
-        }
         Compact();
     }
 
@@ -76,6 +85,10 @@ internal sealed class ContactTracker
     {
         var kind = p.Count > 0 ? (p.Reported ? HookKind.OnContactStay : HookKind.OnContactBegin) : HookKind.OnContactEnd;
         if (kind == HookKind.OnContactEnd && !p.Reported) return;
+        var toA = HasListeners(p.A);
+        var toB = HasListeners(p.B);
+        // Most pairs (props on the ground) have nobody listening: skip working out the point.
+        if (!toA && !toB) return;
         var sample = p.Count > 0 ? p.Sample ?? FindSample(p) : null;
         var hasPoint = false;
         Vector2 point = default, normal = default;
@@ -88,8 +101,40 @@ internal sealed class ContactTracker
             // The engine's normal points from its fixture A to B.
             if (sample.FixtureA.Tag != p.A) normal = -normal;
         }
-        Send(p.A, p.B, kind, hasPoint, point, normal);
-        Send(p.B, p.A, kind, hasPoint, point, -normal);
+        if (toA) Send(p.A, p.B, kind, hasPoint, point, normal);
+        if (toB) Send(p.B, p.A, kind, hasPoint, point, -normal);
+    }
+
+    /// <summary>
+    /// Behaviours join the engine's list at its end and leave it at the end of a frame: a changed count or last
+    /// entry means some collider may have gained a listener, so every collider's answer is worked out again.
+    /// </summary>
+    private void NoteBehaviourChanges()
+    {
+        var list = engine.Behaviours;
+        var last = list.Count > 0 ? list[^1] : null;
+        if (list.Count == seenBehaviourCount && last == seenLastBehaviour) return;
+        seenBehaviourCount = list.Count;
+        seenLastBehaviour = last;
+        listenerEpoch++;
+    }
+
+    /// <summary>Whether a hook on this collider would reach any behaviour at all (cached until behaviours change).</summary>
+    private bool HasListeners(Collider c)
+    {
+        if (c.ListenerEpoch == listenerEpoch) return c.HasListeners;
+        var host = c.HostBody?.Object;
+        c.HasListeners = AnyBehaviour(c.Object) || (host is not null && host != c.Object && AnyBehaviour(host));
+        c.ListenerEpoch = listenerEpoch;
+        return c.HasListeners;
+    }
+
+    private static bool AnyBehaviour(SceneObject o)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour) return true;
+        return false;
     }
 
     private void Send(Collider own, Collider other, HookKind kind, bool hasPoint, Vector2 point, Vector2 normal)
@@ -112,6 +157,7 @@ internal sealed class ContactTracker
 
     private void DispatchTrigger(ContactPair p)
     {
+        if (!HasListeners(p.A) && !HasListeners(p.B)) return;
         if (p.Count > 0 && !p.Reported)
         {
             ToHosts(p.A, HookKind.OnTriggerEnter, p.B, static (b, c) => b.OnTriggerEnter(c));
@@ -164,7 +210,7 @@ internal sealed class ContactTracker
         for (var read = 0; read < active.Count; read++)
         {
             var p = active[read];
-            if (p.Count > 0) { active[write++] = p; continue; }
+            if (p.Count > 0) { p.Reported = true; active[write++] = p; continue; }
             byKey.Remove(p.Key);
             p.A = null!; p.B = null!; p.Sample = null;
             pool.Push(p);

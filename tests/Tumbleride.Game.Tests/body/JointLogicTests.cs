@@ -11,7 +11,7 @@ public class JointLogicTests
     [Fact]
     public void jointsLogic_pushes_the_joint_into_its_band_at_50_per_second_and_holds_it_there()
     {
-        using var host = GameRun.Fixture("arm-held-in-band");
+        using var host = RideFixtures.Start("arm-held-in-band");
         var held = host.Engine.Find("Arm")!.GetComponent<HingeJoint>()!;
         var idle = host.Engine.Find("IdleArm")!.GetComponent<HingeJoint>()!;
         host.RunFrames(6);
@@ -29,7 +29,7 @@ public class JointLogicTests
     [InlineData(false, true)]
     public void A_break_of_the_held_joint_releases_the_spring_only_with_hover_set(bool hover, bool springStays)
     {
-        using var host = GameRun.Fixture("arm-held-in-band");
+        using var host = RideFixtures.Start("arm-held-in-band");
         var arm = host.Engine.Find("Arm")!;
         var spring = host.Engine.Find("Swing")!.GetComponent<SpringJoint>()!;
         if (hover) arm.GetComponent<jointsLogic>()!.hover = host.Engine.Find("IdleArm");

@@ -12,7 +12,7 @@ public class CameraTests
 
     private static (GameHost host, Platform.Objects.SceneObject camera, Platform.Objects.SceneObject target) Start()
     {
-        var host = GameRun.Fixture("camera-follows-rider");
+        var host = Vehicles.RideFixtures.Start("camera-follows-rider");
         return (host, host.Engine.Find("Camera")!, host.Engine.Find("Target")!);
     }
 

@@ -10,7 +10,7 @@ public sealed class Ride<TControl> : IDisposable where TControl : Behaviour
 {
     public Ride(string scene)
     {
-        Host = GameRun.Fixture(scene);
+        Host = RideFixtures.Start(scene);
         Chassis = Host.Engine.Find("Bike/Chassis")!;
         Control = Chassis.GetComponent<TControl>()!;
         Body = Chassis.GetComponent<RigidBody>()!;
