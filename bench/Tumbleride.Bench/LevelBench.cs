@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using System.Globalization;
+using Tumbleride.Game;
+using Tumbleride.Platform.Host;
+
+namespace Tumbleride.Bench;
+
+/// <summary>
+/// Plays a level's recorded solution headless, as the game runs it (behaviours, physics, canvases; no drawing):
+/// <c>dotnet run -c Release --project bench/Tumbleride.Bench -- level level4</c>. Prints the time per logic
+/// frame, the bytes allocated per frame (with the types the runtime's allocation samples name), and last the
+/// simulated seconds per wall-clock second.
+/// </summary>
+public static class LevelBench
+{
+    private const int WarmUpRuns = 1;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: level NAME   (plays content/solutions/NAME.json)");
+            return 2;
+        }
+        var content = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] });
+        var replay = Replay.Load(Path.Combine(content.Root, "solutions", args[0] + ".json"));
+        for (var i = 0; i < WarmUpRuns; i++) Play(replay, null, null);
+        var stats = new StepStats((int)replay.Frames);
+        using var samples = new AllocationSamples();
+        var wall = Stopwatch.StartNew();
+        var result = Play(replay, stats, samples);
+        wall.Stop();
+        var frames = result.Frames;
+        Console.WriteLine(result.Line);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frames: {frames}  median: {stats.Median:0.000} ms  p99: {stats.P99:0.000} ms  per logic frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated: {stats.BytesPerStep:0} bytes per frame"));
+        foreach (var (type, n) in samples.Top(6))
+            Console.WriteLine($"  sampled allocations: {n} x {type}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"realtime: {frames / 60.0 / wall.Elapsed.TotalSeconds:0.0}"));
+        return result.Outcome == RunResult.Finished ? 0 : 1;
+    }
+
+    private static RunResult Play(Replay replay, StepStats? stats, AllocationSamples? samples)
+    {
+        using var host = GameLaunch.Start(new LaunchOptions
+        {
+            GameAssemblies = [GameModule.Assembly],
+            ResetClassWideValues = GameModule.ResetClassWideValues,
+            FirstScene = replay.Scene,
+            Seed = replay.Seed,
+        });
+        host.Player = new ReplayPlayer(replay);
+        // The first frame builds the world (bodies, fixtures, joints): a load cost, not a frame cost.
+        host.RunFrame();
+        if (samples is not null) samples.Counting = true;
+        stats?.Begin();
+        while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            stats?.Add(t);
+        }
+        stats?.End();
+        if (samples is not null) samples.Counting = false;
+        return RunResult.Of(host.Engine, host.Frames);
+    }
+
+    /// <summary>The runtime's allocation samples (one per ~100 KB allocated), counted by type name.</summary>
+    private sealed class AllocationSamples : EventListener
+    {
+        private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
+
+        public bool Counting { get; set; }
+
+        public IEnumerable<(string, int)> Top(int n) =>
+            counts.OrderByDescending(kv => kv.Value).Take(n).Select(kv => (kv.Key, kv.Value));
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            // GC keyword, verbose: AllocationTick events.
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!Counting || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
+            var i = e.PayloadNames?.IndexOf("TypeName") ?? -1;
+            if (i < 0 || e.Payload[i] is not string type) return;
+            lock (counts) counts[type] = counts.GetValueOrDefault(type) + 1;
+        }
+    }
+}
