@@ -75,6 +75,11 @@ internal static class Solve
         Seed = seed,
     });
 
-    private static RigidBody Chassis(GameHost host) =>
-        host.Engine.Find("Bike/Chassis")?.GetComponent<RigidBody>() ?? throw new InvalidOperationException("no Bike/Chassis in the level");
+    /// <summary>The chassis the player rides: the active one (a checkpoint level holds a second, inactive rider).</summary>
+    private static RigidBody Chassis(GameHost host)
+    {
+        host.RunFrame();
+        return host.Engine.Objects.FirstOrDefault(o => o.Name == "Chassis" && o.ActiveInHierarchy)?.GetComponent<RigidBody>()
+               ?? throw new InvalidOperationException("no active Chassis in the level");
+    }
 }

@@ -116,16 +116,18 @@ CONTROLS = [
 ]
 
 
-def control_buttons(vehicle, controller):
-    """The driving buttons, children of the control canvas, bound to the vehicle's verbs."""
+def control_buttons(vehicles, controller):
+    """The driving buttons, children of the control canvas, bound to the verbs of the level's vehicles."""
+    if isinstance(vehicles, str):
+        vehicles = [vehicles]
     out = []
     for name, label, key, anchor, pos, press, release in CONTROLS:
         pivot = [anchor[0], 0]
         size = [140, 110] if name in ("Forward", "Backward") else [150, 90]
         button = {"type": "Button", "shortcut": key,
-                  "onPress": [{"target": {"ref": vehicle}, "method": f"{controller}.{press}"}]}
+                  "onPress": [{"target": {"ref": v}, "method": f"{controller}.{press}"} for v in vehicles]}
         if release:
-            button["onRelease"] = [{"target": {"ref": vehicle}, "method": f"{controller}.{release}"}]
+            button["onRelease"] = [{"target": {"ref": v}, "method": f"{controller}.{release}"} for v in vehicles]
         if name == "Eject":
             button.update({"normalColor": "#e4572e", "hoverColor": "#f07350", "pressedColor": "#b8401d"})
         elif name.startswith("Lean"):

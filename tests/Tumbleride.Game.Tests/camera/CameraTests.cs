@@ -4,7 +4,7 @@ using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Render;
 
-namespace Tumbleride.Game.Tests.Camera;
+namespace Tumbleride.Game.Tests.Cameras;
 
 public class CameraTests
 {

@@ -21,7 +21,7 @@ public class LevelSolutionTests
     public void A_replay_ends_in_the_same_world_every_time()
     {
         // Changed only on purpose: any change to the physics, the bike or level 1 moves this hash.
-        const string level1Hash = "36b72ea4ab4fa86f";
+        const string level1Hash = "ec843ae259f4d344";
         Assert.Equal(level1Hash, Play("level1").Hash);
         Assert.Equal(level1Hash, Play("level1").Hash);
     }

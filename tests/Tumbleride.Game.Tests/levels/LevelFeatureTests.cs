@@ -1,0 +1,68 @@
+using Tumbleride.Game.Cameras;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Physics;
+using Tumbleride.Platform.Render;
+
+namespace Tumbleride.Game.Tests.Levels;
+
+/// <summary>What the levels are built to show: the zoom zone, the checkpoint, the pits and the camera's floor.</summary>
+public class LevelFeatureTests
+{
+    private static GameHost Replaying(string level)
+    {
+        var replay = Replay.Load(Path.Combine(GameRun.Content.Root, "solutions", level + ".json"));
+        var host = GameRun.Game(level, seed: replay.Seed);
+        host.Player = new ReplayPlayer(replay);
+        return host;
+    }
+
+    [Fact]
+    public void Level_2s_zoom_zone_widens_the_view_over_the_long_jump_and_lets_it_back()
+    {
+        using var host = Replaying("level2");
+        var cam = host.Engine.Find("Camera")!.GetComponent<Camera>()!;
+        var widest = 0f;
+        while (host.Engine.Outcome is null && !host.Player!.Finished(host.Frames))
+        {
+            host.RunFrame();
+            widest = MathF.Max(widest, cam.orthographicSize);
+        }
+        Assert.InRange(widest, 10f, 11f);
+        Assert.True(cam.orthographicSize < widest - 0.5f);
+    }
+
+    [Fact]
+    public void Level_3s_checkpoint_is_stored_on_the_way_and_the_next_start_begins_there_with_its_camera()
+    {
+        using var host = Replaying("level3");
+        host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
+        Assert.Equal("finished", host.Engine.Outcome);
+        Assert.Equal(2, host.Engine.Store.GetInt("_CheckPointlevel3"));
+
+        host.Player = null;
+        host.Engine.Scenes.Load("level3");
+        host.RunFrames(2);
+        Assert.False(host.Engine.Find("Player1")!.ActiveInHierarchy);
+        Assert.True(host.Engine.Find("Player2")!.ActiveInHierarchy);
+        var main = Camera.Main(host.Engine)!;
+        Assert.Same(host.Engine.Find("Player2/Camera"), main.Object);
+        var chassis = host.Engine.Find("Player2/Bike/Chassis")!;
+        Assert.InRange(chassis.Transform.Position.X, 110f, 125f);
+        Assert.InRange(main.Transform.Position.X - chassis.Transform.Position.X, 5f, 7f);
+    }
+
+    [Fact]
+    public void Rolling_into_level_2s_first_pit_sinks_the_camera_and_restarts_the_level()
+    {
+        using var host = GameRun.Game("level2");
+        var chassis = host.Engine.Find("Bike/Chassis")!.GetComponent<RigidBody>()!;
+        var camera = host.Engine.Find("Camera")!;
+        host.ButtonDown("Forward");
+        host.RunUntil(() => chassis.Position.X > 30, 60 * 10);
+        host.ButtonUp("Forward");
+        host.RunUntil(() => host.Engine.Outcome is not null, 60 * 20);
+        Assert.Equal("restarted", host.Engine.Outcome);
+        Assert.False(camera.GetComponent<SmoothFollow2D>()!.Enabled);
+    }
+}
