@@ -27,9 +27,10 @@ internal sealed class Session
     {
         GameAssemblies = [GameModule.Assembly],
         ResetClassWideValues = GameModule.ResetClassWideValues,
+        DataFolder = os?.DataFolder,
         // A replay is a run of its own: stored progress (a reached checkpoint) must not move its start, and it
-        // leaves the player's progress alone, so it keeps a store in memory.
-        DataFolder = args.Replay is null ? os?.DataFolder : null,
+        // leaves the player's progress alone.
+        StoreInMemory = args.Replay is not null,
         FirstScene = scene,
         Seed = seed,
         Os = os,

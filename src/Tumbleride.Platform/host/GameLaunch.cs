@@ -22,7 +22,7 @@ public static class GameLaunch
     {
         content ??= OpenContent(options);
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
-        var store = new ProgressStore(options.DataFolder, log, () => DateTime.Now);
+        var store = new ProgressStore(options.StoreInMemory ? null : options.DataFolder, log, () => DateTime.Now);
         var engine = new Engine(new EngineOptions
         {
             BuildList = content.BuildList,

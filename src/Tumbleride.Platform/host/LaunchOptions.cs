@@ -18,6 +18,9 @@ public sealed class LaunchOptions
     /// <summary>Folder of the progress store and the log; null keeps the store in memory and writes no log file.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Keeps the progress store in memory even with a data folder (replays: stored progress must not change them).</summary>
+    public bool StoreInMemory { get; init; }
+
     /// <summary>The first scene; build index 0 when null.</summary>
     public string? FirstScene { get; init; }
 
