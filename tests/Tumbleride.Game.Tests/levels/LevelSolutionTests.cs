@@ -1,5 +1,6 @@
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Tests.Levels;
 
@@ -10,11 +11,18 @@ public class LevelSolutionTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_recorded_solution_reaches_the_finish(string level)
+    public void The_recorded_solution_reaches_the_finish_with_the_rider_still_holding_on(string level)
     {
-        var result = Play(level);
+        var held = -1;
+        var result = Play(level, host =>
+        {
+            var chassis = host.Engine.Objects.First(o => o.Name == "Chassis" && o.ActiveInHierarchy);
+            held = chassis.GetComponents<HingeJoint>().Count(j => !j.IsRemoved);
+        });
         Assert.Equal(RunResult.Finished, result.Outcome);
         Assert.Equal(level, result.Scene);
+        // Seat, feet and hands (and the bicycle's pedal): riding a level well breaks none of them.
+        Assert.True(held >= 5, $"{held} hinge joints still hold the rider");
     }
 
     [Fact]
@@ -26,12 +34,13 @@ public class LevelSolutionTests
         Assert.Equal(level1Hash, Play("level1").Hash);
     }
 
-    private static RunResult Play(string level)
+    private static RunResult Play(string level, Action<GameHost>? atTheEnd = null)
     {
         var replay = Replay.Load(Path.Combine(GameRun.Content.Root, "solutions", level + ".json"));
         using var host = GameRun.Game(replay.Scene, seed: replay.Seed);
         host.Player = new ReplayPlayer(replay);
         while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null) host.RunFrame();
+        atTheEnd?.Invoke(host);
         return RunResult.Of(host.Engine, host.Frames);
     }
 }

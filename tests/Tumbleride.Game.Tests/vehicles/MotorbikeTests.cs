@@ -52,6 +52,19 @@ public class MotorbikeTests
         Assert.Equal(2, ride.Chassis.GetComponent<CheckHandsBrecks>()!.hands);
     }
 
+    [Fact]
+    public void A_hard_landing_tears_the_hands_off_the_bars_wakes_the_arms_and_the_bike_stops_answering()
+    {
+        using var ride = new Ride<bikeControl>("motorbike-dropped-from-height");
+        ride.Host.RunFrames(60 * 4);
+        var check = ride.Chassis.GetComponent<CheckHandsBrecks>()!;
+        Assert.True(check.hands <= 0, $"{check.hands} hands still hold on");
+        Assert.True(ride.Part("Torso").GetComponent<IKController>()!.Enabled);
+        ride.Control.ForwardAccelerate();
+        ride.Steps(5);
+        Assert.Equal(0f, ride.Control.speed);
+    }
+
     public static TheoryData<string> Stops => new() { "health", "hands" };
 
     [Theory]
