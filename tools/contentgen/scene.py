@@ -176,3 +176,12 @@ def seesaw(name, x, ground, length=14.0, mass=40.0, limit=14.0):
             {"type": "HingeJoint", "anchor": [0, -0.25], "useLimits": True,
              "limits": {"min": 0, "max": r(2 * limit)}}]},
     ]
+
+
+def wall(name, x, ground, height=14.0, color="#8d6e63"):
+    """The end of the course: a wall of stacked planks the bike cannot ride through."""
+    return {"name": name, "tag": "ground", "position": pt((x, ground + height / 2)), "components": [
+        {"type": "BoxCollider", "size": [2, height], "friction": 0.6},
+        sprite("Box", color, -4, size=[2, height])], "children": [
+        {"name": f"Plank{i}", "position": [0, r(-height / 2 + 1 + i * 2.4)], "components": [
+            sprite("Box", "#a1887f", -3, size=[2.2, 0.5])]} for i in range(int(height / 2.4))]}
