@@ -36,7 +36,7 @@ public static class LevelBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames: {frames}  median: {stats.Median:0.000} ms  p99: {stats.P99:0.000} ms  per logic frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated: {stats.BytesPerStep:0} bytes per frame"));
-        foreach (var (type, n) in samples.Top(6))
+        foreach (var (type, n) in samples.Top(12))
             Console.WriteLine($"  sampled allocations: {n} x {type}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"realtime: {frames / 60.0 / wall.Elapsed.TotalSeconds:0.0}"));
         return result.Outcome == RunResult.Finished ? 0 : 1;

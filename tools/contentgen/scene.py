@@ -106,6 +106,10 @@ def zoom_zone(name, x0, x1, y0, y1, cam="Camera", min_zoom=8.0, max_zoom=11.0, s
     ]}
 
 
+# Once the hands have let go, the lean buttons swing the rider's arms (the arm controllers wake up then).
+ARM_CONTROLLERS = ["Torso", "UpperArmL", "UpperArmR"]
+ARM_VERBS = {"LeanLeft": ("handTurnUp", "stopMotor"), "LeanRight": ("handTurnDown", "stopMotor")}
+
 # On-screen driving controls: (object name, label, shortcut, anchor, position, press verb, release verb)
 CONTROLS = [
     ("Backward", "<", "Left", [0, 0], [40, 40], "BackwardAccelerate", "Deccelerate"),
@@ -128,6 +132,11 @@ def control_buttons(vehicles, controller):
                   "onPress": [{"target": {"ref": v}, "method": f"{controller}.{press}"} for v in vehicles]}
         if release:
             button["onRelease"] = [{"target": {"ref": v}, "method": f"{controller}.{release}"} for v in vehicles]
+        if name in ARM_VERBS:
+            up, stop = ARM_VERBS[name]
+            riders = [v.rsplit("/", 1)[0] + "/Rider/" + part for v in vehicles for part in ARM_CONTROLLERS]
+            button["onPress"] += [{"target": {"ref": t}, "method": f"IKController.{up}"} for t in riders]
+            button["onRelease"] += [{"target": {"ref": t}, "method": f"IKController.{stop}"} for t in riders]
         if name == "Eject":
             button.update({"normalColor": "#e4572e", "hoverColor": "#f07350", "pressedColor": "#b8401d"})
         elif name.startswith("Lean"):

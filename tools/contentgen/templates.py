@@ -3,9 +3,10 @@
 World scale: 1 unit is about half a metre and gravity stays at the physics default of 9.81 units/s^2 (so the
 world falls at about half of earth's pace, which keeps jumps readable). The rider stands about 3.6 units tall,
 wheels have a radius of 0.85, so the top motor speed of 800 deg/s rolls at about 12 units/s, well under the
-engine's cap of 100 units/s. Masses are in the same kilograms the lean torque of 2000 pushes against: bike 45 +
-rider about 35, so a held lean turns the whole machine at roughly 100 deg/s within a quarter second and can
-right it from a wheelie, while gravity alone (about 800 units of torque at a one-unit lean) cannot.
+engine's cap of 100 units/s. Masses are in the same kilograms the lean torque of 2000 pushes against: bike 58
+with its wheels + rider about 35, so a held lean turns the whole machine at roughly 100 deg/s within a quarter
+second and can right it from a wheelie, since gravity's pull at a one-unit lean is only about 900. The hand joints
+let go above 600 N: riding, ramps and jumps peak near 300, a fall of 20 units onto flat ground near 750.
 
 Run from the repository root: python3 tools/contentgen/templates.py
 """

@@ -65,4 +65,27 @@ public class LevelFeatureTests
         Assert.Equal("restarted", host.Engine.Outcome);
         Assert.False(camera.GetComponent<SmoothFollow2D>()!.Enabled);
     }
+
+    [Fact]
+    public void Once_the_hands_let_go_the_lean_buttons_swing_the_riders_arms()
+    {
+        using var host = GameRun.Game("level1");
+        host.RunFrame();
+        var shoulders = host.Engine.Find("Bike/Rider/Torso")!.GetComponents<HingeJoint>().Skip(1).Take(2).ToList();
+        host.ButtonDown("LeanLeft");
+        host.RunFrame();
+        host.ButtonUp("LeanLeft");
+        host.RunFrame();
+        Assert.All(shoulders, s => Assert.False(s.useMotor));   // still holding the bars: the arms stay asleep
+
+        foreach (var hand in host.Engine.Find("Bike/Chassis")!.GetComponents<HingeJoint>().Where(j => j.connectedBody!.Object.Name.StartsWith("Hand", StringComparison.Ordinal)))
+            hand.breakForce = 0;
+        host.RunFrames(3);
+        host.ButtonDown("LeanLeft");
+        host.RunFrame();
+        Assert.All(shoulders, s => { Assert.True(s.useMotor); Assert.Equal(500f, s.motor.motorSpeed); });
+        host.ButtonUp("LeanLeft");
+        host.RunFrame();
+        Assert.All(shoulders, s => Assert.False(s.useMotor));
+    }
 }
