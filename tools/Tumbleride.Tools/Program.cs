@@ -26,6 +26,19 @@ switch (args[0])
         foreach (var level in args.Skip(1)) code |= Solve.Run(level, game.Root);
         return code;
     }
+    case "hold":
+    {
+        // How far holding the forward key alone gets on each level: a measure of how much leaning a level asks.
+        foreach (var level in args.Skip(1))
+        {
+            using var host = GameLaunch.Start(Options(level));
+            host.KeyDown(Tumbleride.Platform.Input.Key.Right);
+            host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
+            var x = host.Engine.Objects.First(o => o.Name == "Chassis" && o.ActiveInHierarchy).Transform.Position.X;
+            Console.WriteLine($"{level}: {host.Engine.Outcome ?? "timeout"} at frame {host.Frames}, chassis x {x:0}");
+        }
+        return 0;
+    }
     case "verify":
         return args.Skip(1).All(Solve.Verify) ? 0 : 1;
     default:

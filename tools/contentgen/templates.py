@@ -257,7 +257,7 @@ def bicycle():
             {"type": "WheelJoint", "connectedBody": {"ref": "../RearWheel"},
              "anchor": pt((rear[0] - chassis_at[0], rear[1] - chassis_at[1])),
              "suspension": {"dampingRatio": 0.8, "frequency": 6, "angle": 90},
-             "motor": {"motorSpeed": 0, "maxMotorTorque": 450}, "useMotor": False},
+             "motor": {"motorSpeed": 0, "maxMotorTorque": 260}, "useMotor": False},
             {"type": "WheelJoint", "connectedBody": {"ref": "../FrontWheel"},
              "anchor": pt((front[0] - chassis_at[0], front[1] - chassis_at[1])),
              "suspension": {"dampingRatio": 0.8, "frequency": 6, "angle": 90}},

@@ -88,4 +88,15 @@ public class LevelFeatureTests
         host.RunFrame();
         Assert.All(shoulders, s => Assert.False(s.useMotor));
     }
+
+    [Theory]
+    [InlineData("level1")]
+    [InlineData("level5")]
+    public void The_first_level_of_each_vehicle_is_finished_by_holding_the_right_arrow(string level)
+    {
+        using var host = GameRun.Game(level);
+        host.KeyDown(Platform.Input.Key.Right);
+        host.RunUntil(() => host.Engine.Outcome is not null, 60 * 40);
+        Assert.Equal("finished", host.Engine.Outcome);
+    }
 }
