@@ -26,6 +26,7 @@ public abstract partial class Collider
     internal int ListenerEpoch { get; set; } = -1;
     internal int QueryTestedStamp { get; set; }
 
+    /// <summary>Joins the scene's world; its fixtures is made at the next step, query or read-out.</summary>
     internal protected override void OnAttachedToEngine()
     {
         World = Engine.Physics;
@@ -33,8 +34,10 @@ public abstract partial class Collider
         World.Enqueue(this);
     }
 
+    /// <summary>Leaves the world at the next chance.</summary>
     internal protected override void OnDetachedFromEngine() => World?.Enqueue(this);
 
+    /// <summary>An inactive object takes its fixtures out of play.</summary>
     internal protected override void OnActiveChanged() => World?.Enqueue(this);
 
     /// <summary>A setting changed: rebuild at the next chance.</summary>
