@@ -1,3 +1,6 @@
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Menus;
+
 namespace Tumbleride.Game;
 
 /// <summary>What the host needs to know about the game: where its behaviours live and how its class-wide values start.</summary>
@@ -10,5 +13,8 @@ public static class GameModule
     public static void ResetClassWideValues()
     {
         // Each behaviour with class-wide state adds its reset here.
+        ZarnAds.ResetClassWide();
+        reloadLevel.ResetClassWide();
+        displayTme.ResetClassWide();
     }
 }

@@ -1,14 +1,112 @@
+using System.Numerics;
 using Tumbleride.Platform.Input;
 
 namespace Tumbleride.Platform.Ui;
 
-/// <summary>The scene's canvases: turns pointer and shortcut input into button events. (Placeholder until the canvas model lands.)</summary>
+/// <summary>
+/// The running scene's canvases and buttons. Each frame it turns pointer presses (by button name) and keyboard
+/// shortcuts into press, release and click events; canvases that are disabled or on inactive objects get none.
+/// </summary>
 public sealed class Canvases
 {
     private readonly Engine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Button> buttons = new();
+    private readonly List<Canvas> ordered = new();
+    private bool orderDirty;
 
     internal Canvases(Engine engine) => this.engine = engine;
 
+    /// <summary>Every canvas of the scene, lowest sorting order first (the drawing order), shown or not.</summary>
+    public IReadOnlyList<Canvas> InDrawOrder
+    {
+        get
+        {
+            if (orderDirty || ordered.Count != canvases.Count)
+            {
+                ordered.Clear();
+                ordered.AddRange(canvases);
+                // A stable sort: equal orders keep the order the canvases entered the scene.
+                var index = new Dictionary<Canvas, int>();
+                for (var i = 0; i < canvases.Count; i++) index[canvases[i]] = i;
+                ordered.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : index[a].CompareTo(index[b]));
+                orderDirty = false;
+            }
+            return ordered;
+        }
+    }
+
+    /// <summary>Every button of the scene, in the order they entered it.</summary>
+    public IReadOnlyList<Button> Buttons => buttons;
+
+    internal void Add(Canvas c) { canvases.Add(c); orderDirty = true; }
+    internal void Remove(Canvas c) { canvases.Remove(c); orderDirty = true; }
+    internal void Add(Button b) => buttons.Add(b);
+    internal void Remove(Button b) => buttons.Remove(b);
+
+    /// <summary>Whether a button takes events now: enabled, on an active object, under a shown canvas.</summary>
+    public static bool Reachable(Button b) => b.IsLive && b.Canvas is { IsShown: true };
+
     /// <summary>Button presses, releases and clicks of this frame call their bound operations.</summary>
-    internal void HandleInput(FrameInput input) { _ = engine; _ = input; }
+    internal void HandleInput(FrameInput input)
+    {
+        // A button whose canvas went away while held lets go quietly, so it does not stick.
+        foreach (var b in buttons.ToArray())
+            if (b.IsPressed && !Reachable(b)) b.IsPressed = false;
+        if (input.IsEmpty) return;
+        foreach (var name in input.ButtonsDown) ForEach(b => b.Object.Name == name, Press);
+        foreach (var key in input.KeysDown) ForEach(b => b.shortcut == key && key != Key.None, Press);
+        foreach (var name in input.ButtonsUp) ForEach(b => b.Object.Name == name, Release);
+        foreach (var key in input.KeysUp) ForEach(b => b.shortcut == key && key != Key.None, Release);
+    }
+
+    private void ForEach(Func<Button, bool> match, Action<Button> act)
+    {
+        // Bound operations may add or remove buttons; the list is copied first.
+        foreach (var b in buttons.ToArray())
+            if (!b.IsRemoved && match(b) && Reachable(b)) act(b);
+    }
+
+    private static void Press(Button b)
+    {
+        if (b.IsPressed || !b.interactable) return;
+        b.IsPressed = true;
+        b.Fire(ButtonEvent.Press);
+    }
+
+    private static void Release(Button b)
+    {
+        if (!b.IsPressed) return;
+        b.IsPressed = false;
+        b.Fire(ButtonEvent.Release);
+        if (b.interactable && Reachable(b)) b.Fire(ButtonEvent.Click);
+    }
+
+    /// <summary>
+    /// The topmost interactable, reachable button under a window point (pixels, top-left origin), or null:
+    /// canvases of higher sorting order first, then later elements over earlier ones.
+    /// </summary>
+    public Button? HitTest(Vector2 windowPoint, Vector2 windowSize)
+    {
+        var list = InDrawOrder;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var canvas = list[i];
+            if (!canvas.IsShown) continue;
+            var all = canvas.Object.GetComponentsInChildren<Button>();
+            for (var j = all.Count - 1; j >= 0; j--)
+            {
+                var b = all[j];
+                if (!b.interactable || !Reachable(b) || b.Canvas != canvas) continue;
+                if (b.Object.GetComponent<RectTransform>() is not { } rt) continue;
+                if (rt.WindowRect(windowSize).Contains(windowPoint)) return b;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Marks the drawing order stale (a canvas's sorting order changed).</summary>
+    public void SortingChanged() => orderDirty = true;
+
+    internal Engine Engine => engine;
 }

@@ -1,0 +1,58 @@
+using Tumbleride.Desktop.Os;
+using Tumbleride.Game;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Scenes;
+
+namespace Tumbleride.Desktop.Cli;
+
+/// <summary>One run of the game from the command line: content, data folder, host, replay and recorder.</summary>
+internal sealed class Session
+{
+    private readonly string? recordPath;
+
+    private Session(GameHost host, DesktopOs os, string? recordPath)
+    {
+        Host = host;
+        Os = os;
+        this.recordPath = recordPath;
+    }
+
+    public GameHost Host { get; }
+    public DesktopOs Os { get; }
+
+    /// <summary>Where the progress store, the log and screenshots live.</summary>
+    public static string DataFolder(Arguments args) => Path.GetFullPath(args.DataDir ?? GameLaunch.DefaultDataFolder());
+
+    public static LaunchOptions Options(Arguments args, DesktopOs? os, string? scene, ulong seed) => new()
+    {
+        GameAssemblies = [GameModule.Assembly],
+        ResetClassWideValues = GameModule.ResetClassWideValues,
+        DataFolder = os?.DataFolder,
+        FirstScene = scene,
+        Seed = seed,
+        Os = os,
+        LogToConsole = !args.Headless,
+    };
+
+    /// <summary>Opens the content and starts the first scene (the replay's, --scene, or build index 0).</summary>
+    public static Session Start(Arguments args, ContentLibrary content, bool hasScreen)
+    {
+        var os = new DesktopOs(DataFolder(args)) { HasScreen = hasScreen };
+        Directory.CreateDirectory(os.DataFolder);
+        var replay = args.Replay is null ? null : Replay.Load(args.Replay);
+        var scene = replay?.Scene ?? args.Scene;
+        var seed = replay?.Seed ?? 1UL;
+        var host = GameLaunch.Start(Options(args, os, scene, seed), content);
+        if (replay is not null) host.Player = new ReplayPlayer(replay);
+        if (args.Record is not null) host.Recorder = new ReplayRecorder(host.Engine.Scenes.ActiveName, seed);
+        return new Session(host, os, args.Record);
+    }
+
+    /// <summary>Saves the recording and the store, closes the log.</summary>
+    public void Finish()
+    {
+        if (recordPath is not null && Host.Recorder is { } r) r.Replay.Save(recordPath);
+        Host.Dispose();
+        Host.Engine.Log.Dispose();
+    }
+}

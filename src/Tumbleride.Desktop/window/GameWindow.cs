@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tumbleride.Desktop.Cli;
+using Tumbleride.Desktop.Draw;
+using Tumbleride.Platform.Host;
+
+namespace Tumbleride.Desktop.Window;
+
+/// <summary>
+/// The game's window: one logic frame of exactly 1/60 s per drawn frame at a 60 fps target, so a slow machine
+/// plays slower, never differently. Each frame: devices into input, logic, world, canvases, overlay, end of frame.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int TargetFps = 60;
+    private const string Title = "Tumbleride";
+
+    private readonly Arguments args;
+    private readonly Session session;
+    private readonly GameHost host;
+    private readonly InputCollector input = new();
+    private readonly RunStats? stats;
+    private readonly Fonts fonts;
+    private readonly Pictures pictures;
+    private readonly WorldPainter world;
+    private readonly CanvasPainter canvases;
+    private readonly DebugOverlay overlay;
+    private readonly long limit;
+    private bool screenshotTaken;
+
+    public GameWindow(Arguments args, Session session)
+    {
+        this.args = args;
+        this.session = session;
+        host = session.Host;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (menus), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+        fonts = Fonts.Load();
+        var contentRoot = Platform.Scenes.ContentLibrary.FindRoot() ?? AppContext.BaseDirectory;
+        pictures = new Pictures(contentRoot, host.Engine.Log.Line);
+        world = new WorldPainter(pictures);
+        canvases = new CanvasPainter(fonts, pictures);
+        overlay = new DebugOverlay(fonts);
+        stats = args.Stats ? new RunStats() : null;
+        limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
+        host.Draw = DrawFrame;
+    }
+
+    private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public int Run()
+    {
+        while (host.Frames < limit && !Raylib.WindowShouldClose() && !session.Os.QuitRequested)
+        {
+            FrontEndKeys();
+            input.Collect(host, WindowSize);
+            host.RunFrame();
+            stats?.FrameDone();
+        }
+        if (args.Screenshot is not null && !screenshotTaken)
+        {
+            // Leaving early (window closed, quit): draw the scene once more to capture it.
+            Raylib.BeginDrawing();
+            Paint();
+            Capture(args.Screenshot);
+            Raylib.EndDrawing();
+        }
+        session.Finish();
+        if (stats is not null) Console.WriteLine(stats.Line());
+        return 0;
+    }
+
+    private void FrontEndKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
+    }
+
+    private long ownStart;
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Paint();
+        foreach (var path in session.Os.TakeScreenshotRequests()) Capture(path);
+        if (args.Screenshot is not null && host.Frames == limit - 1)
+        {
+            Capture(args.Screenshot);
+            screenshotTaken = true;
+        }
+        overlay.OwnMilliseconds = Stopwatch.GetElapsedTime(ownStart).TotalMilliseconds;
+        Raylib.EndDrawing();
+        ownStart = Stopwatch.GetTimestamp();
+    }
+
+    private void Paint()
+    {
+        var size = WindowSize;
+        var view = world.Paint(host.Engine, size);
+        canvases.Paint(host.Engine, size);
+        overlay.Paint(host.Engine, view);
+    }
+
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (dir is not null) Directory.CreateDirectory(dir);
+        if (!Raylib.ExportImage(image, full)) host.Engine.Log.Line($"screenshot: cannot write {full}");
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        host.Draw = null;
+        pictures.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

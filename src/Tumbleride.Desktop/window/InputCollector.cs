@@ -1,0 +1,152 @@
+using System.Numerics;
+using Raylib_cs;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Desktop.Window;
+
+/// <summary>
+/// Turns this frame's keyboard, gamepad, mouse and touch into the host's input for the next logic frame.
+/// A key held by both keyboard and pad goes down once and up once; a pointer holding a button sends one press
+/// and one release, the release when it lifts, slides off the button or the window loses focus.
+/// </summary>
+internal sealed class InputCollector
+{
+    private const int Gamepads = 4;
+    private const float StickThreshold = 0.5f;
+    private const int MouseId = -1;
+
+    private readonly Dictionary<Key, int> holders = new();
+    private readonly Dictionary<int, Button> pointerHolds = new();
+    private readonly HashSet<(int Pad, GamepadButton Button)> padHeld = new();
+    private readonly HashSet<int> stickHeld = new();
+    private readonly HashSet<int> seenTouches = new();
+    private readonly Dictionary<int, (Vector2 Pos, bool New)> current = new();
+    private readonly List<int> ended = new();
+    private bool focused = true;
+
+    /// <summary>Reads this frame's devices into <paramref name="host"/>'s next frame.</summary>
+    public void Collect(GameHost host, Vector2 window)
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused) ReleaseEverything(host);
+            host.Engine.SetAppPaused(!focused);
+        }
+        if (!focused) return;
+        CollectKeyboard(host);
+        CollectGamepads(host);
+        CollectPointers(host, window);
+        UpdateHover(host.Engine.Canvases, window);
+    }
+
+    private void CollectKeyboard(GameHost host)
+    {
+        foreach (var (rk, k) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(rk)) Down(host, k);
+            if (Raylib.IsKeyReleased(rk)) Up(host, k);
+        }
+    }
+
+    private void CollectGamepads(GameHost host)
+    {
+        for (var pad = 0; pad < Gamepads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach (var (button, k) in KeyMap.Pad)
+            {
+                var down = Raylib.IsGamepadButtonDown(pad, button);
+                if (down && padHeld.Add((pad, button))) Down(host, k);
+                else if (!down && padHeld.Remove((pad, button))) Up(host, k);
+            }
+            var x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+            Stick(host, pad * 2, x < -StickThreshold, Key.Left);
+            Stick(host, pad * 2 + 1, x > StickThreshold, Key.Right);
+        }
+    }
+
+    private void Stick(GameHost host, int id, bool held, Key k)
+    {
+        if (held && stickHeld.Add(id)) Down(host, k);
+        else if (!held && stickHeld.Remove(id)) Up(host, k);
+    }
+
+    private void Down(GameHost host, Key k)
+    {
+        holders.TryGetValue(k, out var n);
+        holders[k] = n + 1;
+        if (n == 0) host.KeyDown(k);
+    }
+
+    private void Up(GameHost host, Key k)
+    {
+        if (!holders.TryGetValue(k, out var n) || n == 0) return;
+        holders[k] = n - 1;
+        if (n == 1) host.KeyUp(k);
+    }
+
+    private void CollectPointers(GameHost host, Vector2 window)
+    {
+        var canvases = host.Engine.Canvases;
+        var touches = Raylib.GetTouchPointCount();
+        current.Clear();
+        if (touches > 0)
+        {
+            for (var i = 0; i < touches; i++)
+            {
+                var id = Raylib.GetTouchPointId(i);
+                current[id] = (Raylib.GetTouchPosition(i), !seenTouches.Contains(id));
+            }
+            seenTouches.Clear();
+            foreach (var id in current.Keys) seenTouches.Add(id);
+        }
+        else
+        {
+            seenTouches.Clear();
+            if (Raylib.IsMouseButtonDown(MouseButton.Left))
+                current[MouseId] = (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left));
+        }
+        // Holds end when the pointer lifts or slides off its button.
+        ended.Clear();
+        foreach (var (id, button) in pointerHolds)
+        {
+            var still = current.TryGetValue(id, out var p) && !button.IsRemoved && button.Object.GetComponent<RectTransform>() is { } rt
+                        && rt.WindowRect(window).Contains(p.Pos);
+            if (!still) ended.Add(id);
+        }
+        foreach (var id in ended)
+        {
+            host.ButtonUp(pointerHolds[id].Object.Name);
+            pointerHolds.Remove(id);
+        }
+        foreach (var (id, p) in current)
+        {
+            if (!p.New || pointerHolds.ContainsKey(id)) continue;
+            var hit = canvases.HitTest(p.Pos, window);
+            if (hit is null) continue;
+            pointerHolds[id] = hit;
+            host.ButtonDown(hit.Object.Name);
+        }
+    }
+
+    private static void UpdateHover(Canvases canvases, Vector2 window)
+    {
+        var over = canvases.HitTest(Raylib.GetMousePosition(), window);
+        foreach (var b in canvases.Buttons) b.IsHovered = b == over;
+    }
+
+    private void ReleaseEverything(GameHost host)
+    {
+        foreach (var (k, n) in holders)
+            if (n > 0) host.KeyUp(k);
+        holders.Clear();
+        padHeld.Clear();
+        stickHeld.Clear();
+        foreach (var b in pointerHolds.Values) host.ButtonUp(b.Object.Name);
+        pointerHolds.Clear();
+    }
+}

@@ -1,0 +1,11 @@
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>A button that opens the scene named <see cref="levelName"/>.</summary>
+public sealed class btnLevelClick : Behaviour
+{
+    public string levelName = "";
+
+    public void LoadLevel() => Engine.Scenes.Load(levelName);
+}

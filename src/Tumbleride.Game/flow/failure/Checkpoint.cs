@@ -1,0 +1,61 @@
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>
+/// A checkpoint: reaching it makes the level's next start begin at <see cref="player2"/>. At every start of
+/// the level it picks which of the two player objects is active. Once reached, it never shows again in that level.
+/// </summary>
+public sealed class Checkpoint : Behaviour
+{
+    public const string RiderTag = "Player";
+
+    /// <summary>Prefix of the key whose presence says the checkpoint of a scene was ever reached.</summary>
+    public const string ReachedKeyPrefix = "_CheckPointActive";
+
+    /// <summary>Prefix of the key whose value 2 says the next start of a scene begins at its checkpoint.</summary>
+    public const string StartKeyPrefix = "_CheckPoint";
+
+    public const int StartAtCheckpoint = 2;
+
+    /// <summary>The player object used when the level starts from its beginning.</summary>
+    public SceneObject? player1;
+
+    /// <summary>The player object used when the level starts at the checkpoint.</summary>
+    public SceneObject? player2;
+
+    private string Scene => Engine.Scenes.ActiveName;
+
+    protected override void OnStart()
+    {
+        if (Engine.Store.HasKey(ReachedKeyPrefix + Scene))
+        {
+            Object.SetActive(false);
+            if (Engine.Store.GetInt(StartKeyPrefix + Scene) == StartAtCheckpoint)
+            {
+                switchToCheckpoint();
+                return;
+            }
+        }
+        if (Missing.Is(player1) || Missing.Is(player2)) return;
+        player1.SetActive(true);
+        player2.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != RiderTag) return;
+        Engine.Store.SetInt(ReachedKeyPrefix + Scene, 1);
+        Engine.Store.SetInt(StartKeyPrefix + Scene, StartAtCheckpoint);
+        // The rider that got here rides on; the switch to the second player comes with the next start.
+        Object.SetActive(false);
+    }
+
+    public void switchToCheckpoint()
+    {
+        if (Missing.Is(player1) || Missing.Is(player2)) return;
+        player1.SetActive(false);
+        player2.SetActive(true);
+    }
+}

@@ -1,0 +1,17 @@
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>The failure line of a free mode level: the old man entering reloads the level by name, without advert pacing.</summary>
+public sealed class FreeGameOverLine : Behaviour
+{
+    public const string WatchedTag = "oldman";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != WatchedTag) return;
+        Engine.ReportOutcome("restarted");
+        Engine.Scenes.Load(Engine.Scenes.ActiveName);
+    }
+}

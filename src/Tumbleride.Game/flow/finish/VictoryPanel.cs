@@ -1,0 +1,45 @@
+using Tumbleride.Platform;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>What both finish lines do with the level's two canvases and the progress store at a completion.</summary>
+internal static class VictoryPanel
+{
+    public const string EntryState = "victorypanelIn";
+    public const string NextLevelKey = "nextlvl";
+    public const int UnlockedValue = 1;
+
+    /// <summary>The panel's animator: the first one on the menu canvas or its active descendants.</summary>
+    public static Animator? FindAnimator(Canvas? menu) =>
+        Missing.Is(menu) ? null : menu.Object.GetComponentInChildren<Animator>();
+
+    public static void Disable(Canvas? control)
+    {
+        if (!Missing.Is(control)) control.Enabled = false;
+    }
+
+    public static void Play(Animator? panel)
+    {
+        if (!Missing.Is(panel)) panel.Play(EntryState);
+    }
+
+    /// <summary>The label that shows the time: the second active label under the menu canvas, in hierarchy order.</summary>
+    public static Text? TimeLabel(Canvas? menu)
+    {
+        if (Missing.Is(menu)) return null;
+        var seen = 0;
+        foreach (var t in menu.Object.GetComponentsInChildren<Text>())
+            if (t.enabled && ++seen == 2) return t;
+        return null;
+    }
+
+    /// <summary>Where Play continues (the build index after this level) and the next level's unlock flag.</summary>
+    public static void StoreProgress(Engine engine, int sceneIndex, string nextlevel)
+    {
+        engine.Store.SetInt(NextLevelKey, sceneIndex + 1);
+        if (nextlevel.Length > 0) engine.Store.SetInt(nextlevel, UnlockedValue);
+        engine.ReportOutcome("finished");
+    }
+}

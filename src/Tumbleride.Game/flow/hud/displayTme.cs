@@ -1,0 +1,39 @@
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>
+/// The level timer on the control canvas: counts the level's time physics step by physics step while not paused.
+/// The time is kept class-wide so the finish line can put it on the victory panel.
+/// </summary>
+public sealed class displayTme : Behaviour
+{
+    /// <summary>One sixtieth, seconds to minutes. The label divides by 60 instead, so both agree at whole minutes.</summary>
+    public const float minutesPerSecond = 0.016666668f;
+
+    /// <summary>Elapsed level time in seconds, shared by every timer; 0 again at every timer's start.</summary>
+    public static float elapsedTime;
+
+    /// <summary>While set, the timer stands still and its label keeps its text.</summary>
+    public bool pause = true;
+
+    private Text? label;
+
+    protected override void OnStart()
+    {
+        label = Object.GetComponent<Text>();
+        elapsedTime = 0f;
+    }
+
+    protected override void OnStep()
+    {
+        if (pause) return;
+        elapsedTime += Time.FixedDeltaTime;
+        if (!Missing.Is(label)) label.text = TimeText.Format(elapsedTime);
+    }
+
+    public float getElapsed() => elapsedTime;
+
+    internal static void ResetClassWide() => elapsedTime = 0f;
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Render;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>
+/// The level-select screen: one button per level entry, pressable when unlocked, then greyed "///" placeholders
+/// up to eight slots. Afterwards the unlock state of every level button goes into the store, unless "level100" exists.
+/// </summary>
+public sealed class LevelManager : Behaviour
+{
+    /// <summary>One level entry of the list, authored with the menu scene.</summary>
+    public sealed class Level
+    {
+        /// <summary>Level identifier: the scene and the unlock key are "level" followed by it.</summary>
+        public string Id { get; set; } = "";
+        public string levelText { get; set; } = "";
+        public bool unlocked { get; set; }
+        public bool isInteractable { get; set; }
+    }
+
+    public const int Slots = 8;
+    public const string Prefix = "level";
+    public const string SaveGuardKey = "level100";
+    public const string ButtonTag = "LevelButton";
+    public const string PlaceholderCaption = "///";
+    public static readonly Color PlaceholderColor = new(0.5f, 0.5f, 0.5f, 0.3f);
+
+    /// <summary>The level button template: a <see cref="LevelButton"/>, a button and an image on its root.</summary>
+    public SceneObject? buttonPrefab;
+
+    /// <summary>Parent of every created button.</summary>
+    public SceneObject? container;
+
+    public List<Level> levelsList = new();
+
+    protected override void OnStart() => buildButtons();
+
+    private void buildButtons()
+    {
+        // Anything missing stops the building where it is; the buttons made so far stay.
+        if (Missing.Is(buttonPrefab) || Missing.Is(container)) return;
+        foreach (var p in levelsList)
+        {
+            if (p is null) return;
+            var copy = Engine.Instantiate(buttonPrefab);
+            var b = copy.GetComponent<LevelButton>();
+            var button = copy.GetComponent<Button>();
+            if (Missing.Is(b) || Missing.Is(button) || copy.GetComponent<Image>() is null) return;
+            b.Id = p.Id;
+            if (!Missing.Is(b.levelText)) b.levelText.text = p.levelText;
+            if (Engine.Store.GetInt(Prefix + b.Id) == 1)
+            {
+                p.unlocked = true;
+                p.isInteractable = true;
+            }
+            b.unlocked = p.unlocked;
+            button.interactable = p.isInteractable;
+            var click = new LevelClick(b, this);
+            button.AddClickListener(click.Invoke);
+            Place(copy);
+        }
+        for (var made = 0; made < Slots - levelsList.Count; made++)
+        {
+            var copy = Engine.Instantiate(buttonPrefab);
+            var b = copy.GetComponent<LevelButton>();
+            var button = copy.GetComponent<Button>();
+            var image = copy.GetComponent<Image>();
+            if (Missing.Is(b) || Missing.Is(button) || image is null) return;
+            if (!Missing.Is(b.levelText)) b.levelText.text = PlaceholderCaption;
+            if (!Missing.Is(b.levelStars)) b.levelStars.text = "";
+            image.color = PlaceholderColor;
+            b.unlocked = false;
+            button.interactable = false;
+            Place(copy);
+        }
+        saveUnlockMap();
+    }
+
+    private void Place(SceneObject copy)
+    {
+        copy.Transform.SetParent(container!.Transform, keepWorldPose: true);
+        copy.Transform.LocalScale = Vector3.One;
+    }
+
+    private void saveUnlockMap()
+    {
+        if (Engine.Store.HasKey(SaveGuardKey)) return;
+        foreach (var o in Engine.FindAllWithTag(ButtonTag))
+        {
+            var b = o.GetComponent<LevelButton>();
+            if (Missing.Is(b)) continue;
+            var key = Prefix + b.Id;
+            // An unlocked level never goes back to locked: a placeholder sharing a level's Id must not lock it.
+            if (!b.unlocked && Engine.Store.GetInt(key) == 1) continue;
+            Engine.Store.SetInt(key, b.unlocked ? 1 : 0);
+        }
+    }
+
+    private void LoadLevel(string lvl) => Engine.Scenes.Load(lvl);
+
+    /// <summary>The click handler of one level button; the identifier is read when the button is pressed.</summary>
+    private sealed class LevelClick(LevelButton button, LevelManager manager)
+    {
+        public void Invoke() => manager.LoadLevel(Prefix + button.Id);
+    }
+}

@@ -1,0 +1,37 @@
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>
+/// Switches the main menu between its start view and its level-select view. The level-select view stays up
+/// through the scene's start so the level-select screen builds and saves its buttons, then the start view shows.
+/// </summary>
+public sealed class menuViews : Behaviour
+{
+    public SceneObject? startView;
+    public SceneObject? levelsView;
+
+    /// <summary>Open on the level-select view instead of the start view.</summary>
+    public bool openOnLevels;
+
+    private bool applied;
+
+    public void showLevels() => Show(levels: true);
+
+    public void showStart() => Show(levels: false);
+
+    protected override void OnFrame()
+    {
+        // After every start hook of the first frame, before anything is drawn.
+        if (applied) return;
+        applied = true;
+        Show(openOnLevels);
+    }
+
+    private void Show(bool levels)
+    {
+        applied = true;
+        if (!Missing.Is(startView)) startView.SetActive(!levels);
+        if (!Missing.Is(levelsView)) levelsView.SetActive(levels);
+    }
+}

@@ -1,0 +1,19 @@
+using Tumbleride.Game.Menus;
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>The victory panel's Next: on to the level at the next build index, or back to the menu after the last one.</summary>
+public sealed class nextLevel : Behaviour
+{
+    public const string MenuScene = "_menu";
+
+    public void nextlvl()
+    {
+        // Every Next asks for an interstitial; the ad manager decides whether one shows.
+        if (!Missing.Is(ZarnAds.instance)) ZarnAds.instance.showInterstitial();
+        var next = Engine.Scenes.ActiveIndex + 1;
+        if (Engine.Scenes.Exists(next)) Engine.Scenes.Load(next);
+        else Engine.Scenes.Load(MenuScene);
+    }
+}

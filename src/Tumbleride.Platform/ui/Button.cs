@@ -1,0 +1,93 @@
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Render;
+
+namespace Tumbleride.Platform.Ui;
+
+/// <summary>
+/// An on-screen button, addressed in replays by its object's name. Pressing it (pointer or its keyboard
+/// shortcut) calls the press bindings; letting go calls the release bindings and, when it is interactable,
+/// the click bindings. A button that is not interactable takes no new press.
+/// </summary>
+public sealed class Button : Behaviour
+{
+    private readonly List<Action> clickListeners = new();
+    private BoundCall?[]? resolvedClick, resolvedPress, resolvedRelease;
+
+    public List<ButtonBinding> onClick { get; set; } = new();
+    public List<ButtonBinding> onPress { get; set; } = new();
+    public List<ButtonBinding> onRelease { get; set; } = new();
+
+    public bool interactable { get; set; } = true;
+
+    /// <summary>The key that acts exactly like pressing and releasing the button; drawn on it.</summary>
+    public Key shortcut { get; set; } = Key.None;
+
+    public Color normalColor { get; set; } = new(0.96f, 0.62f, 0.16f);
+    public Color hoverColor { get; set; } = new(1f, 0.74f, 0.3f);
+    public Color pressedColor { get; set; } = new(0.8f, 0.45f, 0.08f);
+    public Color disabledColor { get; set; } = new(0.55f, 0.55f, 0.58f, 0.8f);
+
+    /// <summary>Held down right now (by pointer or shortcut).</summary>
+    [NotAuthored] public bool IsPressed { get; internal set; }
+
+    /// <summary>The pointer is over it (set by the front end each frame; drawing only).</summary>
+    [NotAuthored] public bool IsHovered { get; set; }
+
+    /// <summary>The colour the button shows in its present state.</summary>
+    [NotAuthored]
+    public Color CurrentColor => !interactable ? disabledColor : IsPressed ? pressedColor : IsHovered ? hoverColor : normalColor;
+
+    /// <summary>Adds an operation called on every click, for code that builds buttons itself.</summary>
+    public void AddClickListener(Action listener) => clickListeners.Add(listener);
+
+    /// <summary>Removes every listener added by code.</summary>
+    public void RemoveAllListeners() => clickListeners.Clear();
+
+    /// <summary>The canvas the button belongs to (the nearest one up the parent chain), or null.</summary>
+    [NotAuthored] public Canvas? Canvas => Object.GetComponentInParent<Canvas>();
+
+    internal protected override void OnAttachedToEngine() => Engine.Canvases.Add(this);
+
+    internal protected override void OnDetachedFromEngine() => Object.Engine?.Canvases.Remove(this);
+
+    internal protected override void OnCopied(Component source) => clickListeners.Clear();
+
+    /// <summary>Calls the bindings of one event, each through the engine's hook caller.</summary>
+    internal void Fire(ButtonEvent e)
+    {
+        var (bindings, resolved) = e switch
+        {
+            ButtonEvent.Press => (onPress, resolvedPress ??= Resolve(onPress)),
+            ButtonEvent.Release => (onRelease, resolvedRelease ??= Resolve(onRelease)),
+            _ => (onClick, resolvedClick ??= Resolve(onClick)),
+        };
+        for (var i = 0; i < resolved.Length; i++)
+        {
+            var call = resolved[i];
+            if (call is null) continue;
+            if (call.Component.IsRemoved)
+            {
+                Engine.Log.Line($"Button {Object.Name}: {e} target {bindings[i]} is missing");
+                continue;
+            }
+            var owner = call.Component as Behaviour ?? this;
+            Engine.Hooks.Call(owner, HookKind.ButtonEvent, call, static (_, c) => c.Invoke());
+        }
+        if (e != ButtonEvent.Click) return;
+        foreach (var listener in clickListeners.ToArray())
+            Engine.Hooks.Call(this, HookKind.ButtonEvent, listener, static (_, l) => l());
+    }
+
+    private BoundCall?[] Resolve(List<ButtonBinding> bindings)
+    {
+        // Names are resolved once, at the first event; a broken one gives one log line and stays silent after.
+        var calls = new BoundCall?[bindings.Count];
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            calls[i] = BoundCall.Resolve(bindings[i], out var error);
+            if (calls[i] is null) Engine.Log.Line($"Button {Object.Name}: {error}");
+        }
+        return calls;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.RegularExpressions;
+
+namespace Tumbleride.Desktop.Tests;
+
+public partial class HeadlessTests
+{
+    [GeneratedRegex(@"^result: scene=demo outcome=timeout frames=90 time=00:01 hash=[0-9a-f]{16}$", RegexOptions.Multiline)]
+    private static partial Regex ResultLine();
+
+    [Fact]
+    public void Headless_replay_prints_its_result_line_repeatably_and_fails_without_a_finish()
+    {
+        var data = Executable.TempFolder();
+        var replay = Executable.TapReplay(data, "Space", 90);
+        var first = Executable.Run(false, "--headless", "--replay", replay, "--data-dir", data);
+        var second = Executable.Run(false, "--headless", "--replay", replay, "--data-dir", data);
+        Assert.Matches(ResultLine(), first.Out);
+        // The demo never reports an outcome, so the run times out: exit code 1.
+        Assert.Equal(1, first.Code);
+        Assert.Equal(first.Out, second.Out);
+        Assert.Equal(2, File.ReadAllLines(Path.Combine(data, "tumbleride.log")).Count(l => l == "demo: confetti"));
+    }
+
+    [Fact]
+    public void Headless_stats_and_check_lines()
+    {
+        var data = Executable.TempFolder();
+        var stats = Executable.Run(false, "--headless", "--scene", "demo", "--frames", "30", "--stats", "--data-dir", data);
+        Assert.Equal(0, stats.Code);
+        Assert.Matches(@"^stats: frames=30 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", stats.Out.Trim());
+        var check = Executable.Run(false, "--check");
+        Assert.Equal(0, check.Code);
+        Assert.Contains("0 errors", check.Out);
+    }
+
+    [Fact]
+    public void Headless_runs_without_Raylib_installed()
+    {
+        // A copy of the game without Raylib's managed or native library: any Raylib type loaded would fail the run.
+        var copy = Executable.TempFolder();
+        foreach (var f in Directory.GetFiles(AppContext.BaseDirectory))
+            if (!Path.GetFileName(f).StartsWith("Raylib", StringComparison.Ordinal)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(copy, "content"));
+        var r = Executable.RunCopy(Path.Combine(copy, "Tumbleride.Desktop.dll"), "--headless", "--scene", "demo", "--frames", "20", "--data-dir", copy);
+        Assert.True(r.Code == 0, r.Err);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+
+    [Theory]
+    [InlineData("--scene")]
+    [InlineData("--frames", "many")]
+    [InlineData("--bogus")]
+    [InlineData("--scene", "no-such-scene", "--headless")]
+    public void Bad_command_lines_are_refused_with_usage(params string[] args)
+    {
+        var r = Executable.Run(false, args);
+        Assert.Equal(2, r.Code);
+        Assert.NotEmpty(r.Err);
+    }
+}

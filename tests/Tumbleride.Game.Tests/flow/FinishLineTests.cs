@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Tests.Flow;
+
+public class FinishLineTests
+{
+    private const int FinishLineIndex = 4; // build index of the fixture "finish-line"
+
+    private static Animator Panel(Engine e) => e.Find("Flow/MenuCanvas/VictoryPanel")!.GetComponent<Animator>()!;
+    private static Text PanelTime(Engine e) => e.Find("Flow/MenuCanvas/VictoryPanel/Card/Time")!.GetComponent<Text>()!;
+
+    [Fact]
+    public void A_rider_part_entering_takes_the_controls_brings_the_panel_in_with_the_time_and_stores_progress()
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        Assert.Equal(FinishLineIndex, e.Scenes.ActiveIndex);
+        var hudTimer = e.Find("Flow/ControlCanvas/Timer")!.GetComponent<Text>()!;
+        var next = e.Find("Flow/MenuCanvas/VictoryPanel/Card/NextButton")!.GetComponent<Button>()!;
+        host.RunFrame();
+        Assert.False(next.interactable);
+
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.False(e.Find("Flow/ControlCanvas")!.GetComponent<Canvas>()!.Enabled);
+        Assert.Equal("victorypanelIn", Panel(e).CurrentState);
+        Assert.Equal(hudTimer.text, PanelTime(e).text);
+        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt("nextlvl"));
+        Assert.Equal(1, e.Store.GetInt("level2"));
+        host.RunFrame();
+        Assert.True(next.interactable);
+    }
+
+    [Theory]
+    [InlineData(12f, true, "00:01")]   // leaves about 95 frames in
+    [InlineData(0.4f, false, "00:00")] // starts inside and leaves about 22 frames in
+    public void A_rider_part_leaving_more_than_30_frames_after_the_start_completes_the_level_again(float startHeight, bool again, string timeShown)
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        e.Find("Rider")!.Transform.Position = new Vector3(0, startHeight, 0);
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        e.Store.DeleteKey("nextlvl");
+        host.RunFrames(150);
+        Assert.Equal(again, e.Store.HasKey("nextlvl"));
+        Assert.Equal(timeShown, PanelTime(e).text);
+    }
+
+    // Without the timer, the time label or the panel's animator the panel cannot show everything, but a
+    // finished level is still recorded as finished.
+    [Theory]
+    [InlineData("Flow/ControlCanvas/Timer")]
+    [InlineData("Flow/MenuCanvas/VictoryPanel/Card/Time")]
+    [InlineData("Flow/MenuCanvas/VictoryPanel/Card/Title")]
+    public void Progress_is_stored_even_when_the_panel_cannot_show_the_time(string removed)
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        e.Destroy(e.Find(removed)!);
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt("nextlvl"));
+        Assert.Equal(1, e.Store.GetInt("level2"));
+    }
+
+    [Fact]
+    public void Progress_is_stored_on_entry_even_without_a_panel_animator()
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        e.Destroy(Panel(e));
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.Equal(1, e.Store.GetInt("level2"));
+    }
+
+    [Theory]
+    [InlineData(59.99f, "00:59")]
+    [InlineData(60f, "01:00")]
+    [InlineData(75.4f, "01:15")]
+    [InlineData(6000f, "100:00")]
+    [InlineData(59.999996f, "00:59")] // a hair under a minute is not yet a minute
+    public void Times_read_as_minutes_and_seconds(float seconds, string text) =>
+        Assert.Equal(text, TimeText.Format(seconds));
+}

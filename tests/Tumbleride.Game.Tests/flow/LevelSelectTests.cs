@@ -1,0 +1,98 @@
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Tests.Flow;
+
+public class LevelSelectTests
+{
+    private static List<SceneObject> Buttons(Engine e) => e.Find("Menu/Grid")!.Transform.Children.Select(c => c.Object).ToList();
+    private static string Caption(SceneObject b) => b.GetComponent<LevelButton>()!.levelText!.text;
+    private static bool Pressable(SceneObject b) => b.GetComponent<Button>()!.interactable;
+
+    private static GameHost Menu(string scene, Action<Engine>? before = null)
+    {
+        var host = GameRun.Fixture(scene);
+        before?.Invoke(host.Engine);
+        host.RunFrame();
+        return host;
+    }
+
+    private static void TemplateId(Engine e, string id)
+    {
+        var manager = e.Find("LevelSelect")!.GetComponent<LevelManager>()!;
+        var prefab = ObjectCopier.Copy(manager.buttonPrefab!);
+        prefab.GetComponent<LevelButton>()!.Id = id;
+        manager.buttonPrefab = prefab;
+    }
+
+    [Fact]
+    public void A_fresh_install_shows_five_levels_then_three_greyed_placeholders_and_saves_the_unlock_map()
+    {
+        using var host = Menu("menu-5-levels");
+        var e = host.Engine;
+        var buttons = Buttons(e);
+        Assert.Equal(["1", "2", "3", "4", "5", "///", "///", "///"], buttons.Select(Caption));
+        Assert.Equal([true, false, false, false, false, false, false, false], buttons.Select(Pressable));
+        var placeholder = buttons[5];
+        Assert.Equal(LevelManager.PlaceholderColor, placeholder.GetComponent<Image>()!.color);
+        Assert.Equal("", placeholder.GetComponent<LevelButton>()!.levelStars!.text);
+        Assert.Equal([1, 0, 0, 0, 0], Enumerable.Range(1, 5).Select(i => e.Store.GetInt("level" + i, -1)));
+    }
+
+    [Fact]
+    public void A_level_unlocked_by_a_finish_is_pressable_and_opens_its_scene_while_a_locked_one_does_not()
+    {
+        using var host = Menu("menu-5-levels", e => e.Store.SetInt("level3", 1));
+        var e = host.Engine;
+        Assert.Equal([true, false, true, false, false], Buttons(e).Take(5).Select(Pressable));
+        Assert.Equal(1, e.Store.GetInt("level3"));
+        Press.Key(host, Key.Digit2);
+        Assert.Equal("menu-5-levels", e.Scenes.ActiveName);
+        Press.Key(host, Key.Digit1);
+        Assert.Equal("level1", e.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Nine_entries_make_nine_buttons_and_no_placeholder_over_two_pages()
+    {
+        using var host = Menu("menu-9-levels");
+        var e = host.Engine;
+        var buttons = Buttons(e);
+        Assert.Equal(Enumerable.Range(1, 9).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), buttons.Select(Caption));
+        Assert.Equal(0, e.Store.GetInt("level9", -1));
+        var grid = e.Find("Menu/Grid")!.GetComponent<LevelGrid>()!;
+        Assert.Equal(2, grid.PageCount);
+        Assert.False(buttons[8].ActiveSelf);
+        grid.nextPage();
+        host.RunFrame();
+        Assert.True(buttons[8].ActiveSelf);
+        Assert.False(buttons[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_key_level100_stops_the_save_and_a_placeholder_with_Id_100_creates_it()
+    {
+        using (var guarded = Menu("menu-5-levels", e => e.Store.SetInt("level100", 0)))
+            Assert.False(guarded.Engine.Store.HasKey("level2"));
+
+        using var host = Menu("menu-5-levels", e => TemplateId(e, "100"));
+        var store = host.Engine.Store;
+        Assert.True(store.HasKey("level100"));
+        store.DeleteKey("level2");
+        host.Engine.Scenes.Load("menu-5-levels");
+        host.RunFrames(2);
+        Assert.False(store.HasKey("level2"));
+    }
+
+    [Fact]
+    public void A_placeholder_sharing_an_unlocked_level_Id_does_not_lock_it()
+    {
+        using var host = Menu("menu-5-levels", e => TemplateId(e, "1"));
+        Assert.Equal(1, host.Engine.Store.GetInt("level1"));
+    }
+}

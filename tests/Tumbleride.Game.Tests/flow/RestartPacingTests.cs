@@ -1,0 +1,64 @@
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform.Input;
+
+namespace Tumbleride.Game.Tests.Flow;
+
+public class RestartPacingTests
+{
+    [Fact]
+    public void Restarts_ask_for_an_interstitial_on_the_3rd_7th_and_11th()
+    {
+        using var host = GameRun.Fixture("level-skeleton");
+        var ads = CountingAds.Install(host.Engine);
+        var asked = new List<int>();
+        for (var restart = 1; restart <= 12; restart++)
+        {
+            var loads = host.Engine.Scenes.LoadCount;
+            var before = ads.Requests;
+            Press.Key(host, Key.R);
+            Assert.Equal(loads + 1, host.Engine.Scenes.LoadCount);
+            if (ads.Requests > before) asked.Add(restart);
+        }
+        Assert.Equal([3, 7, 11], asked);
+        Assert.Equal("level-skeleton", host.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Without_an_ad_manager_the_counter_keeps_falling_and_the_first_restart_that_finds_one_asks()
+    {
+        using var host = GameRun.Fixture("level-skeleton");
+        for (var i = 0; i < 5; i++) Press.Key(host, Key.R);
+        Assert.Equal(-3, reloadLevel.reloadsUntilAd);
+
+        var ads = CountingAds.Install(host.Engine);
+        Press.Key(host, Key.R);
+        Assert.Equal(1, ads.Requests);
+        Assert.Equal(reloadLevel.RestartsBetweenAds, reloadLevel.reloadsUntilAd);
+    }
+
+    [Fact]
+    public void Two_rider_parts_entering_a_failure_line_in_one_step_count_as_two_restarts()
+    {
+        using var host = GameRun.Fixture("failure-line");
+        var e = host.Engine;
+        Assert.True(host.RunUntil(() => e.Outcome == "restarted", 120));
+        // The crate fell in with them and counted for nothing.
+        Assert.Equal(0, reloadLevel.reloadsUntilAd);
+        Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
+    }
+
+    [Fact]
+    public void The_free_mode_failure_line_reloads_by_name_for_the_old_man_only_and_paces_no_adverts()
+    {
+        using var host = GameRun.Fixture("oldman-falls-into-free-failure-line");
+        var e = host.Engine;
+        var loads = e.Scenes.LoadCount;
+        host.RunFrames(25); // the dad has gone in
+        Assert.Equal(loads, e.Scenes.LoadCount);
+        Assert.Null(e.Outcome);
+        Assert.True(host.RunUntil(() => e.Outcome == "restarted", 120));
+        Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
+        Assert.Equal(reloadLevel.RestartsBeforeFirstAd, reloadLevel.reloadsUntilAd);
+    }
+}
