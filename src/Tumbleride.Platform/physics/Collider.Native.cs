@@ -24,6 +24,7 @@ public abstract partial class Collider
     /// <summary>Cached: whether any behaviour would hear this collider's hooks, as of <see cref="ListenerEpoch"/>.</summary>
     internal bool HasListeners { get; set; }
     internal int ListenerEpoch { get; set; } = -1;
+    internal bool InTriggerList { get; set; }
     internal int QueryTestedStamp { get; set; }
 
     /// <summary>Joins the scene's world; its fixtures is made at the next step, query or read-out.</summary>
@@ -51,6 +52,7 @@ public abstract partial class Collider
         var rb = want ? AttachedBody : null;
         if (rb is not null) rb.EnsureNative(w);
         if (!want || rb?.Native is not null) DropStandIn(w);
+        w.OnTriggerChanged(this, want && isTrigger);
         if (!want) { if (IsRemoved) w.Unregister(this); return; }
         HostBody = rb?.Native is not null ? rb : null;
         ListenerEpoch = -1;
