@@ -12,13 +12,27 @@ namespace Tumbleride.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> byKey = new();
-    private readonly List<ContactPair> active = new();
+    /// <summary>Room for the pairs of a busy level from the start, so the tables do not grow mid-run.</summary>
+    private const int ExpectedPairs = 512;
+
+    private const int PooledPairs = 256;
+
+    private readonly Dictionary<long, ContactPair> byKey = new(ExpectedPairs);
+    private readonly List<ContactPair> active = new(ExpectedPairs);
     private readonly Stack<ContactPair> pool = new();
     private readonly Contact contact = new();
     private readonly Engine engine;
+    private int listenerEpoch;
+    private bool anyOverlaps;
+    private int seenBehaviourCount = -1;
+    private Behaviour? seenLastBehaviour;
 
-    public ContactTracker(Engine engine) => this.engine = engine;
+    public ContactTracker(Engine engine)
+    {
+        this.engine = engine;
+        // Pairs come and go all the time as things roll over the ground: keep a stock so none is made mid-run.
+        for (var i = 0; i < PooledPairs; i++) pool.Push(new ContactPair());
+    }
 
     /// <summary>Pairs touching or just ended, in order of first touch (debug overlay).</summary>
     public IReadOnlyList<ContactPair> Pairs => active;
@@ -26,19 +40,41 @@ internal sealed class ContactTracker
     public bool OnBegin(AContact c)
     {
         if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b || a == b) return true;
-        if (a.Id > b.Id) (a, b) = (b, a);
-        var key = ((long)a.Id << 32) | (uint)b.Id;
-        if (!byKey.TryGetValue(key, out var p))
-        {
-            p = pool.Count > 0 ? pool.Pop() : new ContactPair();
-            p.A = a; p.B = b; p.Key = key; p.Count = 0; p.Reported = false; p.Sample = null;
-            byKey.Add(key, p);
-            active.Add(p);
-        }
+        var p = GetOrAdd(a, b);
         p.IsTrigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
         p.Count++;
         p.Sample ??= c;
         return true;
+    }
+
+    /// <summary>Forgets last step's own overlap findings before the new ones come in.</summary>
+    public void ClearOverlaps()
+    {
+        if (!anyOverlaps) return;
+        anyOverlaps = false;
+        for (var i = 0; i < active.Count; i++) active[i].Overlapping = false;
+    }
+
+    /// <summary>A trigger overlap found by the layer's own test (the engine makes no contact without a dynamic body).</summary>
+    public void MarkOverlap(Collider a, Collider b)
+    {
+        if (a == b) return;
+        var p = GetOrAdd(a, b);
+        p.IsTrigger = true;
+        p.Overlapping = true;
+        anyOverlaps = true;
+    }
+
+    private ContactPair GetOrAdd(Collider a, Collider b)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        if (byKey.TryGetValue(key, out var p)) return p;
+        p = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        p.A = a; p.B = b; p.Key = key; p.Count = 0; p.Reported = false; p.Sample = null; p.Overlapping = false;
+        byKey.Add(key, p);
+        active.Add(p);
+        return p;
     }
 
     public void OnEnd(AContact c)
@@ -53,6 +89,7 @@ internal sealed class ContactTracker
     /// <summary>Runs the contact hooks, then the trigger hooks, of this step.</summary>
     public void Dispatch()
     {
+        NoteBehaviourChanges();
         var n = active.Count;
         for (var i = 0; i < n; i++)
         {
@@ -64,11 +101,6 @@ internal sealed class ContactTracker
             var p = active[i];
             if (p.IsTrigger) DispatchTrigger(p);
         }
-        for (var i = 0; i < n; i++)
-        {
-            var p = active[i];
-            if (p.Count > 0) p.Reported = true;
-        }
         Compact();
     }
 
@@ -76,6 +108,10 @@ internal sealed class ContactTracker
     {
         var kind = p.Count > 0 ? (p.Reported ? HookKind.OnContactStay : HookKind.OnContactBegin) : HookKind.OnContactEnd;
         if (kind == HookKind.OnContactEnd && !p.Reported) return;
+        var toA = HasListeners(p.A);
+        var toB = HasListeners(p.B);
+        // Most pairs (props on the ground) have nobody listening: skip working out the point.
+        if (!toA && !toB) return;
         var sample = p.Count > 0 ? p.Sample ?? FindSample(p) : null;
         var hasPoint = false;
         Vector2 point = default, normal = default;
@@ -88,8 +124,40 @@ internal sealed class ContactTracker
             // The engine's normal points from its fixture A to B.
             if (sample.FixtureA.Tag != p.A) normal = -normal;
         }
-        Send(p.A, p.B, kind, hasPoint, point, normal);
-        Send(p.B, p.A, kind, hasPoint, point, -normal);
+        if (toA) Send(p.A, p.B, kind, hasPoint, point, normal);
+        if (toB) Send(p.B, p.A, kind, hasPoint, point, -normal);
+    }
+
+    /// <summary>
+    /// Behaviours join the engine's list at its end and leave it at the end of a frame: a changed count or last
+    /// entry means some collider may have gained a listener, so every collider's answer is worked out again.
+    /// </summary>
+    private void NoteBehaviourChanges()
+    {
+        var list = engine.Behaviours;
+        var last = list.Count > 0 ? list[^1] : null;
+        if (list.Count == seenBehaviourCount && last == seenLastBehaviour) return;
+        seenBehaviourCount = list.Count;
+        seenLastBehaviour = last;
+        listenerEpoch++;
+    }
+
+    /// <summary>Whether a hook on this collider would reach any behaviour at all (cached until behaviours change).</summary>
+    private bool HasListeners(Collider c)
+    {
+        if (c.ListenerEpoch == listenerEpoch) return c.HasListeners;
+        var host = c.HostBody?.Object;
+        c.HasListeners = AnyBehaviour(c.Object) || (host is not null && host != c.Object && AnyBehaviour(host));
+        c.ListenerEpoch = listenerEpoch;
+        return c.HasListeners;
+    }
+
+    private static bool AnyBehaviour(SceneObject o)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour) return true;
+        return false;
     }
 
     private void Send(Collider own, Collider other, HookKind kind, bool hasPoint, Vector2 point, Vector2 normal)
@@ -112,12 +180,13 @@ internal sealed class ContactTracker
 
     private void DispatchTrigger(ContactPair p)
     {
-        if (p.Count > 0 && !p.Reported)
+        if (!HasListeners(p.A) && !HasListeners(p.B)) return;
+        if (p.Touching && !p.Reported)
         {
             ToHosts(p.A, HookKind.OnTriggerEnter, p.B, static (b, c) => b.OnTriggerEnter(c));
             ToHosts(p.B, HookKind.OnTriggerEnter, p.A, static (b, c) => b.OnTriggerEnter(c));
         }
-        else if (p.Count > 0)
+        else if (p.Touching)
         {
             ToHosts(p.A, HookKind.OnTriggerStay, p.B, static (b, c) => b.OnTriggerStay(c));
             ToHosts(p.B, HookKind.OnTriggerStay, p.A, static (b, c) => b.OnTriggerStay(c));
@@ -164,7 +233,7 @@ internal sealed class ContactTracker
         for (var read = 0; read < active.Count; read++)
         {
             var p = active[read];
-            if (p.Count > 0) { active[write++] = p; continue; }
+            if (p.Touching) { p.Reported = true; active[write++] = p; continue; }
             byKey.Remove(p.Key);
             p.A = null!; p.B = null!; p.Sample = null;
             pool.Push(p);

@@ -24,6 +24,8 @@ internal readonly struct ShapeBuilder
     private readonly Vector2 hostPosition;
     private readonly float cos;
     private readonly float sin;
+    private readonly bool ownFrame;
+    private readonly Vector2 ownScale;
 
     public ShapeBuilder(Collider collider, ABody host)
     {
@@ -32,6 +34,11 @@ internal readonly struct ShapeBuilder
         frame = collider.Transform;
         hostPosition = host.Position.ToN();
         (sin, cos) = MathF.SinCos(-host.Rotation);
+        // On the body's own object the shape is authored in the body's frame: no round trip through world space,
+        // so the numbers reach the engine exactly as written.
+        ownFrame = collider.HostBody?.Object == collider.Object || host == collider.StandIn;
+        var s = frame.LossyScale;
+        ownScale = new Vector2(s.X, s.Y);
     }
 
     /// <summary>The object's largest scale factor (circles stay round).</summary>
@@ -43,6 +50,7 @@ internal readonly struct ShapeBuilder
     /// <summary>A point of the collider's object frame in the host's frame.</summary>
     public AVec Map(Vector2 local)
     {
+        if (ownFrame) return (local * ownScale).ToA();
         var w = frame.TransformPoint(new Vector3(local, 0)).Xy() - hostPosition;
         return new AVec(cos * w.X - sin * w.Y, sin * w.X + cos * w.Y);
     }
