@@ -119,14 +119,16 @@ public static class PhysicsBench
     private static void Print(string label, StepStats s) =>
         Console.WriteLine($"{label}: median {s.Median:F4} ms, p99 {s.P99:F4} ms, {s.BytesPerStep:F0} bytes per step");
 
+    /// <summary>The bench folder (holding build.json and scenes/), looked for up from the working directory, then from the program.</summary>
     private static string? FindBenchFolder()
     {
-        for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d is not null; d = d.Parent)
-        {
-            var c = Path.Combine(d.FullName, "bench");
-            if (File.Exists(Path.Combine(c, "build.json"))) return c;
-            if (d.Name == "bench" && File.Exists(Path.Combine(d.FullName, "build.json"))) return d.FullName;
-        }
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+            for (var d = new DirectoryInfo(start); d is not null; d = d.Parent)
+            {
+                var c = Path.Combine(d.FullName, "bench");
+                if (File.Exists(Path.Combine(c, "build.json"))) return c;
+                if (d.Name == "bench" && File.Exists(Path.Combine(d.FullName, "build.json"))) return d.FullName;
+            }
         return null;
     }
 }

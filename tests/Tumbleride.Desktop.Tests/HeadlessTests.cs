@@ -22,6 +22,19 @@ public partial class HeadlessTests
     }
 
     [Fact]
+    public void Recording_a_replayed_run_gives_a_replay_that_plays_the_same()
+    {
+        var data = Executable.TempFolder();
+        var recorded = Path.Combine(data, "recorded.json");
+        var original = Executable.Run(false, "--headless", "--replay", Executable.TapReplay(data, "Space", 90), "--record", recorded, "--data-dir", data);
+        var again = Executable.Run(false, "--headless", "--replay", recorded, "--data-dir", data);
+        Assert.Matches(ResultLine(), original.Out);
+        Assert.Equal(original.Out, again.Out);
+        var events = Tumbleride.Platform.Host.Replay.Load(recorded).Events;
+        Assert.Equal(["10 +Space", "14 -Space"], events.Select(e => $"{e.Frame} {e.Text}"));
+    }
+
+    [Fact]
     public void Headless_stats_and_check_lines()
     {
         var data = Executable.TempFolder();

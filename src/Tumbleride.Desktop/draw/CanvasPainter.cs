@@ -15,15 +15,18 @@ namespace Tumbleride.Desktop.Draw;
 /// </summary>
 internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
 {
-    private const float Roundness = 0.35f;
+    private const float CornerReference = 16f;
     private const int RoundSegments = 8;
     private const float LipReference = 5f;
     private const float BadgeFontReference = 18f;
     private const float BadgePadReference = 6f;
 
+    private float corner;
+
     public void Paint(Engine engine, Vector2 window)
     {
         var scale = CanvasLayout.Scale(window);
+        corner = CornerReference * scale;
         foreach (var canvas in engine.Canvases.InDrawOrder)
         {
             if (!canvas.IsShown) continue;
@@ -67,7 +70,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
             case ImageShape.Circle:
                 Raylib.DrawEllipse((int)(r.X + r.Width / 2), (int)(r.Y + r.Height / 2), r.Width / 2, r.Height / 2, c);
                 break;
-            default: Raylib.DrawRectangleRounded(r, Roundness, RoundSegments, c); break;
+            default: Raylib.DrawRectangleRounded(r, Round(r), RoundSegments, c); break;
         }
     }
 
@@ -78,12 +81,12 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
         var face = Multiply(image is { enabled: true } ? image.color : Platform.Render.Color.White, b.CurrentColor);
         // A darker lip under the face makes it read as a key; pressing pushes the face down onto it.
         var under = new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height);
-        Raylib.DrawRectangleRounded(under, Roundness, RoundSegments, Palette.Darker(Palette.Of(face, alpha), 0.35f));
+        Raylib.DrawRectangleRounded(under, Round(under), RoundSegments, Palette.Darker(Palette.Of(face, alpha), 0.35f));
         var dy = pressed ? lip * 0.8f : 0f;
         if (image is { enabled: true }) PaintImage(image, face, rect, alpha, dy);
-        else Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + dy, rect.Width, rect.Height), Roundness, RoundSegments, Palette.Of(face, alpha));
+        else Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + dy, rect.Width, rect.Height), Round(under), RoundSegments, Palette.Of(face, alpha));
         if (b.IsHovered && b.interactable && !pressed)
-            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Roundness, RoundSegments, MathF.Max(1, 2 * scale),
+            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Round(under), RoundSegments, MathF.Max(1, 2 * scale),
                 new RColor(255, 255, 255, (int)(200 * alpha)));
     }
 
@@ -118,6 +121,9 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
         Raylib.DrawTextEx(fonts.Font, t.text, pos + new Vector2(0, MathF.Max(1, 2 * scale)), size, spacing, new RColor(0, 0, 0, (int)(c.A * 0.35f)));
         Raylib.DrawTextEx(fonts.Font, t.text, pos, size, spacing, c);
     }
+
+    /// <summary>Raylib's roundness (a fraction of the shorter side) for the same corner radius on every size.</summary>
+    private float Round(Rectangle r) => Math.Clamp(2 * corner / MathF.Max(1, MathF.Min(r.Width, r.Height)), 0f, 1f);
 
     private static Platform.Render.Color Multiply(Platform.Render.Color a, Platform.Render.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 }

@@ -76,7 +76,7 @@ internal sealed class GameWindow : IDisposable
         // The game's own share of each frame (input, logic, draw calls; not the driver's rasterising) goes to the log.
         if (stats is not null && own.Count > 1)
             host.Engine.Log.Line(FormattableString.Invariant(
-                $"stats: game_ms_mean={own.Skip(1).Average():0.###} game_ms_p99={RunStats.Percentile(own.Skip(1).ToList(), 0.99):0.###}"));
+                $"game frame cost: game_ms_mean={own.Skip(1).Average():0.###} game_ms_p99={RunStats.Percentile(own.Skip(1).ToList(), 0.99):0.###}"));
         session.Finish();
         if (stats is not null) Console.WriteLine(stats.Line());
         return 0;

@@ -18,12 +18,10 @@ internal sealed class InputCollector
     private const int MouseId = -1;
 
     private readonly Dictionary<Key, int> holders = new();
-    private readonly Dictionary<int, Button> pointerHolds = new();
+    private readonly PointerHolds pointers = new();
     private readonly HashSet<(int Pad, GamepadButton Button)> padHeld = new();
     private readonly HashSet<int> stickHeld = new();
     private readonly HashSet<int> seenTouches = new();
-    private readonly Dictionary<int, (Vector2 Pos, bool New)> current = new();
-    private readonly List<int> ended = new();
     private bool focused = true;
 
     /// <summary>Reads this frame's devices into <paramref name="host"/>'s next frame.</summary>
@@ -91,9 +89,9 @@ internal sealed class InputCollector
 
     private void CollectPointers(GameHost host, Vector2 window)
     {
-        var canvases = host.Engine.Canvases;
-        var touches = Raylib.GetTouchPointCount();
+        var current = pointers.Current;
         current.Clear();
+        var touches = Raylib.GetTouchPointCount();
         if (touches > 0)
         {
             for (var i = 0; i < touches; i++)
@@ -110,27 +108,7 @@ internal sealed class InputCollector
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
                 current[MouseId] = (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left));
         }
-        // Holds end when the pointer lifts or slides off its button.
-        ended.Clear();
-        foreach (var (id, button) in pointerHolds)
-        {
-            var still = current.TryGetValue(id, out var p) && !button.IsRemoved && button.Object.GetComponent<RectTransform>() is { } rt
-                        && rt.WindowRect(window).Contains(p.Pos);
-            if (!still) ended.Add(id);
-        }
-        foreach (var id in ended)
-        {
-            host.ButtonUp(pointerHolds[id].Object.Name);
-            pointerHolds.Remove(id);
-        }
-        foreach (var (id, p) in current)
-        {
-            if (!p.New || pointerHolds.ContainsKey(id)) continue;
-            var hit = canvases.HitTest(p.Pos, window);
-            if (hit is null) continue;
-            pointerHolds[id] = hit;
-            host.ButtonDown(hit.Object.Name);
-        }
+        pointers.Update(host, window);
     }
 
     private static void UpdateHover(Canvases canvases, Vector2 window)
@@ -146,7 +124,6 @@ internal sealed class InputCollector
         holders.Clear();
         padHeld.Clear();
         stickHeld.Clear();
-        foreach (var b in pointerHolds.Values) host.ButtonUp(b.Object.Name);
-        pointerHolds.Clear();
+        pointers.ReleaseAll(host);
     }
 }

@@ -7,6 +7,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector2 sizeValue = Vector2.One;
 
+    /// <summary>Width and height in the object's frame.</summary>
     public Vector2 size { get => sizeValue; set { sizeValue = value; Changed(); } }
 
     internal override void BuildShapes(ShapeBuilder builder)

@@ -11,8 +11,10 @@ public sealed class CapsuleCollider : Collider
     private Vector2 sizeValue = new(0.5f, 1f);
     private CapsuleDirection directionValue;
 
+    /// <summary>Width and height; the rounded ends are half the short side across.</summary>
     public Vector2 size { get => sizeValue; set { sizeValue = value; Changed(); } }
 
+    /// <summary>Which way the long side runs.</summary>
     public CapsuleDirection direction { get => directionValue; set { directionValue = value; Changed(); } }
 
     internal override void BuildShapes(ShapeBuilder builder)

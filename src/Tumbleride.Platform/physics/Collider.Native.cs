@@ -24,8 +24,10 @@ public abstract partial class Collider
     /// <summary>Cached: whether any behaviour would hear this collider's hooks, as of <see cref="ListenerEpoch"/>.</summary>
     internal bool HasListeners { get; set; }
     internal int ListenerEpoch { get; set; } = -1;
+    internal bool InTriggerList { get; set; }
     internal int QueryTestedStamp { get; set; }
 
+    /// <summary>Joins the scene's world; its fixtures is made at the next step, query or read-out.</summary>
     internal protected override void OnAttachedToEngine()
     {
         World = Engine.Physics;
@@ -33,8 +35,10 @@ public abstract partial class Collider
         World.Enqueue(this);
     }
 
+    /// <summary>Leaves the world at the next chance.</summary>
     internal protected override void OnDetachedFromEngine() => World?.Enqueue(this);
 
+    /// <summary>An inactive object takes its fixtures out of play.</summary>
     internal protected override void OnActiveChanged() => World?.Enqueue(this);
 
     /// <summary>A setting changed: rebuild at the next chance.</summary>
@@ -48,6 +52,7 @@ public abstract partial class Collider
         var rb = want ? AttachedBody : null;
         if (rb is not null) rb.EnsureNative(w);
         if (!want || rb?.Native is not null) DropStandIn(w);
+        w.OnTriggerChanged(this, want && isTrigger);
         if (!want) { if (IsRemoved) w.Unregister(this); return; }
         HostBody = rb?.Native is not null ? rb : null;
         ListenerEpoch = -1;

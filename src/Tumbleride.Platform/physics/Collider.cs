@@ -30,6 +30,7 @@ public abstract partial class Collider : Component
     /// <summary>Shift of the shape in the object's frame.</summary>
     public Vector2 offset { get => offsetValue; set { offsetValue = value; Changed(); } }
 
+    /// <summary>Friction against other colliders (the engine mixes both).</summary>
     public float friction { get => frictionValue; set { frictionValue = value; ForEachFixture(f => f.Friction = value); } }
 
     /// <summary>Restitution: 0 stops dead, 1 bounces back fully.</summary>

@@ -13,6 +13,11 @@ internal sealed class ContactPair
     public bool Reported;
     public bool IsTrigger;
 
+    /// <summary>Found overlapping by the layer's own test this step (a trigger the engine cannot see: no dynamic body).</summary>
+    public bool Overlapping;
+
+    public bool Touching => Count > 0 || Overlapping;
+
     /// <summary>One of the pair's touching engine contacts, for the hooks' contact point; null when it ended.</summary>
     public AContact? Sample;
 }

@@ -23,6 +23,7 @@ internal sealed class ContactTracker
     private readonly Contact contact = new();
     private readonly Engine engine;
     private int listenerEpoch;
+    private bool anyOverlaps;
     private int seenBehaviourCount = -1;
     private Behaviour? seenLastBehaviour;
 
@@ -39,19 +40,41 @@ internal sealed class ContactTracker
     public bool OnBegin(AContact c)
     {
         if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b || a == b) return true;
-        if (a.Id > b.Id) (a, b) = (b, a);
-        var key = ((long)a.Id << 32) | (uint)b.Id;
-        if (!byKey.TryGetValue(key, out var p))
-        {
-            p = pool.Count > 0 ? pool.Pop() : new ContactPair();
-            p.A = a; p.B = b; p.Key = key; p.Count = 0; p.Reported = false; p.Sample = null;
-            byKey.Add(key, p);
-            active.Add(p);
-        }
+        var p = GetOrAdd(a, b);
         p.IsTrigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
         p.Count++;
         p.Sample ??= c;
         return true;
+    }
+
+    /// <summary>Forgets last step's own overlap findings before the new ones come in.</summary>
+    public void ClearOverlaps()
+    {
+        if (!anyOverlaps) return;
+        anyOverlaps = false;
+        for (var i = 0; i < active.Count; i++) active[i].Overlapping = false;
+    }
+
+    /// <summary>A trigger overlap found by the layer's own test (the engine makes no contact without a dynamic body).</summary>
+    public void MarkOverlap(Collider a, Collider b)
+    {
+        if (a == b) return;
+        var p = GetOrAdd(a, b);
+        p.IsTrigger = true;
+        p.Overlapping = true;
+        anyOverlaps = true;
+    }
+
+    private ContactPair GetOrAdd(Collider a, Collider b)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        if (byKey.TryGetValue(key, out var p)) return p;
+        p = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        p.A = a; p.B = b; p.Key = key; p.Count = 0; p.Reported = false; p.Sample = null; p.Overlapping = false;
+        byKey.Add(key, p);
+        active.Add(p);
+        return p;
     }
 
     public void OnEnd(AContact c)
@@ -158,12 +181,12 @@ internal sealed class ContactTracker
     private void DispatchTrigger(ContactPair p)
     {
         if (!HasListeners(p.A) && !HasListeners(p.B)) return;
-        if (p.Count > 0 && !p.Reported)
+        if (p.Touching && !p.Reported)
         {
             ToHosts(p.A, HookKind.OnTriggerEnter, p.B, static (b, c) => b.OnTriggerEnter(c));
             ToHosts(p.B, HookKind.OnTriggerEnter, p.A, static (b, c) => b.OnTriggerEnter(c));
         }
-        else if (p.Count > 0)
+        else if (p.Touching)
         {
             ToHosts(p.A, HookKind.OnTriggerStay, p.B, static (b, c) => b.OnTriggerStay(c));
             ToHosts(p.B, HookKind.OnTriggerStay, p.A, static (b, c) => b.OnTriggerStay(c));
@@ -210,7 +233,7 @@ internal sealed class ContactTracker
         for (var read = 0; read < active.Count; read++)
         {
             var p = active[read];
-            if (p.Count > 0) { p.Reported = true; active[write++] = p; continue; }
+            if (p.Touching) { p.Reported = true; active[write++] = p; continue; }
             byKey.Remove(p.Key);
             p.A = null!; p.B = null!; p.Sample = null;
             pool.Push(p);

@@ -11,6 +11,7 @@ public sealed class FixedJoint : Joint
     /// <summary>Spring frequency in hertz; 0 is rigid.</summary>
     public float frequency { get => frequencyValue; set { frequencyValue = value; SettingsChanged(); } }
 
+    /// <summary>Spring damping: 0 rings, 1 settles without overshoot.</summary>
     public float dampingRatio { get => dampingRatioValue; set { dampingRatioValue = value; SettingsChanged(); } }
 
     internal override AJoint Build(ABody a, ABody b, AVec worldAnchorA, AVec worldAnchorB) =>

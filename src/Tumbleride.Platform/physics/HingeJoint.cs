@@ -17,11 +17,13 @@ public sealed class HingeJoint : Joint
     /// <summary>The motor; assigning it switches the motor on.</summary>
     public JointMotor motor { get => motorValue; set { motorValue = value; useMotorValue = true; SettingsChanged(); } }
 
+    /// <summary>Whether the motor drives the hinge.</summary>
     public bool useMotor { get => useMotorValue; set { useMotorValue = value; SettingsChanged(); } }
 
     /// <summary>Lower and upper angle in degrees.</summary>
     public JointAngleLimits limits { get => limitsValue; set { limitsValue = value; SettingsChanged(); } }
 
+    /// <summary>Whether the angle limits hold.</summary>
     public bool useLimits { get => useLimitsValue; set { useLimitsValue = value; SettingsChanged(); } }
 
     /// <summary>The current angle in degrees from where the joint was made.</summary>

@@ -23,14 +23,17 @@ public abstract partial class Joint
         get { World?.FlushIfAllowed(); return Native; }
     }
 
+    /// <summary>Joins the scene's world; the engine joint is made at the next step, query or read-out.</summary>
     internal protected override void OnAttachedToEngine()
     {
         World = Engine.Physics;
         World.Enqueue(this);
     }
 
+    /// <summary>Leaves the world at the next chance.</summary>
     internal protected override void OnDetachedFromEngine() => World?.Enqueue(this);
 
+    /// <summary>An inactive object takes the engine joint out of play.</summary>
     internal protected override void OnActiveChanged() => World?.Enqueue(this);
 
     private protected void Rebuild()

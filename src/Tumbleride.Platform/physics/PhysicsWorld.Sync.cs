@@ -55,7 +55,18 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider c) => colliders.Remove(c);
 
-    internal void OnBodyCreated(RigidBody b) => bodies.Add(b);
+    /// <summary>
+    /// Bodies stay ordered parents first, so each pose written back after a step is relative to its parent's new
+    /// pose (a body added to a parent later goes in front of its children).
+    /// </summary>
+    internal void OnBodyCreated(RigidBody b)
+    {
+        var t = b.Transform;
+        for (var i = 0; i < bodies.Count; i++)
+            for (var p = bodies[i].Transform.Parent; p is not null; p = p.Parent)
+                if (p == t) { bodies.Insert(i, b); return; }
+        bodies.Add(b);
+    }
 
     /// <summary>
     /// A body is leaving: the engine takes its fixtures and joints with it. Its joints read as missing; its

@@ -71,6 +71,7 @@ public sealed partial class PhysicsWorld
         Native.Step(dt);
         AfterStep();
         InverseStep = 1f / dt;
+        FindStillTriggerOverlaps();
         FindBreaks();
         dispatching = true;
         try

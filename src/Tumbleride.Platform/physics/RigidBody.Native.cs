@@ -29,14 +29,17 @@ public sealed partial class RigidBody
         get { World?.FlushIfAllowed(); return Native; }
     }
 
+    /// <summary>Joins the scene's world; the engine body is made at the next step, query or read-out.</summary>
     internal protected override void OnAttachedToEngine()
     {
         World = Engine.Physics;
         World.Enqueue(this);
     }
 
+    /// <summary>Leaves the world at the next chance.</summary>
     internal protected override void OnDetachedFromEngine() => World?.Enqueue(this);
 
+    /// <summary>An inactive object takes the engine body out of play.</summary>
     internal protected override void OnActiveChanged() => World?.Enqueue(this);
 
     private void RequestSync() => World?.Enqueue(this);

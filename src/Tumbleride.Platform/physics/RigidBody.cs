@@ -46,12 +46,14 @@ public sealed partial class RigidBody : Component
         set { gravityScaleValue = value; if (Native is not null) Native.IgnoreGravity = value != 1f; }
     }
 
+    /// <summary>Slows the body's travel over time (air drag).</summary>
     public float linearDamping
     {
         get => linearDampingValue;
         set { linearDampingValue = value; if (Native is not null) Native.LinearDamping = value; }
     }
 
+    /// <summary>Slows the body's spin over time.</summary>
     public float angularDamping
     {
         get => angularDampingValue;

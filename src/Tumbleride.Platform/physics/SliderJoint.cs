@@ -21,11 +21,13 @@ public sealed class SliderJoint : Joint
     /// <summary>The motor; assigning it switches the motor on.</summary>
     public JointMotor motor { get => motorValue; set { motorValue = value; useMotorValue = true; SettingsChanged(); } }
 
+    /// <summary>Whether the motor drives the slider.</summary>
     public bool useMotor { get => useMotorValue; set { useMotorValue = value; SettingsChanged(); } }
 
     /// <summary>Lower and upper travel along the rail.</summary>
     public JointTranslationLimits limits { get => limitsValue; set { limitsValue = value; SettingsChanged(); } }
 
+    /// <summary>Whether the travel limits hold.</summary>
     public bool useLimits { get => useLimitsValue; set { useLimitsValue = value; SettingsChanged(); } }
 
     /// <summary>Travel along the rail from where the joint was made.</summary>

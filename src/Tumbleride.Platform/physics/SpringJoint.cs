@@ -12,6 +12,7 @@ public sealed class SpringJoint : DistanceJointBase
     /// <summary>Spring frequency in hertz.</summary>
     public float frequency { get => frequencyValue; set { frequencyValue = value; SettingsChanged(); } }
 
+    /// <summary>Spring damping: 0 rings, 1 settles without overshoot.</summary>
     public float dampingRatio { get => dampingRatioValue; set { dampingRatioValue = value; SettingsChanged(); } }
 
     private protected override float Frequency => frequencyValue;

@@ -16,6 +16,7 @@ public sealed class WheelJoint : Joint
     /// <summary>The motor (speed in degrees per second); assigning it switches the motor on.</summary>
     public JointMotor motor { get => motorValue; set { motorValue = value; useMotorValue = true; SettingsChanged(); } }
 
+    /// <summary>Whether the motor drives the wheel.</summary>
     public bool useMotor { get => useMotorValue; set { useMotorValue = value; SettingsChanged(); } }
 
     /// <summary>The spring; its angle is read in world space when the joint is made.</summary>

@@ -51,8 +51,8 @@ public sealed class Canvases
     internal void HandleInput(FrameInput input)
     {
         // A button whose canvas went away while held lets go quietly, so it does not stick.
-        foreach (var b in buttons.ToArray())
-            if (b.IsPressed && !Reachable(b)) b.IsPressed = false;
+        for (var i = 0; i < buttons.Count; i++)
+            if (buttons[i].IsPressed && !Reachable(buttons[i])) buttons[i].IsPressed = false;
         if (input.IsEmpty) return;
         foreach (var name in input.ButtonsDown) ForEach(b => b.Object.Name == name, Press);
         foreach (var key in input.KeysDown) ForEach(b => b.shortcut == key && key != Key.None, Press);

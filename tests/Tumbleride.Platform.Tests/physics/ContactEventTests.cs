@@ -175,4 +175,26 @@ public class ContactEventTests
         Assert.NotNull(joint!.Native);
         Assert.Contains(joint, host.Engine.Physics.Joints);
     }
+
+    [Theory]
+    [InlineData(BodyType.Kinematic, BodyType.Static)]
+    [InlineData(BodyType.Kinematic, BodyType.Kinematic)]
+    [InlineData(BodyType.Static, BodyType.Kinematic)]
+    public void A_trigger_meeting_a_body_without_a_dynamic_partner_still_enters_stays_and_exits(BodyType gateType, BodyType postType)
+    {
+        // The gate sweeps right past the post, or the post sweeps left through the gate.
+        var gate = Box("Gate", new Vector2(-3, 0), Vector2.One, gateType);
+        gate.GetComponent<BoxCollider>()!.isTrigger = true;
+        gate.Probe(out PhysicsProbe atGate);
+        var post = Box("Post", new Vector2(0, 0), new Vector2(0.5f, 2), postType);
+        post.Probe(out PhysicsProbe atPost);
+        if (gateType == BodyType.Kinematic) gate.GetComponent<RigidBody>()!.velocity = new Vector2(4, 0);
+        else post.GetComponent<RigidBody>()!.velocity = new Vector2(-4, 0);
+        using var host = Run(gate, post);
+
+        host.Steps(100);
+
+        Assert.Equal("In TS Out", atGate.Pattern());
+        Assert.Equal("In TS Out", atPost.Pattern());
+    }
 }

@@ -197,4 +197,27 @@ public class RigidBodyTests
         Assert.Equal(3f, copy.Pos().X, 0.1f);
         Assert.Equal(50f, copy.Pos().Y, 0.001f);
     }
+
+    [Fact]
+    public void A_body_given_to_a_parent_later_still_writes_its_children_in_the_right_place()
+    {
+        var cart = Object("Cart", new Vector2(0, 10));
+        cart.AddComponent<BoxCollider>().size = new Vector2(2, 0.5f);
+        var passenger = Ball("Passenger", new Vector2(0, 11), 0.25f);
+        passenger.Transform.SetParent(cart.Transform);
+        var pin = passenger.AddComponent<FixedJoint>();
+        using var host = Run(cart);
+        host.Steps(1);
+
+        var body = cart.AddComponent<RigidBody>();
+        body.bodyType = BodyType.Kinematic;
+        body.velocity = new Vector2(5, 0);
+        pin.connectedBody = body;
+        host.Steps(25);
+
+        Assert.Equal(2.5f, cart.Pos().X, 0.05f);
+        Assert.Equal(cart.Pos().X, passenger.Pos().X, 0.02f);
+        Assert.Equal(cart.Pos().Y + 1, passenger.Pos().Y, 0.02f);
+        Assert.Equal(passenger.GetComponent<RigidBody>()!.Position.X, passenger.Pos().X, 0.001f);
+    }
 }

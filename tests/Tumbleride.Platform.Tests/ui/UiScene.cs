@@ -12,10 +12,10 @@ public sealed class UiScene : ISceneSource, IDisposable
 {
     private readonly Action<UiScene, SceneObject> build;
 
-    public UiScene(Action<UiScene, SceneObject> build)
+    public UiScene(Action<UiScene, SceneObject> build, ulong seed = 1)
     {
         this.build = build;
-        Host = new GameHost(new Engine(new EngineOptions { BuildList = ["ui"], SceneSource = this }));
+        Host = new GameHost(new Engine(new EngineOptions { BuildList = ["ui"], SceneSource = this, Seed = seed }));
         Host.Engine.LoadSceneNow("ui");
     }
 

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Desktop.Window;
+
+/// <summary>
+/// Which on-screen button each pointer (the mouse, or one finger) holds. A pointer that goes down on a button
+/// presses it once; the hold ends with exactly one release when the pointer lifts, slides off the button, or
+/// everything is let go (focus lost). Sliding onto a button while held presses nothing.
+/// </summary>
+internal sealed class PointerHolds
+{
+    private readonly Dictionary<int, Button> holds = new();
+    private readonly List<int> ended = new();
+
+    /// <summary>The pointers down this frame: position in window pixels, and whether it went down just now.</summary>
+    public Dictionary<int, (Vector2 Pos, bool New)> Current { get; } = new();
+
+    public int Count => holds.Count;
+
+    /// <summary>Turns this frame's pointers into button presses and releases for the host's next frame.</summary>
+    public void Update(GameHost host, Vector2 window)
+    {
+        ended.Clear();
+        foreach (var (id, button) in holds)
+        {
+            var still = Current.TryGetValue(id, out var p) && !button.IsRemoved
+                        && button.Object.GetComponent<RectTransform>() is { } rt && rt.WindowRect(window).Contains(p.Pos);
+            if (!still) ended.Add(id);
+        }
+        foreach (var id in ended)
+        {
+            host.ButtonUp(holds[id].Object.Name);
+            holds.Remove(id);
+        }
+        foreach (var (id, p) in Current)
+        {
+            if (!p.New || holds.ContainsKey(id)) continue;
+            var hit = host.Engine.Canvases.HitTest(p.Pos, window);
+            if (hit is null) continue;
+            holds[id] = hit;
+            host.ButtonDown(hit.Object.Name);
+        }
+    }
+
+    /// <summary>Lets go of every held button (focus lost).</summary>
+    public void ReleaseAll(GameHost host)
+    {
+        foreach (var b in holds.Values) host.ButtonUp(b.Object.Name);
+        holds.Clear();
+    }
+}
