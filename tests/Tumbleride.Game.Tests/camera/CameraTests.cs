@@ -77,6 +77,20 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_camera_that_starts_below_its_limit_never_follows()
+    {
+        var (host, camera, target) = Start();
+        using var _ = host;
+        camera.GetComponent<cameralimites>()!.ylimit = 50;
+        host.RunFrame();
+        target.Transform.Position = new Vector3(40, 4, 0);
+        host.RunFrames(3);
+        Assert.False(camera.GetComponent<SmoothFollow2D>()!.Enabled);
+        Assert.Equal(13f, camera.Transform.Position.X);
+        Assert.True(camera.Transform.Position.Y > 6f);   // sinking towards 30 means rising from 6
+    }
+
+    [Fact]
     public void Each_sinking_step_of_0_02_s_keeps_0_99204_of_the_gap()
     {
         var y = cameralimites.SinkStep(100f, 0f, 0.02f);
