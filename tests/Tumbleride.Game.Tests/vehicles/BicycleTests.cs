@@ -67,6 +67,22 @@ public class BicycleTests
     }
 
     [Fact]
+    public void Pedalling_from_rest_on_the_flat_keeps_both_wheels_down()
+    {
+        // Regression: with a stronger rear wheel the bicycle reared up and went over backwards within 3 s.
+        using var ride = Start();
+        ride.Control.ForwardAccelerate();
+        var steepest = 0f;
+        for (var i = 0; i < 60 * 5; i++)
+        {
+            ride.Host.RunFrame();
+            steepest = MathF.Max(steepest, MathF.Abs(ride.Body.Rotation));
+        }
+        Assert.True(steepest < 15f, $"reared up to {steepest} degrees");
+        Assert.True(ride.Body.Position.X > 30f);
+    }
+
+    [Fact]
     public void Eject_takes_the_pedal_hinge_along_and_leaves_only_the_wheel_driven()
     {
         using var ride = Start();
