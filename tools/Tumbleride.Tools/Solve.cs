@@ -13,12 +13,8 @@ internal static class Solve
 {
     private const int FrameLimit = 60 * 90;
 
-    /// <summary>Where the autopilot must let off the throttle, per level (x ranges of the course).</summary>
-    private static readonly Dictionary<string, (float, float)[]> Coast = new()
-    {
-        ["level3"] = [],
-        ["level4"] = [],
-    };
+    /// <summary>Where the autopilot must let off the throttle, per level (x ranges of the course); none needs it yet.</summary>
+    private static readonly Dictionary<string, (float, float)[]> Coast = new();
 
     public static int Run(string level, string contentRoot)
     {
@@ -37,7 +33,7 @@ internal static class Solve
             }
             var outcome = host.Engine.Outcome ?? "timeout";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level} {s}: {outcome} after {host.Frames} frames, furthest x {maxX:0.0}"));
+                $"{level} gain {s.Gain} cap {s.SpeedCap} deadband {s.Deadband}: {outcome} after {host.Frames} frames, furthest x {maxX:0.0}"));
             if (outcome != "finished") continue;
             var file = Path.Combine(contentRoot, "solutions", level + ".json");
             host.Recorder.Replay.Save(file);
