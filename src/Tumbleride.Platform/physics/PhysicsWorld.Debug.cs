@@ -61,9 +61,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The desktop overlay's name for <see cref="CollectContactPoints"/>.</summary>
-    public void GetContactPoints(List<Vector2> into) => CollectContactPoints(into);
-
     private static DebugShape Outline(Collider c, Vertices vertices, ref Transform xf, List<Vector2> points, bool closed)
     {
         var first = points.Count;
