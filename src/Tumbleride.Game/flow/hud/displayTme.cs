@@ -9,9 +9,6 @@ namespace Tumbleride.Game.Flow;
 /// </summary>
 public sealed class displayTme : Behaviour
 {
-    /// <summary>One sixtieth, seconds to minutes. The label divides by 60 instead, so both agree at whole minutes.</summary>
-    public const float minutesPerSecond = 0.016666668f;
-
     /// <summary>Elapsed level time in seconds, shared by every timer; 0 again at every timer's start.</summary>
     public static float elapsedTime;
 
@@ -19,6 +16,9 @@ public sealed class displayTme : Behaviour
     public bool pause = true;
 
     private Text? label;
+
+    // The label only changes once a second; formatting it every step would make a new string each time.
+    private int shownSeconds = -1;
 
     protected override void OnStart()
     {
@@ -30,7 +30,11 @@ public sealed class displayTme : Behaviour
     {
         if (pause) return;
         elapsedTime += Time.FixedDeltaTime;
-        if (!Missing.Is(label)) label.text = TimeText.Format(elapsedTime);
+        if (Missing.Is(label)) return;
+        var whole = (int)elapsedTime;
+        if (whole == shownSeconds) return;
+        shownSeconds = whole;
+        label.text = TimeText.Format(elapsedTime);
     }
 
     public float getElapsed() => elapsedTime;
