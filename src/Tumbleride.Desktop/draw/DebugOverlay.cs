@@ -10,6 +10,10 @@ internal sealed class DebugOverlay(Fonts fonts)
 {
     private const float TextSize = 18f;
 
+    // Left edge, below where titles sit and clear of the levels' timer (top middle) and restart button (top right).
+    private const float PanelX = 24f;
+    private const float PanelY = 120f;
+
     public bool ShowPhysics { get; set; }
     public bool ShowTimes { get; set; }
 
@@ -28,9 +32,7 @@ internal sealed class DebugOverlay(Fonts fonts)
             "frame {0:0.0} ms ({1} fps)\ngame {2:0.00} ms\nphysics {3:0.00} ms\nbodies {4}",
             Raylib.GetFrameTime() * 1000, Raylib.GetFPS(), OwnMilliseconds, engine.LastPhysicsMilliseconds, engine.Physics.BodyCount);
         var m = Raylib.MeasureTextEx(fonts.Font, lines, TextSize, fonts.Spacing(TextSize));
-        // Top right, clear of the level's timer and title in the top left.
-        var x = Raylib.GetScreenWidth() - m.X - 28;
-        Raylib.DrawRectangleRounded(new Rectangle(x, 8, m.X + 20, m.Y + 16), 0.15f, 6, Palette.OverlayPanel);
-        Raylib.DrawTextEx(fonts.Font, lines, new Vector2(x + 10, 16), TextSize, fonts.Spacing(TextSize), Palette.OverlayText);
+        Raylib.DrawRectangleRounded(new Rectangle(PanelX, PanelY, m.X + 20, m.Y + 16), 0.15f, 6, Palette.OverlayPanel);
+        Raylib.DrawTextEx(fonts.Font, lines, new Vector2(PanelX + 10, PanelY + 8), TextSize, fonts.Spacing(TextSize), Palette.OverlayText);
     }
 }

@@ -19,6 +19,10 @@ internal readonly record struct View(Vector2 Center, float PixelsPerUnit, Vector
     public Vector2 ToScreen(Vector2 world) =>
         new(Window.X / 2 + (world.X - Center.X) * PixelsPerUnit, Window.Y / 2 - (world.Y - Center.Y) * PixelsPerUnit);
 
+    /// <summary>Whether a shape around <paramref name="screen"/> reaching <paramref name="radius"/> pixels out can touch the window.</summary>
+    public bool Shows(Vector2 screen, float radius) =>
+        screen.X + radius >= 0 && screen.X - radius <= Window.X && screen.Y + radius >= 0 && screen.Y - radius <= Window.Y;
+
     /// <summary>The world height of the window's bottom edge.</summary>
     public float BottomWorldY => Center.Y - Window.Y / 2 / PixelsPerUnit;
 }

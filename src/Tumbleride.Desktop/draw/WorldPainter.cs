@@ -89,6 +89,9 @@ internal sealed class WorldPainter(Pictures pictures)
                 size / 2, -t.Rotation, fill);
             return;
         }
+        // Levels are long: most of their props are off screen at any moment, and each one drawn costs fill and batching.
+        var reach = Reach(s) * MathF.Max(MathF.Abs(t.LossyScale.X), MathF.Abs(t.LossyScale.Y)) * view.PixelsPerUnit + ow;
+        if (!view.Shows(Screen(t, s.offset, view), reach)) return;
         switch (s.shape)
         {
             case SpriteShape.Box:
@@ -130,6 +133,20 @@ internal sealed class WorldPainter(Pictures pictures)
         }
     }
 
+    /// <summary>How far the sprite's shape reaches from its centre, in its own units.</summary>
+    private static float Reach(SpriteRenderer s)
+    {
+        switch (s.shape)
+        {
+            case SpriteShape.Circle: return s.radius;
+            case SpriteShape.Polygon:
+                var far = 0f;
+                foreach (var p in s.points) far = MathF.Max(far, p.Length());
+                return far;
+            default: return s.size.Length() / 2;
+        }
+    }
+
     private static void PaintLine(LineRenderer l, View view)
     {
         var n = l.points.Count;
@@ -166,6 +183,11 @@ internal sealed class WorldPainter(Pictures pictures)
         for (var i = 1; i < t.Chain.Count; i++)
         {
             var b = view.ToScreen(t.WorldPoint(i));
+            if ((a.X < -width && b.X < -width) || (a.X > view.Window.X + width && b.X > view.Window.X + width))
+            {
+                a = b;
+                continue;
+            }
             var low = depth > 0 ? MathF.Max(a.Y, b.Y) + depth : MathF.Max(bottom, MathF.Max(a.Y, b.Y));
             Shapes.Triangle(a, b, new Vector2(b.X, low), fill);
             Shapes.Triangle(a, new Vector2(b.X, low), new Vector2(a.X, low), fill);
