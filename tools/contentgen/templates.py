@@ -139,6 +139,10 @@ def rider():
                   "jointsIk": [{"index": 1}, {"index": 2}]})
     for s in ("L", "R"):
         add("UpperArm" + s, {"type": "IKController", "enabled": False, "jointsIk": [{"index": 0}]})
+    # The head and the torso thud when they hit the ground hard.
+    for name in ("Torso", "Head"):
+        add(name, thud_cue(0.8))
+        add(name, impact(7))
     return {"//": "The rag-doll rider, seated, facing +x; origin at the hip. Parts are tagged Player.",
             "object": {"name": "Rider", "tag": "Player", "children": objs}}
 
@@ -148,6 +152,8 @@ def wheel(name, at, radius, mass, rim, spokes):
         {"type": "RigidBody", "mass": mass, "angularDamping": 0.02},
         {"type": "CircleCollider", "radius": radius, "collisionGroup": GROUP, "friction": 1.2},
         {"type": "SpriteRenderer", "shape": "Circle", "radius": radius, "color": "#1e1e1e", "sortingOrder": 6},
+        # Only a landing well beyond the courses' jumps (which reach a change of about 13 units/s) thuds.
+        thud_cue(0.9), impact(16, loud=26),
     ], "children": [
         {"name": "Rim", "components": [
             {"type": "SpriteRenderer", "shape": "Circle", "radius": radius * rim, "color": "#b9bec7",
@@ -197,6 +203,28 @@ def hands_check():
             "ikctrl": [{"ref": rp + "/Torso"}, {"ref": rp + "/UpperArmL"}, {"ref": rp + "/UpperArmR"}]}
 
 
+# Sound: cues only say what to play; the window makes the noise, so none of this changes a ride.
+def thud_cue(volume=1.0):
+    return {"type": "SoundCue", "sound": "thud", "volume": volume}
+
+
+def impact(hard_speed, names=None, loud=None):
+    c = {"type": "ImpactSound", "hardSpeed": hard_speed}
+    if loud:
+        c["loudSpeed"] = loud
+    if names:
+        c["names"] = names
+    return c
+
+
+def vehicle_sound(sound, **engine):
+    """The chassis's running noise and its thud when a hand tears loose or the frame lands hard."""
+    e = {"type": "EngineSound", "sound": sound}
+    e.update(engine)
+    return [{"type": "SoundCue", "sound": sound, "loop": True}, thud_cue(), e,
+            impact(9, ["HandL", "HandR"])]
+
+
 def motorbike():
     wheel_r = 0.85
     rear, front = (-1.75, wheel_r), (1.75, wheel_r)
@@ -219,6 +247,7 @@ def motorbike():
             hands_check(),
             wj(("RearWheel", rear)), wj(("FrontWheel", front)),
             *hinges, spring,
+            *vehicle_sound("engine"),
         ],
         "children": [
             box("Engine", (-0.1, -0.25), (1.1, 0.55), "#3a3a44", 10),
@@ -262,6 +291,7 @@ def bicycle():
              "anchor": pt((front[0] - chassis_at[0], front[1] - chassis_at[1])),
              "suspension": {"dampingRatio": 0.8, "frequency": 6, "angle": 90}},
             *hinges, spring,
+            *vehicle_sound("pedal", idlePitch=0.8, topPitch=1.8, idleVolume=0, driveVolume=0.45),
         ],
         "children": [
             box("TopTube", (0.15, 0.15), (2.1, 0.14), "#18a999", 9, rot=-10),

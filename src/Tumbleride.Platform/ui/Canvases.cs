@@ -36,6 +36,9 @@ public sealed class Canvases
         }
     }
 
+    /// <summary>Button clicks so far (mouse or shortcut), across scenes; the window clicks audibly when it grows.</summary>
+    public int Clicks { get; private set; }
+
     /// <summary>Every button of the scene, in the order they entered it.</summary>
     public IReadOnlyList<Button> Buttons => buttons;
 
@@ -74,12 +77,14 @@ public sealed class Canvases
         b.Fire(ButtonEvent.Press);
     }
 
-    private static void Release(Button b)
+    private void Release(Button b)
     {
         if (!b.IsPressed) return;
         b.IsPressed = false;
         b.Fire(ButtonEvent.Release);
-        if (b.interactable && Reachable(b)) b.Fire(ButtonEvent.Click);
+        if (!b.interactable || !Reachable(b)) return;
+        Clicks++;
+        b.Fire(ButtonEvent.Click);
     }
 
     /// <summary>

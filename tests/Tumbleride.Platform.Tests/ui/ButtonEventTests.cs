@@ -38,6 +38,8 @@ public class ButtonEventTests
         s.Host.RunFrame();
         Assert.Equal(["press", "release", "click"], Calls(s));
         Assert.False(b.IsPressed);
+        // The window clicks audibly off this count.
+        Assert.Equal(1, s.Engine.Canvases.Clicks);
     }
 
     [Fact]
@@ -71,6 +73,7 @@ public class ButtonEventTests
         s.Host.KeyUp(Key.Right);
         s.Host.RunFrame();
         Assert.Equal(["press", "release"], Calls(s));
+        Assert.Equal(0, s.Engine.Canvases.Clicks);
     }
 
     public static TheoryData<string, Action<SceneObject>> Hidden => new()

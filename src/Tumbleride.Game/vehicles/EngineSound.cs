@@ -1,0 +1,74 @@
+using Tumbleride.Game.Body;
+using Tumbleride.Platform.Audio;
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Game.Vehicles;
+
+/// <summary>
+/// The vehicle's running noise: keeps the looping cue for <see cref="sound"/> on this object playing, its pitch
+/// following the drive speed of the motorbike or bicycle controller beside it, loud while a drive button is held
+/// and down to <see cref="idleVolume"/> otherwise. It only reads the controller; the ride is the same without it.
+/// </summary>
+public sealed class EngineSound : Behaviour
+{
+    /// <summary>How fast the volume moves to its new level, in full swings per second (no clicks on a press).</summary>
+    private const float VolumeRate = 4f;
+
+    /// <summary>The cue on this object that carries the noise.</summary>
+    public string sound { get; set; } = Synth.Engine;
+
+    /// <summary>Pitch standing still.</summary>
+    public float idlePitch { get; set; } = 0.8f;
+
+    /// <summary>Pitch at the controller's top speed.</summary>
+    public float topPitch { get; set; } = 2.2f;
+
+    /// <summary>Volume while no drive button is held (0 for silence).</summary>
+    public float idleVolume { get; set; } = 0.2f;
+
+    /// <summary>Volume at top speed with a drive button held.</summary>
+    public float driveVolume { get; set; } = 0.6f;
+
+    private SoundCue? cue;
+    private bikeControl? bike;
+    private bicycleControl? bicycle;
+    private CheckHandsBrecks? hands;
+
+    protected override void OnStart()
+    {
+        cue = SoundCues.On(Object, sound);
+        bike = Object.GetComponent<bikeControl>();
+        bicycle = Object.GetComponent<bicycleControl>();
+        hands = Object.GetComponent<CheckHandsBrecks>();
+        if (Missing.Is(cue)) return;
+        cue.loop = true;
+        cue.pitch = idlePitch;
+        cue.volume = idleVolume;
+        cue.Play();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Missing.Is(cue)) return;
+        var (share, driving) = Drive();
+        cue.pitch = idlePitch + (topPitch - idlePitch) * share;
+        var target = driving ? idleVolume + (driveVolume - idleVolume) * Math.Max(share, 0.3f) : idleVolume;
+        var stepSize = VolumeRate * Time.DeltaTime;
+        cue.volume = Math.Clamp(target, cue.volume - stepSize, cue.volume + stepSize);
+    }
+
+    /// <summary>Share of top speed (0..1) and whether a drive button is held, from whichever controller is here.</summary>
+    private (float Share, bool Driving) Drive()
+    {
+        if (!Missing.Is(bike))
+        {
+            // A bike that has lost its wheels or its rider's hands no longer answers: it idles down.
+            var dead = bike.health <= 0 || (!Missing.Is(hands) && hands.hands <= 0);
+            if (dead || bike.maxSpeed <= 0) return (0f, false);
+            return (Math.Clamp(Math.Abs(bike.speed) / bike.maxSpeed, 0f, 1f), bike.accelerate);
+        }
+        if (!Missing.Is(bicycle) && bicycle.maxSpeed > 0)
+            return (Math.Clamp(Math.Abs(bicycle.CurrentSpeed) / bicycle.maxSpeed, 0f, 1f), bicycle.Accelerating);
+        return (0f, false);
+    }
+}
