@@ -291,7 +291,7 @@ def bicycle():
              "anchor": pt((front[0] - chassis_at[0], front[1] - chassis_at[1])),
              "suspension": {"dampingRatio": 0.8, "frequency": 6, "angle": 90}},
             *hinges, spring,
-            *vehicle_sound("pedal", idlePitch=0.8, topPitch=1.8, idleVolume=0, driveVolume=0.45),
+            *vehicle_sound("pedal", idlePitch=0.8, topPitch=1.8, idleVolume=0, driveVolume=0.8),
         ],
         "children": [
             box("TopTube", (0.15, 0.15), (2.1, 0.14), "#18a999", 9, rot=-10),

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tumbleride.Desktop.Audio;
 using Tumbleride.Desktop.Cli;
 using Tumbleride.Desktop.Draw;
 using Tumbleride.Platform.Host;
@@ -28,6 +29,7 @@ internal sealed class GameWindow : IDisposable
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
     private readonly DebugOverlay overlay;
+    private readonly AudioOut? audio;
     private readonly long limit;
     private bool screenshotTaken;
 
@@ -49,6 +51,7 @@ internal sealed class GameWindow : IDisposable
         world = new WorldPainter(pictures);
         canvases = new CanvasPainter(fonts, pictures);
         overlay = new DebugOverlay(fonts);
+        audio = AudioOut.Open(host.Engine.Log.Line);
         stats = args.Stats ? new RunStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
@@ -63,6 +66,7 @@ internal sealed class GameWindow : IDisposable
             FrontEndKeys();
             input.Collect(host, WindowSize);
             host.RunFrame();
+            audio?.Update(host.Engine);
             stats?.FrameDone();
         }
         if (args.Screenshot is not null && !screenshotTaken)
@@ -130,6 +134,7 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         host.Draw = null;
+        audio?.Dispose();
         pictures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -8,8 +8,8 @@ namespace Tumbleride.Platform.Audio;
 /// </summary>
 public static class Synth
 {
-    /// <summary>Samples per second of every sound.</summary>
-    public const int SampleRate = 44100;
+    /// <summary>Samples per second of every sound: plenty for effects whose brightest partial is near 3 kHz, and half the decoding of CD rate.</summary>
+    public const int SampleRate = 22050;
 
     /// <summary>The motorbike's hum (loops).</summary>
     public const string Engine = "engine";

@@ -1,0 +1,106 @@
+using Raylib_cs;
+using Tumbleride.Platform;
+using Tumbleride.Platform.Audio;
+
+namespace Tumbleride.Desktop.Audio;
+
+/// <summary>
+/// The window's speakers: each frame it reads the engine's sound cues and its button clicks and plays the
+/// synthesised sounds. Without an audio device (a machine or display server with no sound card) there is no
+/// audio out at all and the game runs on silently.
+/// </summary>
+internal sealed class AudioOut : IDisposable
+{
+    /// <summary>Everything at half volume: the effects accompany the ride, they do not shout over it.</summary>
+    private const float MasterVolume = 0.5f;
+
+    private const float ClickVolume = 0.6f;
+
+    private readonly Dictionary<string, OneShots> oneShots = new();
+    private readonly Dictionary<string, LoopSource> loopSources = new();
+    private readonly Dictionary<SoundCue, LoopVoice> loops = new();
+    private readonly Dictionary<SoundCue, int> playsHeard = new();
+    private readonly HashSet<SoundCue> seen = new();
+    private readonly List<SoundCue> gone = new();
+    private readonly Action<string> log;
+    private int clicksHeard;
+
+    private AudioOut(Action<string> log)
+    {
+        this.log = log;
+        Raylib.SetMasterVolume(MasterVolume);
+        foreach (var name in Synth.Names)
+        {
+            if (Synth.Loops(name)) loopSources[name] = new LoopSource(WavFile.Build(Synth.Render(name)));
+            else oneShots[name] = new OneShots(WavFile.Build(Synth.Render(name)));
+        }
+    }
+
+    /// <summary>Opens the audio device; null (and one log line) when there is none.</summary>
+    public static AudioOut? Open(Action<string> log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new AudioOut(log);
+        log("audio: no audio device, playing silently");
+        return null;
+    }
+
+    /// <summary>Plays what the frame asked for: one-shots whose play count grew, hums that should sound, clicks.</summary>
+    public void Update(Engine engine)
+    {
+        seen.Clear();
+        foreach (var cue in SoundCues.Of(engine))
+        {
+            seen.Add(cue);
+            if (cue.loop && loopSources.TryGetValue(cue.sound, out var source)) Loop(cue, source);
+            else OneShot(cue);
+        }
+        Forget();
+        var clicks = engine.Canvases.Clicks;
+        if (clicks != clicksHeard) oneShots[Synth.Click].Play(ClickVolume, 1f);
+        clicksHeard = clicks;
+        foreach (var v in loops.Values) v.Update();
+    }
+
+    private void OneShot(SoundCue cue)
+    {
+        playsHeard.TryGetValue(cue, out var heard);
+        if (cue.PlayCount == heard) return;
+        playsHeard[cue] = cue.PlayCount;
+        if (!cue.IsLive) return;
+        if (oneShots.TryGetValue(cue.sound, out var s)) s.Play(cue.volume, cue.pitch);
+        else log($"audio: no sound named '{cue.sound}' ({cue})");
+    }
+
+    private void Loop(SoundCue cue, LoopSource source)
+    {
+        if (!loops.TryGetValue(cue, out var voice))
+        {
+            if (!cue.Audible) return;
+            loops[cue] = voice = new LoopVoice(source);
+        }
+        voice.Set(cue.Audible, cue.volume, cue.pitch);
+    }
+
+    /// <summary>Cues that left the scene: their hums stop and their streams go.</summary>
+    private void Forget()
+    {
+        gone.Clear();
+        foreach (var c in loops.Keys) if (!seen.Contains(c)) gone.Add(c);
+        foreach (var c in playsHeard.Keys) if (!seen.Contains(c)) gone.Add(c);
+        foreach (var c in gone)
+        {
+            if (loops.Remove(c, out var v)) v.Dispose();
+            playsHeard.Remove(c);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in loops.Values) v.Dispose();
+        loops.Clear();
+        foreach (var s in oneShots.Values) s.Dispose();
+        foreach (var s in loopSources.Values) s.Dispose();
+        Raylib.CloseAudioDevice();
+    }
+}
