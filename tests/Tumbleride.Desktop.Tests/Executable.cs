@@ -15,10 +15,15 @@ internal static class Executable
     /// <summary>Runs the game with <paramref name="args"/>; a window run goes through xvfb-run -a when DISPLAY is unset.</summary>
     public static (int Code, string Out, string Err) Run(bool window, params string[] args) => RunDll(window, Dll, args);
 
+    /// <summary>Runs the game with <paramref name="args"/> and these environment variables set.</summary>
+    public static (int Code, string Out, string Err) RunWith(IReadOnlyDictionary<string, string> env, bool window, params string[] args) =>
+        RunDll(window, Dll, args, env);
+
     /// <summary>Runs a given copy of the game's dll.</summary>
     public static (int Code, string Out, string Err) RunCopy(string dll, params string[] args) => RunDll(false, dll, args);
 
-    private static (int Code, string Out, string Err) RunDll(bool window, string dll, string[] args)
+    private static (int Code, string Out, string Err) RunDll(bool window, string dll, string[] args,
+        IReadOnlyDictionary<string, string>? env = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         ProcessStartInfo psi;
@@ -33,6 +38,7 @@ internal static class Executable
             psi.ArgumentList.Add(dll);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.UseShellExecute = false;

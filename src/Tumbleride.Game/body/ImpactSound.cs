@@ -6,9 +6,9 @@ namespace Tumbleride.Game.Body;
 
 /// <summary>
 /// Thuds through the cue for <see cref="sound"/> on this object when one of its joints to a body named in
-/// <see cref="names"/> tears (the rider's hands), and when its colliders meet something at
-/// <see cref="hardSpeed"/> or faster, louder up to <see cref="loudSpeed"/>. It only listens; nothing in the ride
-/// changes.
+/// <see cref="names"/> tears (the rider's hands), and when its colliders meet something hard enough: a hit's
+/// speed is the larger of the contact's relative velocity and the change of this body's velocity over the step,
+/// and from <see cref="hardSpeed"/> on it thuds, louder up to <see cref="loudSpeed"/>. It only reads the ride.
 /// </summary>
 public sealed class ImpactSound : Behaviour
 {
@@ -21,10 +21,10 @@ public sealed class ImpactSound : Behaviour
     /// <summary>Connected bodies whose joint tearing loose thuds at full volume.</summary>
     public string[] names { get; set; } = [];
 
-    /// <summary>Relative speed, in units per second, from which a contact thuds; 0 leaves contacts silent.</summary>
+    /// <summary>Hit speed, in units per second, from which a contact thuds; 0 leaves contacts silent.</summary>
     public float hardSpeed { get; set; }
 
-    /// <summary>Relative speed of the loudest contact thud.</summary>
+    /// <summary>Hit speed of the loudest contact thud.</summary>
     public float loudSpeed { get; set; } = 20f;
 
     /// <summary>Seconds of game time after a thud in which contacts stay quiet (a tumble is one thud, not ten).</summary>
@@ -41,7 +41,7 @@ public sealed class ImpactSound : Behaviour
     /// <summary>Thuds heard so far.</summary>
     [NotAuthored] public int Thuds { get; private set; }
 
-    /// <summary>Fastest contact so far, in units per second (for tuning <see cref="hardSpeed"/>).</summary>
+    /// <summary>Hardest hit so far, in units per second (for tuning <see cref="hardSpeed"/>).</summary>
     [NotAuthored] public float HardestHit { get; private set; }
 
     protected override void OnStart()
@@ -59,8 +59,8 @@ public sealed class ImpactSound : Behaviour
 
     protected override void OnJointBreak(Joint joint)
     {
-        var body = joint.connectedBody;
-        if (!Missing.Is(body) && Array.IndexOf(names, body.Object.Name) >= 0) Thud(volume);
+        var connected = joint.connectedBody;
+        if (!Missing.Is(connected) && Array.IndexOf(names, connected.Object.Name) >= 0) Thud(volume);
     }
 
     protected override void OnContactBegin(Contact contact)
