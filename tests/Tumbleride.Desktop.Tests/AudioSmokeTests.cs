@@ -22,6 +22,6 @@ public class AudioSmokeTests
         var (code, _, err) = Executable.RunWith(env, true, "--replay", replay, "--frames", "130", "--data-dir", data);
         Assert.True(code == 0, $"exit {code}: {err}");
         var log = File.ReadAllLines(Path.Combine(data, "tumbleride.log"));
-        Assert.DoesNotContain(log, l => l.StartsWith("audio: no sound named") || l.Contains("Exception"));
+        Assert.DoesNotContain(log, l => l.StartsWith("audio: no sound named") || l.StartsWith("audio: cannot") || l.Contains("Exception"));
     }
 }

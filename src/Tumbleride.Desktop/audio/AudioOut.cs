@@ -78,6 +78,7 @@ internal sealed class AudioOut : IDisposable
         {
             if (!cue.Audible) return;
             loops[cue] = voice = new LoopVoice(source);
+            if (!voice.Valid) log($"audio: cannot stream '{cue.sound}' ({cue})");
         }
         voice.Set(cue.Audible, cue.volume, cue.pitch);
     }

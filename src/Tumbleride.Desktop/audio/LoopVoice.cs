@@ -19,10 +19,15 @@ internal sealed class LoopVoice : IDisposable
         var m = Raylib.LoadMusicStreamFromMemory(".wav", source.Wav);
         m.Looping = true;
         music = m;
+        Valid = Raylib.IsMusicValid(m);
     }
+
+    /// <summary>False when the stream could not be made from the sound's bytes (then it stays silent).</summary>
+    public bool Valid { get; }
 
     public void Set(bool audible, float volume, float pitch)
     {
+        if (!Valid) return;
         volume = Math.Clamp(volume, 0f, 1f);
         pitch = Math.Max(pitch, 0.05f);
         if (Math.Abs(volume - this.volume) > Tolerance)
@@ -49,11 +54,12 @@ internal sealed class LoopVoice : IDisposable
     /// <summary>Feeds the stream; called once a frame.</summary>
     public void Update()
     {
-        if (playing) Raylib.UpdateMusicStream(music);
+        if (playing && Valid) Raylib.UpdateMusicStream(music);
     }
 
     public void Dispose()
     {
+        if (!Valid) return;
         Raylib.StopMusicStream(music);
         Raylib.UnloadMusicStream(music);
     }
