@@ -4,7 +4,10 @@ using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Body;
 
-/// <summary>The one way the game breaks a joint by command: no break hook runs, the joint goes at the frame's end.</summary>
+/// <summary>
+/// The one way the game breaks a joint by command: no break hook runs, the joint holds nothing from the next
+/// physics step on and the component goes at the frame's end.
+/// </summary>
 internal static class JointRemoval
 {
     public static void BreakByCommand(Engine engine, Joint? joint)
@@ -12,6 +15,9 @@ internal static class JointRemoval
         if (Missing.Is(joint)) return;
         joint.breakForce = 0f;
         joint.breakTorque = 0f;
+        // Commands arrive before the frame's physics steps, and the component only goes at the frame's end:
+        // switched off now, the joint lets go before the next step instead of holding through it.
+        joint.enabled = false;
         engine.Destroy(joint);
     }
 }

@@ -115,6 +115,20 @@ public class MotorbikeTests
     }
 
     [Fact]
+    public void After_Eject_not_one_more_physics_step_holds_the_rider()
+    {
+        using var ride = Start();
+        ride.Steps(3);
+        ride.UntilTheNextFrameSteps();
+        var torso = ride.Part("Torso").GetComponent<RigidBody>()!;
+        ride.Control.Eject();
+        // The bike is yanked forward; a rider still held would be dragged along in the press frame's step.
+        ride.Body.velocity = new System.Numerics.Vector2(40, 0);
+        ride.Steps(1);
+        Assert.InRange(torso.velocity.X, -2f, 2f);
+    }
+
+    [Fact]
     public void Eject_after_the_first_hinge_is_gone_removes_only_the_spring()
     {
         using var ride = Start();

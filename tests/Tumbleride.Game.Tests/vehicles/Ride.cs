@@ -34,6 +34,15 @@ public sealed class Ride<TControl> : IDisposable where TControl : Behaviour
         Assert.Equal(start + steps, StepsSoFar());
     }
 
+    /// <summary>Runs frames until the next frame is one that runs a physics step.</summary>
+    public void UntilTheNextFrameSteps()
+    {
+        var step = (double)Host.Engine.Time.FixedDeltaTime;
+        var frame = Platform.Loop.GameTime.FrameSeconds * Host.Engine.Time.TimeScale;
+        long StepsAt(double t) => (long)Math.Floor((t + step / 2) / step + 1e-9);
+        while (StepsAt(Host.Engine.Time.ClockPrecise + frame) == StepsSoFar()) Host.RunFrame();
+    }
+
     /// <summary>Steps catch up with the frame clock to within half a step, so the count follows from the clock.</summary>
     public long StepsSoFar()
     {
