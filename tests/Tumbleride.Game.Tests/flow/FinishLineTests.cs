@@ -108,6 +108,17 @@ public class FinishLineTests
         Assert.Equal(1, e.Store.GetInt("level2"));
     }
 
+    [Fact]
+    public void A_finish_with_no_next_level_stores_where_to_continue_and_no_empty_key()
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        e.Find("Flow/FinishLine")!.GetComponent<LevelComplet>()!.nextlevel = "";
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt("nextlvl"));
+        Assert.DoesNotContain("", e.Store.Keys);
+    }
+
     [Theory]
     [InlineData(59.99f, "00:59")]
     [InlineData(60f, "01:00")]
