@@ -1,3 +1,4 @@
+using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
 
 namespace Tumbleride.Game.Tests.Flow;
@@ -36,5 +37,19 @@ public class CheckpointTests
         Assert.Equal(rider == "Rider1", e.Find("Rider1")!.ActiveSelf);
         Assert.Equal(rider == "Rider2", e.Find("Rider2")!.ActiveSelf);
         Assert.Equal(checkpointThere, e.Find("Checkpoint")!.ActiveSelf);
+    }
+
+    // A level authored without its checkpoint rider keeps the one it has rather than starting with none.
+    [Fact]
+    public void A_checkpoint_start_without_a_second_player_keeps_the_first()
+    {
+        using var host = GameRun.Fixture(Scene);
+        var e = host.Engine;
+        e.Store.SetInt("_CheckPointActive" + Scene, 1);
+        e.Store.SetInt("_CheckPoint" + Scene, 2);
+        e.Find("Checkpoint")!.GetComponent<Checkpoint>()!.player2 = null;
+        host.RunFrame();
+        Assert.True(e.Find("Rider1")!.ActiveSelf);
+        Assert.False(e.Find("Checkpoint")!.ActiveSelf);
     }
 }

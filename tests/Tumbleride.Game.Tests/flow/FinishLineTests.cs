@@ -49,6 +49,39 @@ public class FinishLineTests
         Assert.Equal(timeShown, PanelTime(e).text);
     }
 
+    [Fact]
+    public void Exits_within_30_frames_of_the_previous_exit_do_nothing_but_each_moves_the_mark_on()
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        var rider = e.Find("Rider")!;
+        // Parts leaving the bottom about 96, 111 and 136 frames in: the third is 40 frames after the first
+        // exit but only 25 after the second, so it must not act either.
+        foreach (var h in new[] { 16.24f, 24.58f }) e.Instantiate(rider, new Vector3(0, h, 0), 0);
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        e.Store.DeleteKey("nextlvl");
+        Assert.True(host.RunUntil(() => e.Store.HasKey("nextlvl"), 120));
+        Assert.InRange(e.Time.FrameCount, 90, 105);
+        e.Store.DeleteKey("nextlvl");
+        host.RunFrames(100);
+        Assert.False(e.Store.HasKey("nextlvl"));
+        Assert.Equal("00:01", PanelTime(e).text);
+    }
+
+    [Fact]
+    public void A_paused_timer_leaves_its_label_alone_and_the_panel_shows_no_time()
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        var timer = e.Find("Flow/ControlCanvas/Timer")!;
+        timer.GetComponent<displayTme>()!.pause = true;
+        timer.GetComponent<Text>()!.text = "--:--";
+        PanelTime(e).text = "";
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.Equal("--:--", timer.GetComponent<Text>()!.text);
+        Assert.Equal("00:00", PanelTime(e).text);
+    }
+
     // Without the timer, the time label or the panel's animator the panel cannot show everything, but a
     // finished level is still recorded as finished.
     [Theory]
@@ -73,6 +106,17 @@ public class FinishLineTests
         e.Destroy(Panel(e));
         Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
         Assert.Equal(1, e.Store.GetInt("level2"));
+    }
+
+    [Fact]
+    public void A_finish_with_no_next_level_stores_where_to_continue_and_no_empty_key()
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        e.Find("Flow/FinishLine")!.GetComponent<LevelComplet>()!.nextlevel = "";
+        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt("nextlvl"));
+        Assert.DoesNotContain("", e.Store.Keys);
     }
 
     [Theory]

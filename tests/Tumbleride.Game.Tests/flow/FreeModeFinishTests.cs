@@ -25,4 +25,22 @@ public class FreeModeFinishTests
         Assert.Equal(!completes, e.Find("Flow/ControlCanvas")!.GetComponent<Tumbleride.Platform.Ui.Canvas>()!.Enabled);
         Assert.Equal(["", ""], finish.playersName);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_count_authored_at_0_or_below_never_completes(int count)
+    {
+        using var host = GameRun.Fixture("free-mode-finish");
+        var e = host.Engine;
+        var finish = e.Find("FreeFinish")!.GetComponent<FreeLevelComplet>()!;
+        finish.count = count;
+        e.Find("Dad")!.Transform.Position = new Vector3(-2, 2.5f, 0);
+        e.Find("OldMan")!.Transform.Position = new Vector3(2, 13.4f, 0);
+        host.RunFrames(180);
+        Assert.Equal(count, finish.count);
+        Assert.False(e.Store.HasKey("nextlvl"));
+        Assert.True(e.Find("Flow/ControlCanvas")!.GetComponent<Tumbleride.Platform.Ui.Canvas>()!.Enabled);
+        Assert.Equal(["", ""], finish.playersName);
+    }
 }

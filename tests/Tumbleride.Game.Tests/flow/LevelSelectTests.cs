@@ -58,6 +58,24 @@ public class LevelSelectTests
     }
 
     [Fact]
+    public void An_entry_authored_unlocked_but_not_interactable_shows_unlocked_cannot_be_pressed_and_saves_1()
+    {
+        using var host = Menu("menu-5-levels", e =>
+        {
+            var entry = e.Find("LevelSelect")!.GetComponent<LevelManager>()!.levelsList[1];
+            entry.unlocked = true;
+            entry.isInteractable = false;
+        });
+        var e = host.Engine;
+        var second = Buttons(e)[1];
+        Assert.True(second.GetComponent<LevelButton>()!.unlocked);
+        Assert.False(Pressable(second));
+        Assert.Equal(1, e.Store.GetInt("level2"));
+        Press.Key(host, Key.Digit2);
+        Assert.Equal("menu-5-levels", e.Scenes.ActiveName);
+    }
+
+    [Fact]
     public void Nine_entries_make_nine_buttons_and_no_placeholder_over_two_pages()
     {
         using var host = Menu("menu-9-levels");

@@ -57,4 +57,33 @@ public class SceneFlowTests
         host.RunFrames(2);
         Assert.Equal("gdpr", e.Scenes.ActiveName);
     }
+
+    // The stored answer and the progress outlive the application; the restart pacing starts afresh.
+    [Theory]
+    [InlineData(Key.Escape, "_menu")]
+    [InlineData(Key.Enter, "gdpr")]
+    public void At_the_next_launch_only_a_no_skips_the_consent_screen(Key answer, string opensOn)
+    {
+        var folder = Directory.CreateTempSubdirectory("tumbleride-consent-").FullName;
+        try
+        {
+            using (var first = GameRun.Game(dataFolder: folder))
+            {
+                first.RunFrame();
+                Press.Key(first, answer);
+                first.Engine.Store.SetInt("nextlvl", 3);
+                reloadLevel.reloadsUntilAd = -5;
+                first.RunFrame();
+            }
+            using var second = GameRun.Game(dataFolder: folder);
+            second.RunFrames(2);
+            Assert.Equal(opensOn, second.Engine.Scenes.ActiveName);
+            Assert.Equal(3, second.Engine.Store.GetInt("nextlvl"));
+            Assert.Equal(reloadLevel.RestartsBeforeFirstAd, reloadLevel.reloadsUntilAd);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -1,0 +1,53 @@
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Tests.Flow;
+
+/// <summary>The game's own scenes wired the way the flow behaviours expect them.</summary>
+public class FlowContentTests
+{
+    public static TheoryData<string> Levels => new() { "level1", "level2", "level3", "level4", "level5", "level6" };
+
+    private static T Only<T>(Engine e) where T : class =>
+        Assert.Single(e.Objects.SelectMany(o => o.GetComponents<T>()));
+
+    [Fact]
+    public void The_level_list_names_every_level_at_consecutive_build_indices_and_each_finish_unlocks_the_next()
+    {
+        using var menu = GameRun.Game("_menu");
+        var scenes = Only<LevelManager>(menu.Engine).levelsList.Select(l => LevelManager.Prefix + l.Id).ToList();
+        var build = menu.Engine.Scenes;
+        Assert.Equal(build.BuildList.Where(n => n.StartsWith(LevelManager.Prefix, StringComparison.Ordinal)), scenes);
+        var first = build.IndexOf(scenes[0]);
+        Assert.Equal(Enumerable.Range(first, scenes.Count), scenes.Select(build.IndexOf));
+
+        // "nextlvl" and the unlock key written at a finish must name the same level.
+        for (var i = 0; i + 1 < scenes.Count; i++)
+        {
+            using var level = GameRun.Game(scenes[i]);
+            Assert.Equal(scenes[i + 1], Only<LevelComplet>(level.Engine).nextlevel);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_finish_has_a_running_timer_and_a_panel_that_comes_in_with_the_time_on_it(string scene)
+    {
+        using var host = GameRun.Game(scene);
+        var e = host.Engine;
+        var finish = Only<LevelComplet>(e);
+        var timer = finish.control!.Object.GetComponentInChildren<displayTme>();
+        Assert.NotNull(timer);
+        Assert.False(timer.pause);
+        Assert.NotNull(timer.Object.GetComponent<Text>());
+        var panel = VictoryPanel.FindAnimator(finish.menu);
+        Assert.Contains(panel!.states, s => s.name == VictoryPanel.EntryState);
+        Assert.Equal("Time", VictoryPanel.TimeLabel(finish.menu)!.Object.Name);
+        Assert.All(e.Objects.SelectMany(o => o.GetComponents<DeathLine>()), d => Assert.False(Missing.Is(d.panel)));
+        Assert.All(e.Objects.SelectMany(o => o.GetComponents<Checkpoint>()),
+            c => Assert.False(Missing.Is(c.player1) || Missing.Is(c.player2) || c.player1 == c.player2));
+    }
+}
