@@ -15,7 +15,17 @@ public sealed class Routines
 
     internal Routines(Engine engine) => this.engine = engine;
 
-    public int Count => running.Count;
+    /// <summary>Routines still going.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in running)
+                if (!r.Finished) n++;
+            return n;
+        }
+    }
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
@@ -27,9 +37,9 @@ public sealed class Routines
 
     internal void StopAll(Behaviour owner)
     {
+        // Only marked here: a routine may stop routines while Run walks the list, and Run sweeps them out.
         foreach (var r in running)
             if (r.Owner == owner) r.Finished = true;
-        running.RemoveAll(r => r.Finished);
     }
 
     internal void Stop(Routine r) => r.Finished = true;
@@ -56,7 +66,7 @@ public sealed class Routines
 
     private void Advance(Routine r)
     {
-        if (!engine.Hooks.Call(r.Owner, HookKind.Routine, r, static (_, rt) => rt.Finished = !rt.Body.MoveNext()))
+        if (!engine.Hooks.Call(r.Owner, HookKind.Routine, r, static (_, rt) => { if (!rt.Body.MoveNext()) rt.Finished = true; }))
             r.Finished = true;
         if (r.Finished) return;
         r.ResumeFrame = 0;

@@ -90,6 +90,57 @@ public class SchedulingTests
         host.Dispose();
     }
 
+    private sealed class Stopper : Behaviour
+    {
+        public readonly List<string> seen = new();
+
+        public IEnumerator Stops(string name, Behaviour whose)
+        {
+            seen.Add(name + " begin");
+            yield return null;
+            whose.StopAllRoutines();
+            seen.Add(name + " stopped");
+            yield return null;
+            seen.Add(name + " after its stop");
+        }
+
+        public IEnumerator Counts(string name)
+        {
+            for (var i = 0; ; i++)
+            {
+                seen.Add($"{name} {i}");
+                yield return null;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_routines_ends_them_and_the_frame_goes_on(bool stopsTheOtherBehaviour)
+    {
+        var a = new SceneObject("a");
+        var sa = a.AddComponent<Stopper>();
+        var b = new SceneObject("b");
+        var sb = b.AddComponent<Stopper>();
+        using var host = TestScenes.Run(a, b);
+        var target = stopsTheOtherBehaviour ? (Behaviour)sb : sa;
+        sa.StartRoutine(sa.Stops("stopper", target));
+        sa.StartRoutine(sa.Counts("own"));
+        sb.StartRoutine(sb.Counts("other"));
+        host.RunFrames(3);
+
+        var stopped = stopsTheOtherBehaviour ? "other" : "own";
+        var goesOn = stopsTheOtherBehaviour ? "own" : "other";
+        // Routines started before the stop made their first step; the stopped ones make no other.
+        Assert.Equal(new[] { $"{stopped} 0" }, sa.seen.Concat(sb.seen).Where(s => s.StartsWith(stopped)));
+        Assert.Equal(new[] { $"{goesOn} 0", $"{goesOn} 1", $"{goesOn} 2", $"{goesOn} 3" },
+            sa.seen.Concat(sb.seen).Where(s => s.StartsWith(goesOn)));
+        // A routine that stops its own behaviour's routines ends there too.
+        Assert.Equal(stopsTheOtherBehaviour, sa.seen.Contains("stopper after its stop"));
+        Assert.Equal(1, host.Engine.Routines.Count);
+    }
+
     [Theory]
     [InlineData(1UL)]
     [InlineData(42UL)]
