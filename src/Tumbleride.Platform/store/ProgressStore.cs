@@ -151,8 +151,9 @@ public sealed class ProgressStore
                 }
             return true;
         }
+        // A key written twice surfaces as an ArgumentException when the object is first walked.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException
-                                      or InvalidOperationException or FormatException)
+                                      or InvalidOperationException or FormatException or ArgumentException)
         {
             return Fail();
         }

@@ -38,6 +38,8 @@ public class ProgressStoreTests : IDisposable
         { "garbage", "\u0001\u0002 not json at all" },
         { "wrong types", """{ "ints": { "nextlvl": "four" } }""" },
         { "empty", "" },
+        { "repeated key", """{ "version": 1, "ints": { "nextlvl": 4, "nextlvl": 5 } }""" },
+        { "number too big", """{ "version": 1, "ints": { "nextlvl": 99999999999 } }""" },
     };
 
     [Theory]
