@@ -20,6 +20,7 @@ public sealed class ProgressStore
     private readonly Log log;
     private readonly Func<DateTime> clock;
     private bool dirty;
+    private bool savesBlocked;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public ProgressStore(Log log) : this(null, log, () => DateTime.UtcNow) { }
@@ -73,7 +74,7 @@ public sealed class ProgressStore
     {
         if (!dirty) return;
         dirty = false;
-        if (path is null) return;
+        if (path is null || savesBlocked) return;
         try
         {
             var root = new JsonObject();
@@ -104,7 +105,7 @@ public sealed class ProgressStore
     {
         if (path is null || (!File.Exists(path) && !Directory.Exists(path))) return;
         if (TryRead(path)) return;
-        var aside = $"{path}.corrupt-{clock():yyyyMMdd-HHmmss}";
+        var aside = FreeAsideName();
         try
         {
             if (Directory.Exists(path)) Directory.Move(path, aside);
@@ -113,7 +114,9 @@ public sealed class ProgressStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Line($"progress store: {path} could not be read nor moved aside ({e.Message})");
+            // Saving would copy the damaged file over the last good copy and then replace it: keep both as they are.
+            savesBlocked = true;
+            log.Line($"progress store: {path} could not be read nor moved aside ({e.Message}); progress is not saved this run");
         }
         ints.Clear();
         strings.Clear();
@@ -128,6 +131,15 @@ public sealed class ProgressStore
             strings.Clear();
             log.Line("progress store: started from defaults");
         }
+    }
+
+    /// <summary>The timestamped name for a damaged file; a second one in the same second gets a number after it.</summary>
+    private string FreeAsideName()
+    {
+        var stamped = $"{path}.corrupt-{clock():yyyyMMdd-HHmmss}";
+        var aside = stamped;
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stamped}-{n}";
+        return aside;
     }
 
     private bool TryRead(string file)

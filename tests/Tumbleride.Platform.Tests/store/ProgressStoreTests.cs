@@ -64,6 +64,29 @@ public class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_damaged_file_in_the_same_second_is_kept_aside_too_and_never_replaces_the_good_copy()
+    {
+        var s = Open();
+        s.SetInt("nextlvl", 2);
+        s.SaveIfChanged();
+        s.SetInt("nextlvl", 3);
+        s.SaveIfChanged();
+        File.WriteAllText(StoreFile, "first damage");
+        Open().SaveIfChanged();
+        File.WriteAllText(StoreFile, "second damage");
+
+        var log = new Log();
+        var recovered = Open(log);
+        recovered.SaveIfChanged();
+
+        Assert.Equal(2, recovered.GetInt("nextlvl", 1));
+        var asides = Directory.GetFiles(dir, ProgressStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "first damage", "second damage" }, asides);
+        Assert.Equal(2, Open().GetInt("nextlvl", 1));
+        Assert.DoesNotContain("damage", File.ReadAllText(StoreFile + ".bak"));
+    }
+
+    [Fact]
     public void An_unreadable_file_without_a_backup_starts_from_defaults_without_crashing()
     {
         Directory.CreateDirectory(StoreFile); // a folder where the file should be
