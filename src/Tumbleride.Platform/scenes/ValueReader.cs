@@ -196,7 +196,10 @@ internal sealed class ValueReader(SceneReader reader)
                    ?? throw reader.Error(path, $"{type.Name} cannot be written in a scene file");
         var ps = ctor.GetParameters();
         var args = new object?[ps.Length];
-        var given = e.EnumerateObject().Where(p => !SceneReader.IsComment(p.Name)).ToDictionary(p => p.Name, p => p.Value);
+        var given = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var p in e.EnumerateObject())
+            if (!SceneReader.IsComment(p.Name) && !given.TryAdd(p.Name, p.Value))
+                throw reader.Error($"{path}.{p.Name}", $"'{p.Name}' is given twice");
         foreach (var name in given.Keys)
             if (!ps.Any(p => p.Name == name)) throw reader.Error($"{path}.{name}", $"unknown field '{name}' of {type.Name}");
         for (var i = 0; i < ps.Length; i++)

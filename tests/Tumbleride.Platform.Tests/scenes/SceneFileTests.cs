@@ -18,8 +18,11 @@ public class SceneFileTests : IDisposable
         public SceneObject? marker;
     }
 
+    public sealed record Span(float from, float to);
+
     public sealed class Settings : Behaviour
     {
+        public Span? span;
         public float maxSpeed = 800;
         public int count;
         public string label = "";
@@ -115,6 +118,8 @@ public class SceneFileTests : IDisposable
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "offset": [1] } ] } ] }""", "$.objects[0].components[0].offset: expected [2 numbers]" },
         { """{ "objects": [ { "components": [] } ] }""", "$.objects[0]: an object needs a \"name\"" },
         { """{ "objects": [ { "name": "a", """, "line 1: not valid JSON" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "span": { "from": 1, "from": 2 } } ] } ] }""", "$.objects[0].components[0].span.from: 'from' is given twice" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "span": { "from": 1, "till": 2 } } ] } ] }""", "$.objects[0].components[0].span.till: unknown field 'till' of Span" },
     };
 
     [Theory]
