@@ -91,7 +91,8 @@ public sealed partial class Engine
             if (!o.SurvivesSceneLoad) RemoveNow(o);
         ApplyRemovals();
         removals.Clear();
-        timedRemovals.Clear();
+        // A survivor timed for removal still goes when its time comes.
+        timedRemovals.RemoveAll(static t => t.Obj.IsRemoved);
         Physics.Dispose();
         Physics = new PhysicsWorld(this);
         Store.SaveIfChanged();

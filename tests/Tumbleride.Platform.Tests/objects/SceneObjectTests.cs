@@ -143,6 +143,32 @@ public class SceneObjectTests
         Assert.Contains(host.Engine.Log.Lines, l => l.Contains("build index 7"));
     }
 
+    [Fact]
+    public void A_survivor_timed_for_removal_is_still_removed_on_time_after_a_scene_load()
+    {
+        SceneObject survivor = null!, old = null!;
+        var scenes = new TestScenes()
+            .Add("one", () =>
+            {
+                survivor = new SceneObject("effect") { SurvivesSceneLoad = true };
+                old = new SceneObject("old");
+                return [survivor, old];
+            })
+            .Add("two", () => [new SceneObject("new")]);
+        using var host = scenes.Start("one");
+        host.Engine.Destroy(survivor, 0.5f);
+        host.Engine.Destroy(old, 0.5f);
+        host.Engine.Scenes.Load("two");
+        host.RunFrame();
+        Assert.False(survivor.IsRemoved);
+        Assert.True(old.IsRemoved);
+
+        host.RunUntil(() => survivor.IsRemoved, 60);
+        Assert.True(survivor.IsRemoved);
+        Assert.InRange(host.Engine.Time.Clock, 0.5f - 1e-4f, 0.5f + 1 / 60f);
+        Assert.Equal(new[] { "new" }, host.Engine.Roots.Select(o => o.Name));
+    }
+
     private static void AssertClose(Vector3 want, Vector3 got)
     {
         Assert.True(Vector3.Distance(want, got) < 1e-4f, $"expected {want}, got {got}");
