@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
     private float horizontal;
+    private bool releaseAllPending;
 
     /// <summary>Went down this frame.</summary>
     public bool GetKeyDown(Key key) => pressed.Contains(key);
@@ -44,6 +45,12 @@ public sealed class InputState
     {
         pressed.Clear();
         released.Clear();
+        if (releaseAllPending)
+        {
+            releaseAllPending = false;
+            foreach (var k in held) released.Add(k);
+            held.Clear();
+        }
         foreach (var k in input.KeysDown)
             if (held.Add(k)) pressed.Add(k);
         foreach (var k in input.KeysUp)
@@ -51,12 +58,11 @@ public sealed class InputState
         horizontal = Smooth(horizontal, RawHorizontal, dt);
     }
 
-    /// <summary>Lets go of every key (focus lost).</summary>
-    internal void ReleaseAll()
-    {
-        foreach (var k in held) released.Add(k);
-        held.Clear();
-    }
+    /// <summary>
+    /// Lets go of every key (focus lost) at the start of the next frame, as if their key-up events came with it:
+    /// the front end's own key-ups for that frame change nothing more, and a replay of the recorded key-ups sees the same.
+    /// </summary>
+    internal void ReleaseAll() => releaseAllPending = true;
 
     internal static float Smooth(float current, float target, float dt)
     {
