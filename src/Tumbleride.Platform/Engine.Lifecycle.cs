@@ -114,7 +114,12 @@ public sealed partial class Engine
                 if (!b.Created) Create(b);
                 if (b.IsLive && !b.EnableHookRan) EnableHook(b);
             }
-            else if (b.EnableHookRan) DisableHook(b);
+            else
+            {
+                if (b.EnableHookRan) DisableHook(b);
+                // Its routines end now, not at their next turn: the object may be back on by then.
+                Routines.StopAll(b);
+            }
         }
     }
 

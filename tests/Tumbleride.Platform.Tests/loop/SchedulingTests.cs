@@ -90,6 +90,19 @@ public class SchedulingTests
         host.Dispose();
     }
 
+    [Fact]
+    public void Routine_stops_when_its_object_goes_inactive_even_if_it_comes_back_before_the_routine_goes_on()
+    {
+        var (t, host) = Start();
+        t.StartRoutine(t.Waits());
+        t.Object.SetActive(false);
+        t.Object.SetActive(true);
+        host.RunFrames(60);
+        Assert.Single(t.seen);
+        Assert.Equal(0, host.Engine.Routines.Count);
+        host.Dispose();
+    }
+
     private sealed class Stopper : Behaviour
     {
         public readonly List<string> seen = new();
