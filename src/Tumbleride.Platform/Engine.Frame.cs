@@ -9,6 +9,9 @@ namespace Tumbleride.Platform;
 // One logic frame, in the order every part of the game relies on.
 public sealed partial class Engine
 {
+    /// <summary>Rounds of removal at a scene load, for objects made by the hooks of objects leaving it.</summary>
+    private const int TeardownPasses = 8;
+
     /// <summary>Time spent in physics steps during the last frame, in milliseconds (debug overlay).</summary>
     public double LastPhysicsMilliseconds { get; private set; }
 
@@ -87,8 +90,13 @@ public sealed partial class Engine
             Log.Line($"scene load: {e.Message}");
             return;
         }
-        foreach (var o in Roots.ToList())
-            if (!o.SurvivesSceneLoad) RemoveNow(o);
+        // The leaving objects' disable and destroy hooks may make new objects; those leave with them.
+        for (var pass = 0; pass < TeardownPasses; pass++)
+        {
+            var leaving = Roots.Where(static o => !o.SurvivesSceneLoad).ToList();
+            if (leaving.Count == 0) break;
+            foreach (var o in leaving) RemoveNow(o);
+        }
         ApplyRemovals();
         removals.Clear();
         // A survivor timed for removal still goes when its time comes.

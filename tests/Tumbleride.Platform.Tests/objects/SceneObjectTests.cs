@@ -169,6 +169,31 @@ public class SceneObjectTests
         Assert.Equal(new[] { "new" }, host.Engine.Roots.Select(o => o.Name));
     }
 
+    private sealed class LeavesDebris : Behaviour
+    {
+        protected internal override void OnDisable() => Engine.CreateObject("debris on disable");
+        protected internal override void OnDestroyed() => Engine.CreateObject("debris on destroy");
+    }
+
+    [Fact]
+    public void Objects_made_while_the_old_scene_goes_do_not_leak_into_the_new_one()
+    {
+        var scenes = new TestScenes()
+            .Add("one", () =>
+            {
+                var o = new SceneObject("old");
+                o.AddComponent<LeavesDebris>();
+                return [o, new SceneObject("ads") { SurvivesSceneLoad = true }];
+            })
+            .Add("two", () => [new SceneObject("new")]);
+        using var host = scenes.Start("one");
+        host.RunFrame();
+        host.Engine.Scenes.Load("two");
+        host.RunFrame();
+        Assert.Equal(new[] { "ads", "new" }, host.Engine.Roots.Select(o => o.Name));
+        Assert.Equal(new[] { "ads", "new" }, host.Engine.Objects.Select(o => o.Name));
+    }
+
     private static void AssertClose(Vector3 want, Vector3 got)
     {
         Assert.True(Vector3.Distance(want, got) < 1e-4f, $"expected {want}, got {got}");
