@@ -70,6 +70,9 @@ internal sealed class ValueReader(SceneReader reader)
             JsonValueKind.Array => e.EnumerateArray().Select(x => x.ValueKind == JsonValueKind.String ? x.GetString()! : "?").ToArray(),
             _ => throw reader.Error(path, $"expected one of {string.Join(", ", Enum.GetNames(type))}"),
         };
+        // Several names (or none) make sense only for a set of flags; for anything else they make a value no name has.
+        if (names.Length != 1 && !type.IsDefined(typeof(FlagsAttribute), false))
+            throw reader.Error(path, $"expected one of {string.Join(", ", Enum.GetNames(type))}");
         long bits = 0;
         foreach (var n in names)
         {

@@ -109,6 +109,8 @@ public class SceneFileTests : IDisposable
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "maxSpeeed": 1 } ] } ] }""", "$.objects[0].components[0].maxSpeeed: unknown field 'maxSpeeed' on Settings" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "maxSpeed": "fast" } ] } ] }""", "$.objects[0].components[0].maxSpeed: expected a number" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "mood": "Sad" } ] } ] }""", "$.objects[0].components[0].mood: 'Sad' is not one of Calm, Wild" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "mood": "Calm, Wild" } ] } ] }""", "$.objects[0].components[0].mood: expected one of Calm, Wild" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "mood": "" } ] } ] }""", "$.objects[0].components[0].mood: expected one of Calm, Wild" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "target": { "ref": "Ghost" } } ] } ] }""", "$.objects[0].components[0].target.ref: no object at 'Ghost'" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "peer": { "ref": "b" } } ] }, { "name": "b" } ] }""", "$.objects[0].components[0].peer.ref: 'b' has no Settings" },
         { """{ "objects": [ { "name": "a", "children": [ { "name": "b", "colour": 1 } ] } ] }""", "$.objects[0].children[0].colour: unknown field 'colour' of an object" },
