@@ -59,7 +59,14 @@ public static class ObjectCopier
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
         }
         var type = value.GetType();
-        if (type.IsValueType || type.IsEnum || value is Delegate) return value;
+        if (type.IsPrimitive || type.IsEnum || value is Delegate) return value;
+        if (type.IsValueType)
+        {
+            // The box is already the copy's own; arrays, lists and records inside it still need copies of their own.
+            foreach (var m in AuthoredMember.Of(type).Values)
+                if (!m.Type.IsPrimitive && !m.Type.IsEnum) m.Set(value, CopyValue(m.Get(value), m.Type, map));
+            return value;
+        }
         if (value is Array arr)
         {
             var el = type.GetElementType()!;

@@ -90,6 +90,39 @@ public class SceneObjectTests
         Assert.Null(template.Engine);
     }
 
+    public struct Track
+    {
+        public float length;
+        public float[] points;
+        public List<Vector2> marks;
+    }
+
+    public sealed class Tracked : Behaviour
+    {
+        public Track track;
+        public Track[] tracks = [];
+    }
+
+    [Fact]
+    public void A_copy_of_a_settings_struct_does_not_share_its_arrays_and_lists_with_the_template()
+    {
+        var template = new SceneObject("tpl");
+        var t = template.AddComponent<Tracked>();
+        t.track = new Track { length = 2, points = [1, 2], marks = [Vector2.One] };
+        t.tracks = [new Track { length = 3, points = [3], marks = [] }];
+
+        using var host = TestScenes.Run();
+        var c = host.Engine.Instantiate(template).GetComponent<Tracked>()!;
+        c.track.points[0] = 9;
+        c.track.marks.Add(Vector2.Zero);
+        c.tracks[0].points[0] = 9;
+
+        Assert.Equal(2, c.track.length);
+        Assert.Equal(new float[] { 1, 2 }, t.track.points);
+        Assert.Single(t.track.marks);
+        Assert.Equal(new float[] { 3 }, t.tracks[0].points);
+    }
+
     [Fact]
     public void Tagged_objects_are_listed_active_only_in_creation_order()
     {
