@@ -29,7 +29,17 @@ public sealed class Replay
         catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay file ({e.Message})", e); }
         if (r is null) throw new InvalidDataException($"{path}: empty replay file");
         if (r.Version != CurrentVersion) throw new InvalidDataException($"{path}: replay format {r.Version}, this game reads {CurrentVersion}");
-        foreach (var ev in r.Events) ev.Validate(path);
+        // The player walks the events once, in frame order: an event out of order or past the end would never play.
+        long last = 0;
+        foreach (var ev in r.Events)
+        {
+            ev.Validate(path);
+            if (ev.Frame < 0 || ev.Frame >= r.Frames)
+                throw new InvalidDataException($"{path}: event '{ev.Text}' at frame {ev.Frame} is outside the replay's {r.Frames} frames");
+            if (ev.Frame < last)
+                throw new InvalidDataException($"{path}: event '{ev.Text}' at frame {ev.Frame} comes after frame {last}");
+            last = ev.Frame;
+        }
         return r;
     }
 

@@ -21,7 +21,8 @@ public sealed record ReplayEvent(long Frame, string Text)
     {
         if (Text.Length < 2 || (Text[0] != '+' && Text[0] != '-'))
             throw new InvalidDataException($"{file}: bad replay event '{Text}' at frame {Frame}");
-        if (!IsButton && !Enum.TryParse<Key>(Name, out _))
+        // By name only: a number would parse as whatever key has that value.
+        if (!IsButton && !Enum.IsDefined(typeof(Key), Name))
             throw new InvalidDataException($"{file}: unknown key '{Name}' at frame {Frame}");
     }
 

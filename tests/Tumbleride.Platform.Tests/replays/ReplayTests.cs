@@ -49,4 +49,29 @@ public class ReplayTests
         live.Dispose();
         replayed.Dispose();
     }
+
+    public static TheoryData<string, string> BrokenReplays => new()
+    {
+        { """{ "version": 1, "scene": "a", "frames": 9, "events": [[5, "+Right"], [2, "-Right"]] }""", "event '-Right' at frame 2 comes after frame 5" },
+        { """{ "version": 1, "scene": "a", "frames": 9, "events": [[2, "+7"]] }""", "unknown key '7' at frame 2" },
+        { """{ "version": 1, "scene": "a", "frames": 9, "events": [[-1, "+Right"]] }""", "event '+Right' at frame -1 is outside the replay's 9 frames" },
+        { """{ "version": 1, "scene": "a", "frames": 9, "events": [[9, "+Right"]] }""", "event '+Right' at frame 9 is outside the replay's 9 frames" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenReplays))]
+    public void A_replay_whose_events_would_not_all_play_is_refused_on_loading(string json, string expected)
+    {
+        var file = Path.Combine(Path.GetTempPath(), "tumbleride-replay-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(file, json);
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => Replay.Load(file));
+            Assert.Equal($"{file}: {expected}", e.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
