@@ -189,7 +189,8 @@ public sealed partial class Engine
 
     private void RemoveComponentNow(Component c)
     {
-        if (c.IsRemoved) return;
+        // A template's parts are not in the scene: removing them would damage every later copy.
+        if (c.IsRemoved || c.Object.Engine != this) return;
         if (c is Behaviour b)
         {
             if (b.EnableHookRan) DisableHook(b);

@@ -124,6 +124,24 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void Removing_a_template_or_its_parts_by_command_leaves_the_template_whole()
+    {
+        var template = new SceneObject("tpl");
+        template.AddComponent<Linked>();
+        new SceneObject("child").Transform.SetParent(template.Transform);
+        using var host = TestScenes.Run();
+        host.Engine.Destroy(template.GetComponent<Linked>()!);
+        host.Engine.Destroy(template);
+        host.RunFrame();
+
+        Assert.NotNull(template.GetComponent<Linked>());
+        Assert.False(template.IsRemoved);
+        var copy = host.Engine.Instantiate(template);
+        Assert.NotNull(copy.GetComponent<Linked>());
+        Assert.NotNull(copy.Transform.Find("child"));
+    }
+
+    [Fact]
     public void Tagged_objects_are_listed_active_only_in_creation_order()
     {
         var objs = Enumerable.Range(0, 4).Select(i => new SceneObject("o" + i) { Tag = i == 2 ? "other" : "LevelButton" }).ToArray();
