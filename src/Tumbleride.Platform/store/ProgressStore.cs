@@ -21,6 +21,7 @@ public sealed class ProgressStore
     private readonly Func<DateTime> clock;
     private bool dirty;
     private bool savesBlocked;
+    private bool failing;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public ProgressStore(Log log) : this(null, log, () => DateTime.UtcNow) { }
@@ -93,11 +94,14 @@ public sealed class ProgressStore
             }
             if (File.Exists(path)) File.Copy(path, BackupPath, overwrite: true);
             File.Move(tmp, path, overwrite: true);
+            failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Tried again at every frame's end; one line per run of failures keeps the log readable.
             dirty = true;
-            log.Line($"progress store: cannot save {path}: {e.Message}");
+            if (!failing) log.Line($"progress store: cannot save {path}: {e.Message}");
+            failing = true;
         }
     }
 

@@ -87,6 +87,22 @@ public class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_keeps_failing_logs_once_and_goes_through_when_it_can()
+    {
+        var log = new Log();
+        var s = Open(log);
+        Directory.CreateDirectory(StoreFile + ".tmp"); // something in the way of the temporary file
+        s.SetInt("nextlvl", 4);
+        for (var frame = 0; frame < 60; frame++) s.SaveIfChanged();
+        Assert.Single(log.Lines, l => l.Contains("cannot save"));
+        Assert.False(File.Exists(StoreFile));
+
+        Directory.Delete(StoreFile + ".tmp");
+        s.SaveIfChanged();
+        Assert.Equal(4, Open().GetInt("nextlvl"));
+    }
+
+    [Fact]
     public void An_unreadable_file_without_a_backup_starts_from_defaults_without_crashing()
     {
         Directory.CreateDirectory(StoreFile); // a folder where the file should be
