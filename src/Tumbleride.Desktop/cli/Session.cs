@@ -29,8 +29,8 @@ internal sealed class Session
         ResetClassWideValues = GameModule.ResetClassWideValues,
         DataFolder = os?.DataFolder,
         // A replay is a run of its own: stored progress (a reached checkpoint) must not move its start, and it
-        // leaves the player's progress alone.
-        StoreInMemory = args.Replay is not null,
+        // leaves the player's progress alone. A recorded run starts the same way, so it plays back as it went.
+        StoreInMemory = args.Replay is not null || args.Record is not null,
         FirstScene = scene,
         Seed = seed,
         Os = os,
