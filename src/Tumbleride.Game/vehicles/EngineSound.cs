@@ -14,6 +14,9 @@ public sealed class EngineSound : Behaviour
     /// <summary>How fast the volume moves to its new level, in full swings per second (no clicks on a press).</summary>
     private const float VolumeRate = 4f;
 
+    /// <summary>What the finish line reports when the level is won.</summary>
+    private const string FinishedOutcome = "finished";
+
     /// <summary>The cue on this object that carries the noise.</summary>
     public string sound { get; set; } = Synth.Engine;
 
@@ -53,8 +56,21 @@ public sealed class EngineSound : Behaviour
         var (share, driving) = Drive();
         cue.pitch = idlePitch + (topPitch - idlePitch) * share;
         var target = driving ? idleVolume + (driveVolume - idleVolume) * Math.Max(share, 0.3f) : idleVolume;
+        // Once the level is won the engine fades out, so the finish jingle is heard on its own.
+        if (Engine.Outcome == FinishedOutcome) target = 0f;
         var stepSize = VolumeRate * Time.DeltaTime;
         cue.volume = Math.Clamp(target, cue.volume - stepSize, cue.volume + stepSize);
+    }
+
+    /// <summary>The window lost focus: the engine goes quiet until the player comes back.</summary>
+    protected override void OnAppPause()
+    {
+        if (!Missing.Is(cue)) cue.Stop();
+    }
+
+    protected override void OnAppResume()
+    {
+        if (!Missing.Is(cue)) cue.Play();
     }
 
     /// <summary>Share of top speed (0..1) and whether a drive button is held, from whichever controller is here.</summary>

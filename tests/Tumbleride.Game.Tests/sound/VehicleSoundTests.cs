@@ -39,6 +39,14 @@ public class VehicleSoundTests
         Assert.True(loudest > 0.9f * sound.driveVolume, $"the hum only swelled to {loudest}");
         Assert.Equal(1, jingle.PlayCount);
         Assert.All(host.Engine.Objects.Select(o => o.GetComponent<ImpactSound>()).OfType<ImpactSound>(), s => Assert.Equal(0, s.Thuds));
+
+        // Won: the engine fades out under the jingle; losing focus silences it, coming back brings it back.
+        host.RunFrames(30);
+        Assert.Equal(0f, hum.volume);
+        host.Engine.SetAppPaused(true);
+        Assert.False(hum.Audible);
+        host.Engine.SetAppPaused(false);
+        Assert.True(hum.Audible);
     }
 
     [Fact]
