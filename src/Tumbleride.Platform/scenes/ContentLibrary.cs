@@ -91,19 +91,20 @@ public sealed partial class ContentLibrary : ISceneSource
     /// <summary>The content folder: "content" beside the executable, else the first "content" folder up from the working directory.</summary>
     public static string? FindRoot(string? start = null)
     {
+        if (start is not null) return ContentUpFrom(start);
         var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (start is null && File.Exists(Path.Combine(beside, "build.json"))) return beside;
-        for (var d = new DirectoryInfo(start ?? Directory.GetCurrentDirectory()); d is not null; d = d.Parent)
+        if (File.Exists(Path.Combine(beside, "build.json"))) return beside;
+        return ContentUpFrom(Directory.GetCurrentDirectory()) ?? ContentUpFrom(AppContext.BaseDirectory);
+    }
+
+    /// <summary>The first "content" folder holding build.json in <paramref name="folder"/> or above it.</summary>
+    private static string? ContentUpFrom(string folder)
+    {
+        for (var d = new DirectoryInfo(folder); d is not null; d = d.Parent)
         {
             var c = Path.Combine(d.FullName, "content");
             if (File.Exists(Path.Combine(c, "build.json"))) return c;
         }
-        if (start is null)
-            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            {
-                var c = Path.Combine(d.FullName, "content");
-                if (File.Exists(Path.Combine(c, "build.json"))) return c;
-            }
         return null;
     }
 
