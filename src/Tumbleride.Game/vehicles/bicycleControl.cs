@@ -8,7 +8,7 @@ namespace Tumbleride.Game.Vehicles;
 /// push only grows while the bicycle is slower than <see cref="SpeedCap"/>; backward it rolls at a tenth of the
 /// speed; every new press starts from rest.
 /// </summary>
-public sealed class bicycleControl : Behaviour
+public sealed class bicycleControl : VehicleControl
 {
     /// <summary>Above this speed, in units per second, the wheel keeps the motor speed it had.</summary>
     public const float SpeedCap = 100f;
@@ -36,6 +36,10 @@ public sealed class bicycleControl : Behaviour
     [NotAuthored] public float CurrentSpeed => currentSpeed;
     [NotAuthored] public bool Accelerating => accelerating;
 
+    [NotAuthored] public override bool Driving => accelerating && maxSpeed > 0f;
+
+    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(Math.Abs(currentSpeed) / maxSpeed, 0f, 1f) : 0f;
+
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
@@ -45,15 +49,15 @@ public sealed class bicycleControl : Behaviour
         pedalJoint = hingeJoints.Length > 0 ? hingeJoints[0] : null;
     }
 
-    public void ForwardAccelerate() { accelerating = true; forward = true; }
-    public void BackwardAccelerate() { accelerating = true; forward = false; }
-    public void Deccelerate() => accelerating = false;
-    public void TurnLeft() => turningLeft = true;
-    public void TurnRight() => turningRight = true;
-    public void TurnCancel() { turningLeft = false; turningRight = false; }
+    public override void ForwardAccelerate() { accelerating = true; forward = true; }
+    public override void BackwardAccelerate() { accelerating = true; forward = false; }
+    public override void Deccelerate() => accelerating = false;
+    public override void TurnLeft() => turningLeft = true;
+    public override void TurnRight() => turningRight = true;
+    public override void TurnCancel() { turningLeft = false; turningRight = false; }
 
     /// <summary>Lets the rider go now; the pedal hinge goes with the other hinge joints.</summary>
-    public void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
+    public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
 
     protected override void OnStep()
     {

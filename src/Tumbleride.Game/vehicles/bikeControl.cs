@@ -9,7 +9,7 @@ namespace Tumbleride.Game.Vehicles;
 /// <see cref="maxSpeed"/>, and lean the chassis with torque. It stops answering once its wheels are gone or the
 /// rider has let go with both hands; <see cref="Eject"/> lets the rider go.
 /// </summary>
-public sealed class bikeControl : Behaviour
+public sealed class bikeControl : VehicleControl
 {
     private WheelJoint[] wheelJoints = [];
     private HingeJoint[] hingeJoints = [];
@@ -36,6 +36,13 @@ public sealed class bikeControl : Behaviour
     [NotAuthored] public bool TurningLeft => turningLeft;
     [NotAuthored] public bool TurningRight => turningRight;
 
+    [NotAuthored] public override bool Driving => accelerate && Answering && maxSpeed > 0f;
+
+    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(Math.Abs(speed) / maxSpeed, 0f, 1f) : 0f;
+
+    /// <summary>False once the wheels are gone or the rider has let go with both hands.</summary>
+    [NotAuthored] public override bool Answering => health > 0 && (Missing.Is(handsCheck) || handsCheck.hands > 0);
+
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
@@ -46,15 +53,15 @@ public sealed class bikeControl : Behaviour
         handsCheck = Object.GetComponent<CheckHandsBrecks>();
     }
 
-    public void ForwardAccelerate() { accelerate = true; forward = true; }
-    public void BackwardAccelerate() { accelerate = true; forward = false; }
-    public void Deccelerate() => accelerate = false;
-    public void TurnLeft() => turningLeft = true;
-    public void TurnRight() => turningRight = true;
-    public void TurnCancel() { turningLeft = false; turningRight = false; }
+    public override void ForwardAccelerate() { accelerate = true; forward = true; }
+    public override void BackwardAccelerate() { accelerate = true; forward = false; }
+    public override void Deccelerate() => accelerate = false;
+    public override void TurnLeft() => turningLeft = true;
+    public override void TurnRight() => turningRight = true;
+    public override void TurnCancel() { turningLeft = false; turningRight = false; }
 
     /// <summary>Lets the rider go now; no break hook runs, so <see cref="health"/> and the hands count stay.</summary>
-    public void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
+    public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
 
     protected override void OnStep()
     {
