@@ -74,13 +74,13 @@ internal readonly struct ShapeBuilder
     }
 
     /// <summary>An open chain of edges through local points (terrain).</summary>
-    public void Chain(IReadOnlyList<Vector2> points)
+    public void Chain(IReadOnlyList<Vector2> points, bool loop = false)
     {
         if (points.Count < 2) return;
-        if (points.Count == 2) { Add(new EdgeShape(Map(points[0]), Map(points[1]))); return; }
+        if (points.Count == 2 || (loop && points.Count < 3)) { Add(new EdgeShape(Map(points[0]), Map(points[1]))); return; }
         var v = new Vertices(points.Count);
         foreach (var p in points) v.Add(Map(p));
-        Add(new ChainShape(v, false));
+        Add(new ChainShape(v, loop));
     }
 
     private Vertices Outline(ReadOnlySpan<Vector2> points, int from, int count)

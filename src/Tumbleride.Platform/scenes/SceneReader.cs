@@ -19,6 +19,7 @@ internal sealed class SceneReader
     private readonly List<SceneObject> roots = new();
     private readonly List<Action> pendingRefs = new();
     private readonly List<Action> pendingOverrides = new();
+    private readonly List<(IExpandsOnLoad Component, string Path)> expanders = new();
 
     public SceneReader(ContentLibrary library, string file)
     {
@@ -89,6 +90,18 @@ internal sealed class SceneReader
         pendingOverrides.Clear();
         foreach (var a in pendingRefs) a();
         pendingRefs.Clear();
+        Expand();
+    }
+
+    /// <summary>Runs the file's own expanding components, in file order; template copies arrive already expanded.</summary>
+    private void Expand()
+    {
+        foreach (var (c, path) in expanders)
+        {
+            try { c.Expand(); }
+            catch (AuthoredValueException e) { throw Error(e.Field.Length == 0 ? path : $"{path}.{e.Field}", e.Message); }
+        }
+        expanders.Clear();
     }
 
     private SceneObject ReadObject(JsonElement e, Transform? parent, string path)
@@ -149,6 +162,7 @@ internal sealed class SceneReader
             throw Error(path + ".type", $"unknown component type '{typeName.GetString()}'");
         var c = (Component)Activator.CreateInstance(type)!;
         o.AddComponent(c);
+        if (c is IExpandsOnLoad x) expanders.Add((x, path));
         foreach (var p in e.EnumerateObject())
         {
             if (p.Name == "type" || IsComment(p.Name)) continue;

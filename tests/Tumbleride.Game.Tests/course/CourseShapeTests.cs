@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tumbleride.Game.Course;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform.Scenes;
+
+namespace Tumbleride.Game.Tests.Course;
+
+/// <summary>How a terrain path's segments become the surface of its pieces of ground.</summary>
+public class CourseShapeTests
+{
+    private static TerrainSegment Flat(float l) => new() { flat = l };
+
+    public static TheoryData<string, TerrainSegment[], float[][][]> Shapes => new()
+    {
+        { "a flat run", [Flat(10)], [[[0, 0], [10, 0]]] },
+        { "a slope in two steps", [new() { slope = [4, 2], steps = 2 }], [[[0, 0], [2, 1], [4, 2]]] },
+        { "a sheer drop keeps its x", [Flat(2), new() { ledge = -3 }, Flat(2)], [[[0, 0], [2, 0], [2, -3], [4, -3]]] },
+        { "a kicker drops back to its foot", [new() { kicker = [4, 2], steps = 1 }, Flat(3)], [[[0, 0], [4, 2], [4, 0], [7, 0]]] },
+        { "a kicker into a pit keeps its lip; the pit's rise counts from the foot",
+          [Flat(2), new() { kicker = [2, 1], steps = 1 }, new() { gap = [5, 2] }, Flat(1)],
+          [[[0, 0], [2, 0], [4, 1]], [[9, 2], [10, 2]]] },
+        { "a bump comes back down", [new() { bump = [4, 2], steps = 2 }], [[[0, 0], [2, 2], [4, 0]]] },
+        { "a curve is level at both ends", [new() { curve = [2, 2], steps = 2 }], [[[0, 0], [1, 1], [2, 2]]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Segments_make_these_pieces(string what, TerrainSegment[] segments, float[][][] expected)
+    {
+        var pieces = CourseShape.Pieces(Vector2.Zero, segments);
+        var want = expected.Select(p => p.Select(q => new Vector2(q[0], q[1])).ToList()).ToList();
+        Assert.True(want.Count == pieces.Count, $"{what}: {pieces.Count} pieces");
+        for (var i = 0; i < want.Count; i++) Assert.Equal(want[i], pieces[i]);
+    }
+
+    public static TheoryData<TerrainSegment?[], string, string> Faults => new()
+    {
+        { [new() { flat = 3, bump = [2, 1] }], "segments[0]", "one kind, not flat and bump" },
+        { [new()], "segments[0]", "one of flat" },
+        { [new() { gap = [3, 0] }, Flat(2)], "segments[0]", "needs ground before it" },
+        { [Flat(2), new() { gap = [3, 0] }], "segments", "end on ground" },
+        { [Flat(-2)], "segments[0]", "above 0" },
+        { [new() { slope = [2] }], "segments[0]", "[length, height]" },
+        { [new() { flat = 2, steps = 3 }], "segments[0].steps", "no steps" },
+        { [null], "segments[0]", "expected a segment" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_bad_segment_names_itself(TerrainSegment?[] segments, string field, string problem)
+    {
+        var e = Assert.Throws<AuthoredValueException>(() => CourseShape.Pieces(Vector2.Zero, segments));
+        Assert.Equal(field, e.Field);
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_segment_in_a_level_file_is_an_error_naming_the_file_and_the_json_path()
+    {
+        var root = Directory.CreateTempSubdirectory("tumbleride-course").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "scenes"));
+            File.WriteAllText(Path.Combine(root, "build.json"), """{ "scenes": ["terrain-segment-of-two-kinds"] }""");
+            File.WriteAllText(Path.Combine(root, "scenes", "terrain-segment-of-two-kinds.json"), """
+                { "objects": [ { "name": "Ground", "components": [
+                  { "type": "TerrainPath", "segments": [ { "flat": 10 }, { "flat": 4, "gap": [2, 0] } ] } ] } ] }
+                """);
+            var library = new ContentLibrary(root, GameRun.Content.Registry);
+            var e = Assert.Throws<SceneFileException>(() => library.BuildScene("terrain-segment-of-two-kinds"));
+            Assert.Equal(Path.Combine("scenes", "terrain-segment-of-two-kinds.json"), e.File);
+            Assert.Equal("$.objects[0].components[0].segments[1]", e.JsonPath);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
