@@ -76,4 +76,27 @@ public class CourseShapeTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_whole_level_written_out_in_the_scene_format_notes_loads()
+    {
+        // docs/scene-format.md shows a level in full; it must stay a level the game can load.
+        var doc = File.ReadAllText(Path.Combine(GameRun.Content.Root, "..", "docs", "scene-format.md"));
+        var start = doc.IndexOf("## A whole level", StringComparison.Ordinal);
+        var open = doc.IndexOf("```json", start, StringComparison.Ordinal) + "```json".Length;
+        var json = doc[open..doc.IndexOf("```", open, StringComparison.Ordinal)];
+        var root = Directory.CreateTempSubdirectory("tumbleride-doc").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "scenes"));
+            File.WriteAllText(Path.Combine(root, "build.json"), """{ "scenes": ["level8"] }""");
+            File.WriteAllText(Path.Combine(root, "scenes", "level8.json"), json);
+            var scene = new ContentLibrary(root, GameRun.Content.Registry, GameRun.Content).BuildScene("level8");
+            Assert.Contains(scene.SelectMany(o => o.SelfAndDescendants()), o => o.Name == "Piece1");
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
