@@ -8,7 +8,8 @@ namespace Tumbleride.Bench;
 
 /// <summary>
 /// Plays a level's recorded solution headless, as the game runs it (behaviours, physics, canvases; no drawing):
-/// <c>dotnet run -c Release --project bench/Tumbleride.Bench -- level level4</c>. Prints the time per logic
+/// <c>dotnet run -c Release --project bench/Tumbleride.Bench -- level level4</c>, or every level of the build list
+/// with no name. Prints the time per logic
 /// frame, the bytes allocated per frame (with the types the runtime's allocation samples name), and last the
 /// simulated seconds per wall-clock second.
 /// </summary>
@@ -18,13 +19,24 @@ public static class LevelBench
 
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length > 1)
         {
-            Console.Error.WriteLine("usage: level NAME   (plays content/solutions/NAME.json)");
+            Console.Error.WriteLine("usage: level [NAME]   (plays content/solutions/NAME.json; every level without a name)");
             return 2;
         }
         var content = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] });
-        var replay = Replay.Load(Path.Combine(content.Root, "solutions", args[0] + ".json"));
+        var levels = args.Length == 1 ? args : content.BuildList.Where(s => s.StartsWith(LevelPrefix, StringComparison.Ordinal)).ToArray();
+        var code = 0;
+        foreach (var level in levels) code |= Bench(content.Root, level);
+        return code;
+    }
+
+    /// <summary>Scenes of the build list whose names start so are levels.</summary>
+    private const string LevelPrefix = "level";
+
+    private static int Bench(string contentRoot, string level)
+    {
+        var replay = Replay.Load(Path.Combine(contentRoot, "solutions", level + ".json"));
         for (var i = 0; i < WarmUpRuns; i++) Play(replay, null, null);
         var stats = new StepStats((int)replay.Frames);
         using var samples = new AllocationSamples();
