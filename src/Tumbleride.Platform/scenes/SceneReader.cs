@@ -28,6 +28,7 @@ internal sealed class SceneReader
     }
 
     internal ValueReader Values { get; }
+    internal AuthoredPaths Paths { get; } = new();
     internal string File => file;
     internal ContentLibrary Library => library;
 
@@ -89,6 +90,7 @@ internal sealed class SceneReader
         pendingOverrides.Clear();
         foreach (var a in pendingRefs) a();
         pendingRefs.Clear();
+        ButtonChecks.Run(this, roots);
     }
 
     private SceneObject ReadObject(JsonElement e, Transform? parent, string path)
@@ -109,6 +111,7 @@ internal sealed class SceneReader
             o = new SceneObject();
             if (!e.TryGetProperty("name", out _)) throw Error(path, "an object needs a \"name\"");
         }
+        Paths.Note(o, path);
         if (e.TryGetProperty("name", out var name)) o.Name = Values.ReadString(name, path + ".name");
         if (e.TryGetProperty("tag", out var tag)) o.Tag = Values.ReadString(tag, path + ".tag");
         if (e.TryGetProperty("survivesSceneLoad", out var sv)) o.SurvivesSceneLoad = Values.ReadBool(sv, path + ".survivesSceneLoad");
