@@ -142,12 +142,13 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>
-    /// How the current run has ended, as the game reports it: "finished" when a finish line completes the
-    /// level, "restarted" when the level restarts. Null while it goes on. Headless replays stop on it.
+    /// How the current run has ended, as the game reports it: <see cref="Host.RunResult.Finished"/> when a finish
+    /// line completes the level, <see cref="Host.RunResult.Restarted"/> when the level restarts. Null while it goes
+    /// on. Headless replays stop on it.
     /// </summary>
     public string? Outcome { get; private set; }
 
-    /// <summary>The game reports how the run ended; the first report of a scene counts.</summary>
+    /// <summary>The game reports how the run ended (one of the words of <see cref="Host.RunResult"/>); the first report of a scene counts.</summary>
     public void ReportOutcome(string outcome) => Outcome ??= outcome;
 
     /// <summary>Tells every behaviour the application lost (true) or regained (false) focus.</summary>

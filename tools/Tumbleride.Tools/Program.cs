@@ -35,7 +35,7 @@ switch (args[0])
             host.KeyDown(Tumbleride.Platform.Input.Key.Right);
             host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
             var x = host.Engine.Objects.First(o => o.Name == "Chassis" && o.ActiveInHierarchy).Transform.Position.X;
-            Console.WriteLine($"{level}: {host.Engine.Outcome ?? "timeout"} at frame {host.Frames}, chassis x {x:0}");
+            Console.WriteLine($"{level}: {host.Engine.Outcome ?? RunResult.Timeout} at frame {host.Frames}, chassis x {x:0}");
         }
         return 0;
     }

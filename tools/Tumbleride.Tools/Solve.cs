@@ -31,10 +31,10 @@ internal static class Solve
                 host.RunFrame();
                 maxX = MathF.Max(maxX, chassis.Position.X);
             }
-            var outcome = host.Engine.Outcome ?? "timeout";
+            var outcome = host.Engine.Outcome ?? RunResult.Timeout;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{level} gain {s.Gain} cap {s.SpeedCap} deadband {s.Deadband}: {outcome} after {host.Frames} frames, furthest x {maxX:0.0}"));
-            if (outcome != "finished") continue;
+            if (outcome != RunResult.Finished) continue;
             var file = Path.Combine(contentRoot, "solutions", level + ".json");
             host.Recorder.Replay.Save(file);
             return Verify(file) ? 0 : 1;

@@ -1,3 +1,4 @@
+using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Render;
@@ -10,8 +11,6 @@ namespace Tumbleride.Game.Cameras;
 /// </summary>
 public sealed class camzoomcontroller : Behaviour
 {
-    private const string PlayerTag = "Player";
-
     private bool playerInside;
 
     /// <summary>The camera whose view this zone changes.</summary>
@@ -30,13 +29,13 @@ public sealed class camzoomcontroller : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == PlayerTag) playerInside = true;
+        if (other.Object.Tag == Tags.Player) playerInside = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         // The first part to leave clears the flag, even while other parts are still in.
-        if (other.Object.Tag == PlayerTag) playerInside = false;
+        if (other.Object.Tag == Tags.Player) playerInside = false;
     }
 
     protected override void OnFrame()

@@ -6,14 +6,13 @@ namespace Tumbleride.Game.Flow;
 /// <summary>Continues at the level reached last: the build index stored under "nextlvl" (build index 1 on a first launch).</summary>
 public sealed class gameManager : Behaviour
 {
-    public const string NextLevelKey = "nextlvl";
     public const int FirstLevelIndex = 1;
 
     private int levelIndex = FirstLevelIndex;
 
     protected override void OnStart()
     {
-        levelIndex = Engine.Store.GetInt(NextLevelKey, FirstLevelIndex);
+        levelIndex = Engine.Store.GetInt(StoreKeys.NextLevel, FirstLevelIndex);
         Engine.Log.Line("load" + levelIndex.ToString(CultureInfo.InvariantCulture));
         Engine.Scenes.Load(levelIndex);
     }

@@ -1,4 +1,5 @@
 using Tumbleride.Game.Menus;
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Flow;
@@ -30,7 +31,7 @@ public sealed class reloadLevel : Behaviour
             ZarnAds.instance.showInterstitial();
             reloadsUntilAd = RestartsBetweenAds;
         }
-        Engine.ReportOutcome("restarted");
+        Engine.ReportOutcome(RunResult.Restarted);
         Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
     }
 

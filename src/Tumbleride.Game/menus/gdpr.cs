@@ -1,3 +1,4 @@
+using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Menus;
@@ -5,25 +6,24 @@ namespace Tumbleride.Game.Menus;
 /// <summary>The consent screen: stores the player's answer under "gdpr" and goes on to the menu.</summary>
 public sealed class gdpr : Behaviour
 {
-    public const string AnswerKey = "gdpr";
     public const string MenuScene = "_menu";
 
     protected override void OnCreate()
     {
         // Only a "false" answer skips the screen; after "true" it asks again next time.
-        if (Engine.Store.HasKey(AnswerKey) && Engine.Store.GetString(AnswerKey) == "false")
+        if (Engine.Store.HasKey(StoreKeys.Consent) && Engine.Store.GetString(StoreKeys.Consent) == "false")
             Engine.Scenes.Load(MenuScene);
     }
 
     public void setGdprFalse()
     {
-        Engine.Store.SetString(AnswerKey, "false");
+        Engine.Store.SetString(StoreKeys.Consent, "false");
         Engine.Scenes.Load(MenuScene);
     }
 
     public void setGdprTrue()
     {
-        Engine.Store.SetString(AnswerKey, "true");
+        Engine.Store.SetString(StoreKeys.Consent, "true");
         Engine.Scenes.Load(MenuScene);
     }
 }

@@ -15,7 +15,7 @@ public sealed class EngineSound : Behaviour
     private const float VolumeRate = 4f;
 
     /// <summary>What the finish line reports when the level is won.</summary>
-    private const string FinishedOutcome = "finished";
+    private const string FinishedOutcome = Tumbleride.Platform.Host.RunResult.Finished;
 
     /// <summary>The cue on this object that carries the noise.</summary>
     public string sound { get; set; } = Synth.Engine;

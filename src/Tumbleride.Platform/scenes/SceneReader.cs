@@ -29,6 +29,7 @@ internal sealed class SceneReader
     }
 
     internal ValueReader Values { get; }
+    internal AuthoredPaths Paths { get; } = new();
     internal string File => file;
     internal ContentLibrary Library => library;
 
@@ -91,6 +92,7 @@ internal sealed class SceneReader
         foreach (var a in pendingRefs) a();
         pendingRefs.Clear();
         Expand();
+        ButtonChecks.Run(this, roots);
     }
 
     /// <summary>Runs the file's own expanding components, in file order; template copies arrive already expanded.</summary>
@@ -122,6 +124,7 @@ internal sealed class SceneReader
             o = new SceneObject();
             if (!e.TryGetProperty("name", out _)) throw Error(path, "an object needs a \"name\"");
         }
+        Paths.Note(o, path);
         if (e.TryGetProperty("name", out var name)) o.Name = Values.ReadString(name, path + ".name");
         if (e.TryGetProperty("tag", out var tag)) o.Tag = Values.ReadString(tag, path + ".tag");
         if (e.TryGetProperty("survivesSceneLoad", out var sv)) o.SurvivesSceneLoad = Values.ReadBool(sv, path + ".survivesSceneLoad");

@@ -186,6 +186,7 @@ internal sealed class ValueReader(SceneReader reader)
         if (members.Count > 0 && (type.GetConstructor(Type.EmptyTypes) is not null || type.IsValueType))
         {
             var rec = Activator.CreateInstance(type)!;
+            if (!type.IsValueType) reader.Paths.Note(rec, path);
             foreach (var p in e.EnumerateObject())
             {
                 if (SceneReader.IsComment(p.Name)) continue;

@@ -31,10 +31,14 @@ public sealed class Animator : Behaviour
     /// <summary>True while the current state has not reached its last key (a looping state always plays).</summary>
     [NotAuthored] public bool IsPlaying => current is not null && (current.loop || elapsed < current.Duration);
 
-    /// <summary>Plays <paramref name="state"/> from its start, unless it is already playing.</summary>
+    /// <summary>
+    /// Plays <paramref name="state"/> from its start, unless it is the current state, running or held at its end:
+    /// asking again for what is already shown (a panel that has come in) leaves it as it is. Use
+    /// <see cref="Restart(string)"/> to rewind.
+    /// </summary>
     public void Play(string state)
     {
-        if (current?.name == state && IsPlaying) return;
+        if (current?.name == state) return;
         Restart(state);
     }
 

@@ -15,12 +15,25 @@ internal sealed class BoundCall
     public Component Component { get; }
     public MethodInfo Method { get; }
 
+    /// <summary>Splits "ComponentType.Method"; false when either half is missing.</summary>
+    public static bool TrySplit(string method, out string typeName, out string methodName)
+    {
+        var dot = method.LastIndexOf('.');
+        var ok = dot > 0 && dot < method.Length - 1;
+        typeName = ok ? method[..dot] : "";
+        methodName = ok ? method[(dot + 1)..] : "";
+        return ok;
+    }
+
+    /// <summary>The public instance method without arguments called <paramref name="name"/>, or null.</summary>
+    public static MethodInfo? Operation(Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+
     /// <summary>Resolves a binding; on failure <paramref name="error"/> says why (for one log line).</summary>
     public static BoundCall? Resolve(ButtonBinding binding, out string error)
     {
         error = "";
-        var dot = binding.method.LastIndexOf('.');
-        if (dot <= 0 || dot == binding.method.Length - 1)
+        if (!TrySplit(binding.method, out var typeName, out var methodName))
         {
             error = $"'{binding.method}' is not ComponentType.Method";
             return null;
@@ -30,12 +43,11 @@ internal sealed class BoundCall
             error = $"{binding.method}: target object is missing";
             return null;
         }
-        var typeName = binding.method[..dot];
-        var methodName = binding.method[(dot + 1)..];
+        // The named type may be a base class ("VehicleControl"): the first component that is one answers.
         foreach (var c in binding.target!.Components)
         {
-            if (c.IsRemoved || c.GetType().Name != typeName) continue;
-            var m = c.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+            if (c.IsRemoved || !IsA(c.GetType(), typeName)) continue;
+            var m = Operation(c.GetType(), methodName);
             if (m is null) break;
             return new BoundCall(c, m);
         }
@@ -44,4 +56,11 @@ internal sealed class BoundCall
     }
 
     public void Invoke() => Method.Invoke(Component, null);
+
+    private static bool IsA(Type type, string typeName)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            if (t.Name == typeName) return true;
+        return false;
+    }
 }

@@ -81,7 +81,8 @@ public sealed class Button : Behaviour
 
     private BoundCall?[] Resolve(List<ButtonBinding> bindings)
     {
-        // Names are resolved once, at the first event; a broken one gives one log line and stays silent after.
+        // The loader has checked every binding a scene file writes; these are found once, at the first event,
+        // and one built by code that names nothing gives one log line and stays silent after.
         var calls = new BoundCall?[bindings.Count];
         for (var i = 0; i < bindings.Count; i++)
         {

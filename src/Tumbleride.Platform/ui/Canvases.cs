@@ -5,7 +5,8 @@ namespace Tumbleride.Platform.Ui;
 
 /// <summary>
 /// The running scene's canvases and buttons. Each frame it turns pointer presses (by button name) and keyboard
-/// shortcuts into press, release and click events; canvases that are disabled or on inactive objects get none.
+/// shortcuts into press, release and click events; canvases that are disabled or on inactive objects get none,
+/// and a held button that goes out of reach is released.
 /// </summary>
 public sealed class Canvases
 {
@@ -53,11 +54,12 @@ public sealed class Canvases
     /// <summary>Button presses, releases and clicks of this frame call their bound operations.</summary>
     internal void HandleInput(FrameInput input)
     {
-        // A button whose canvas went away while held lets go quietly, so it does not stick.
-        for (var i = 0; i < buttons.Count; i++)
-            if (buttons[i].IsPressed && !Reachable(buttons[i])) buttons[i].IsPressed = false;
+        // A button that went out of reach while held (its canvas switched off at the finish, its panel hidden)
+        // lets go with its release bindings, so whatever it was holding stops; it was not clicked.
+        foreach (var b in buttons.ToArray())
+            if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
         if (input.IsEmpty) return;
-        foreach (var name in input.ButtonsDown) ForEach(b => b.Object.Name == name, Press);
+        foreach (var name in input.ButtonsDown) PressByName(name);
         foreach (var key in input.KeysDown) ForEach(b => b.shortcut == key && key != Key.None, Press);
         foreach (var name in input.ButtonsUp) ForEach(b => b.Object.Name == name, Release);
         foreach (var key in input.KeysUp) ForEach(b => b.shortcut == key && key != Key.None, Release);
@@ -70,6 +72,30 @@ public sealed class Canvases
             if (!b.IsRemoved && match(b) && Reachable(b)) act(b);
     }
 
+    private void PressByName(string name)
+    {
+        // A pointer press means one button. The loader keeps names apart on each canvas; should two buttons that
+        // take presses still share one, the first in scene order gets it and the log says which.
+        Button? first = null;
+        var count = 0;
+        foreach (var b in buttons.ToArray())
+        {
+            if (b.IsRemoved || b.Object.Name != name || !b.interactable || !Reachable(b)) continue;
+            first ??= b;
+            count++;
+        }
+        if (first is null) return;
+        if (count > 1) engine.Log.Line($"Buttons: {count} buttons called '{name}' take presses; pressing only {PathOf(first)}");
+        Press(first);
+    }
+
+    private static string PathOf(Button b)
+    {
+        var names = new List<string>();
+        for (var t = b.Transform; t is not null; t = t.Parent) names.Insert(0, t.Object.Name);
+        return string.Join('/', names);
+    }
+
     private static void Press(Button b)
     {
         if (b.IsPressed || !b.interactable) return;
@@ -77,11 +103,16 @@ public sealed class Canvases
         b.Fire(ButtonEvent.Press);
     }
 
+    private static void LetGo(Button b)
+    {
+        b.IsPressed = false;
+        b.Fire(ButtonEvent.Release);
+    }
+
     private void Release(Button b)
     {
         if (!b.IsPressed) return;
-        b.IsPressed = false;
-        b.Fire(ButtonEvent.Release);
+        LetGo(b);
         if (!b.interactable || !Reachable(b)) return;
         Clicks++;
         b.Fire(ButtonEvent.Click);

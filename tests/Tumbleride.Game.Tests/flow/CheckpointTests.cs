@@ -14,8 +14,8 @@ public class CheckpointTests
         var e = host.Engine;
         var checkpoint = e.Find("Checkpoint")!;
         Assert.True(host.RunUntil(() => !checkpoint.ActiveSelf, 120));
-        Assert.Equal(1, e.Store.GetInt("_CheckPointActive" + Scene));
-        Assert.Equal(2, e.Store.GetInt("_CheckPoint" + Scene));
+        Assert.Equal(1, e.Store.GetInt(StoreKeys.CheckpointReached(Scene)));
+        Assert.Equal(2, e.Store.GetInt(StoreKeys.CheckpointStart(Scene)));
         Assert.True(e.Find("Rider1")!.ActiveSelf);
         Assert.False(e.Find("Rider2")!.ActiveSelf);
     }
@@ -30,8 +30,8 @@ public class CheckpointTests
     {
         using var host = GameRun.Fixture(Scene);
         var e = host.Engine;
-        if (reached) e.Store.SetInt("_CheckPointActive" + Scene, 1);
-        if (startValue is { } v) e.Store.SetInt("_CheckPoint" + Scene, v);
+        if (reached) e.Store.SetInt(StoreKeys.CheckpointReached(Scene), 1);
+        if (startValue is { } v) e.Store.SetInt(StoreKeys.CheckpointStart(Scene), v);
         e.Scenes.Load(Scene);
         host.RunFrames(2);
         Assert.Equal(rider == "Rider1", e.Find("Rider1")!.ActiveSelf);
@@ -45,8 +45,8 @@ public class CheckpointTests
     {
         using var host = GameRun.Fixture(Scene);
         var e = host.Engine;
-        e.Store.SetInt("_CheckPointActive" + Scene, 1);
-        e.Store.SetInt("_CheckPoint" + Scene, 2);
+        e.Store.SetInt(StoreKeys.CheckpointReached(Scene), 1);
+        e.Store.SetInt(StoreKeys.CheckpointStart(Scene), 2);
         e.Find("Checkpoint")!.GetComponent<Checkpoint>()!.player2 = null;
         host.RunFrame();
         Assert.True(e.Find("Rider1")!.ActiveSelf);

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform;
+using Tumbleride.Platform.Audio;
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Ui;
 
 namespace Tumbleride.Game.Tests.Flow;
@@ -24,12 +27,12 @@ public class FinishLineTests
         host.RunFrame();
         Assert.False(next.interactable);
 
-        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
         Assert.False(e.Find("Flow/ControlCanvas")!.GetComponent<Canvas>()!.Enabled);
         Assert.Equal("victorypanelIn", Panel(e).CurrentState);
         Assert.Equal(hudTimer.text, PanelTime(e).text);
-        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt("nextlvl"));
-        Assert.Equal(1, e.Store.GetInt("level2"));
+        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt(StoreKeys.NextLevel));
+        Assert.Equal(1, e.Store.GetInt(StoreKeys.Level("2")));
         host.RunFrame();
         Assert.True(next.interactable);
     }
@@ -42,11 +45,43 @@ public class FinishLineTests
         using var host = GameRun.Fixture("finish-line");
         var e = host.Engine;
         e.Find("Rider")!.Transform.Position = new Vector3(0, startHeight, 0);
-        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
-        e.Store.DeleteKey("nextlvl");
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
+        e.Store.DeleteKey(StoreKeys.NextLevel);
         host.RunFrames(150);
-        Assert.Equal(again, e.Store.HasKey("nextlvl"));
+        Assert.Equal(again, e.Store.HasKey(StoreKeys.NextLevel));
         Assert.Equal(timeShown, PanelTime(e).text);
+    }
+
+    [Fact]
+    public void A_late_exit_completes_the_level_again_without_bringing_the_panel_in_again()
+    {
+        using var host = GameRun.Fixture("finish-line");
+        var e = host.Engine;
+        var jingle = e.Find("Flow/MenuCanvas/VictoryPanel")!.GetComponent<SoundCue>()!;
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
+        var entered = e.Time.FrameCount;
+        var shownFor = Panel(e).StateTime;
+        e.Store.DeleteKey(StoreKeys.NextLevel);
+        Assert.True(host.RunUntil(() => e.Store.HasKey(StoreKeys.NextLevel), 150));
+        host.RunFrames(3);
+        Assert.Equal(shownFor + (e.Time.FrameCount - entered) / 60f, Panel(e).StateTime, 3);
+        Assert.Equal(1, jingle.PlayCount);
+    }
+
+    [Fact]
+    public void A_drive_button_held_through_the_finish_lets_go_of_the_throttle()
+    {
+        // The finish switches the control canvas off under the held button; the bike used to ride on under the panel.
+        using var host = GameRun.Game("level1");
+        var e = host.Engine;
+        var bike = e.Find("Bike/Chassis")!.GetComponent<bikeControl>()!;
+        host.ButtonDown("Forward");
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 60 * 40));
+        Assert.True(bike.accelerate);
+        host.RunFrame();
+        Assert.False(bike.accelerate);
+        Assert.False(bike.Driving);
+        Assert.False(e.Canvases.Buttons.Single(b => b.Object.Name == "Forward").IsPressed);
     }
 
     [Fact]
@@ -58,13 +93,13 @@ public class FinishLineTests
         // Parts leaving the bottom about 96, 111 and 136 frames in: the third is 40 frames after the first
         // exit but only 25 after the second, so it must not act either.
         foreach (var h in new[] { 16.24f, 24.58f }) e.Instantiate(rider, new Vector3(0, h, 0), 0);
-        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
-        e.Store.DeleteKey("nextlvl");
-        Assert.True(host.RunUntil(() => e.Store.HasKey("nextlvl"), 120));
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
+        e.Store.DeleteKey(StoreKeys.NextLevel);
+        Assert.True(host.RunUntil(() => e.Store.HasKey(StoreKeys.NextLevel), 120));
         Assert.InRange(e.Time.FrameCount, 90, 105);
-        e.Store.DeleteKey("nextlvl");
+        e.Store.DeleteKey(StoreKeys.NextLevel);
         host.RunFrames(100);
-        Assert.False(e.Store.HasKey("nextlvl"));
+        Assert.False(e.Store.HasKey(StoreKeys.NextLevel));
         Assert.Equal("00:01", PanelTime(e).text);
     }
 
@@ -77,7 +112,7 @@ public class FinishLineTests
         timer.GetComponent<displayTme>()!.pause = true;
         timer.GetComponent<Text>()!.text = "--:--";
         PanelTime(e).text = "";
-        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
         Assert.Equal("--:--", timer.GetComponent<Text>()!.text);
         Assert.Equal("00:00", PanelTime(e).text);
     }
@@ -93,9 +128,9 @@ public class FinishLineTests
         using var host = GameRun.Fixture("finish-line");
         var e = host.Engine;
         e.Destroy(e.Find(removed)!);
-        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
-        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt("nextlvl"));
-        Assert.Equal(1, e.Store.GetInt("level2"));
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
+        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt(StoreKeys.NextLevel));
+        Assert.Equal(1, e.Store.GetInt(StoreKeys.Level("2")));
     }
 
     [Fact]
@@ -104,8 +139,8 @@ public class FinishLineTests
         using var host = GameRun.Fixture("finish-line");
         var e = host.Engine;
         e.Destroy(Panel(e));
-        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
-        Assert.Equal(1, e.Store.GetInt("level2"));
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
+        Assert.Equal(1, e.Store.GetInt(StoreKeys.Level("2")));
     }
 
     [Fact]
@@ -114,8 +149,8 @@ public class FinishLineTests
         using var host = GameRun.Fixture("finish-line");
         var e = host.Engine;
         e.Find("Flow/FinishLine")!.GetComponent<LevelComplet>()!.nextlevel = "";
-        Assert.True(host.RunUntil(() => e.Outcome == "finished", 120));
-        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt("nextlvl"));
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
+        Assert.Equal(FinishLineIndex + 1, e.Store.GetInt(StoreKeys.NextLevel));
         Assert.DoesNotContain("", e.Store.Keys);
     }
 

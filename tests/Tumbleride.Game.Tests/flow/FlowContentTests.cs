@@ -18,9 +18,10 @@ public class FlowContentTests
     public void The_level_list_names_every_level_at_consecutive_build_indices_and_each_finish_unlocks_the_next()
     {
         using var menu = GameRun.Game("_menu");
-        var scenes = Only<LevelManager>(menu.Engine).levelsList.Select(l => LevelManager.Prefix + l.Id).ToList();
+        menu.RunFrame();
+        var scenes = Only<LevelManager>(menu.Engine).levelsList.Select(l => StoreKeys.LevelPrefix + l.Id).ToList();
         var build = menu.Engine.Scenes;
-        Assert.Equal(build.BuildList.Where(n => n.StartsWith(LevelManager.Prefix, StringComparison.Ordinal)), scenes);
+        Assert.Equal(build.BuildList.Where(n => n.StartsWith(StoreKeys.LevelPrefix, StringComparison.Ordinal)), scenes);
         var first = build.IndexOf(scenes[0]);
         Assert.Equal(Enumerable.Range(first, scenes.Count), scenes.Select(build.IndexOf));
 

@@ -20,8 +20,8 @@ public class FreeModeFinishTests
         host.RunFrames(180);
         var finish = e.Find("FreeFinish")!.GetComponent<FreeLevelComplet>()!;
         Assert.Equal(left, finish.count);
-        Assert.Equal(completes, e.Store.HasKey("nextlvl"));
-        Assert.Equal(completes, e.Store.HasKey("level2"));
+        Assert.Equal(completes, e.Store.HasKey(StoreKeys.NextLevel));
+        Assert.Equal(completes, e.Store.HasKey(StoreKeys.Level("2")));
         Assert.Equal(!completes, e.Find("Flow/ControlCanvas")!.GetComponent<Tumbleride.Platform.Ui.Canvas>()!.Enabled);
         Assert.Equal(["", ""], finish.playersName);
     }
@@ -39,7 +39,7 @@ public class FreeModeFinishTests
         e.Find("OldMan")!.Transform.Position = new Vector3(2, 13.4f, 0);
         host.RunFrames(180);
         Assert.Equal(count, finish.count);
-        Assert.False(e.Store.HasKey("nextlvl"));
+        Assert.False(e.Store.HasKey(StoreKeys.NextLevel));
         Assert.True(e.Find("Flow/ControlCanvas")!.GetComponent<Tumbleride.Platform.Ui.Canvas>()!.Enabled);
         Assert.Equal(["", ""], finish.playersName);
     }

@@ -41,16 +41,16 @@ public class LevelSelectTests
         var placeholder = buttons[5];
         Assert.Equal(LevelManager.PlaceholderColor, placeholder.GetComponent<Image>()!.color);
         Assert.Equal("", placeholder.GetComponent<LevelButton>()!.levelStars!.text);
-        Assert.Equal([1, 0, 0, 0, 0], Enumerable.Range(1, 5).Select(i => e.Store.GetInt("level" + i, -1)));
+        Assert.Equal([1, 0, 0, 0, 0], Enumerable.Range(1, 5).Select(i => e.Store.GetInt(StoreKeys.Level(i.ToString(System.Globalization.CultureInfo.InvariantCulture)), -1)));
     }
 
     [Fact]
     public void A_level_unlocked_by_a_finish_is_pressable_and_opens_its_scene_while_a_locked_one_does_not()
     {
-        using var host = Menu("menu-5-levels", e => e.Store.SetInt("level3", 1));
+        using var host = Menu("menu-5-levels", e => e.Store.SetInt(StoreKeys.Level("3"), 1));
         var e = host.Engine;
         Assert.Equal([true, false, true, false, false], Buttons(e).Take(5).Select(Pressable));
-        Assert.Equal(1, e.Store.GetInt("level3"));
+        Assert.Equal(1, e.Store.GetInt(StoreKeys.Level("3")));
         Press.Key(host, Key.Digit2);
         Assert.Equal("menu-5-levels", e.Scenes.ActiveName);
         Press.Key(host, Key.Digit1);
@@ -70,7 +70,7 @@ public class LevelSelectTests
         var second = Buttons(e)[1];
         Assert.True(second.GetComponent<LevelButton>()!.unlocked);
         Assert.False(Pressable(second));
-        Assert.Equal(1, e.Store.GetInt("level2"));
+        Assert.Equal(1, e.Store.GetInt(StoreKeys.Level("2")));
         Press.Key(host, Key.Digit2);
         Assert.Equal("menu-5-levels", e.Scenes.ActiveName);
     }
@@ -82,7 +82,7 @@ public class LevelSelectTests
         var e = host.Engine;
         var buttons = Buttons(e);
         Assert.Equal(Enumerable.Range(1, 9).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), buttons.Select(Caption));
-        Assert.Equal(0, e.Store.GetInt("level9", -1));
+        Assert.Equal(0, e.Store.GetInt(StoreKeys.Level("9"), -1));
         var grid = e.Find("Menu/Grid")!.GetComponent<LevelGrid>()!;
         Assert.Equal(2, grid.PageCount);
         Assert.False(buttons[8].ActiveSelf);
@@ -95,22 +95,55 @@ public class LevelSelectTests
     [Fact]
     public void The_key_level100_stops_the_save_and_a_placeholder_with_Id_100_creates_it()
     {
-        using (var guarded = Menu("menu-5-levels", e => e.Store.SetInt("level100", 0)))
-            Assert.False(guarded.Engine.Store.HasKey("level2"));
+        using (var guarded = Menu("menu-5-levels", e => e.Store.SetInt(StoreKeys.UnlockMapSaved, 0)))
+            Assert.False(guarded.Engine.Store.HasKey(StoreKeys.Level("2")));
 
         using var host = Menu("menu-5-levels", e => TemplateId(e, "100"));
         var store = host.Engine.Store;
-        Assert.True(store.HasKey("level100"));
-        store.DeleteKey("level2");
+        Assert.True(store.HasKey(StoreKeys.UnlockMapSaved));
+        store.DeleteKey(StoreKeys.Level("2"));
         host.Engine.Scenes.Load("menu-5-levels");
         host.RunFrames(2);
-        Assert.False(store.HasKey("level2"));
+        Assert.False(store.HasKey(StoreKeys.Level("2")));
+    }
+
+    private static GameHost GameMenu(params string[] unlocked)
+    {
+        var host = GameRun.Game("_menu");
+        foreach (var id in unlocked) host.Engine.Store.SetInt(StoreKeys.Level(id), 1);
+        host.RunFrame();
+        Press.Key(host, Key.L);
+        return host;
+    }
+
+    [Fact]
+    public void With_no_level_list_authored_the_menu_shows_the_build_list_levels_with_only_the_first_open()
+    {
+        using var host = GameMenu();
+        var buttons = host.Engine.Find("Menu/LevelsView/Grid")!.Transform.Children.Select(c => c.Object).ToList();
+        Assert.Equal(["Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Slot7", "Slot8"], buttons.Select(b => b.Name));
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "///", "///"], buttons.Select(Caption));
+        Assert.Equal([true, false, false, false, false, false, false, false], buttons.Select(Pressable));
+        Assert.Equal([1, 0, 0, 0, 0, 0], Enumerable.Range(1, 6).Select(i => host.Engine.Store.GetInt(StoreKeys.Level($"{i}"), -1)));
+    }
+
+    [Fact]
+    public void A_level_button_click_opens_its_own_level()
+    {
+        // Every copy of the template used to be called "LevelButton": a click by name pressed them all and the
+        // last unlocked level opened.
+        using var host = GameMenu("2", "3");
+        host.ButtonDown("Level1");
+        host.RunFrame();
+        host.ButtonUp("Level1");
+        host.RunFrames(2);
+        Assert.Equal("level1", host.Engine.Scenes.ActiveName);
     }
 
     [Fact]
     public void A_placeholder_sharing_an_unlocked_level_Id_does_not_lock_it()
     {
         using var host = Menu("menu-5-levels", e => TemplateId(e, "1"));
-        Assert.Equal(1, host.Engine.Store.GetInt("level1"));
+        Assert.Equal(1, host.Engine.Store.GetInt(StoreKeys.Level("1")));
     }
 }

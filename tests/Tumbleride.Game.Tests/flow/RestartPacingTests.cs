@@ -1,5 +1,6 @@
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Input;
 
 namespace Tumbleride.Game.Tests.Flow;
@@ -42,7 +43,7 @@ public class RestartPacingTests
     {
         using var host = GameRun.Fixture("failure-line");
         var e = host.Engine;
-        Assert.True(host.RunUntil(() => e.Outcome == "restarted", 120));
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Restarted, 120));
         // The crate fell in with them and counted for nothing.
         Assert.Equal(0, reloadLevel.reloadsUntilAd);
         Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
@@ -57,7 +58,7 @@ public class RestartPacingTests
         host.RunFrames(25); // the dad has gone in
         Assert.Equal(loads, e.Scenes.LoadCount);
         Assert.Null(e.Outcome);
-        Assert.True(host.RunUntil(() => e.Outcome == "restarted", 120));
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Restarted, 120));
         Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
         Assert.Equal(reloadLevel.RestartsBeforeFirstAd, reloadLevel.reloadsUntilAd);
     }

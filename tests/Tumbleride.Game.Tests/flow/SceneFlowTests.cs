@@ -28,7 +28,7 @@ public class SceneFlowTests
     public void Play_continues_at_the_stored_level(int? stored, int expectedIndex)
     {
         using var host = GameRun.Game("play");
-        if (stored is { } s) host.Engine.Store.SetInt("nextlvl", s);
+        if (stored is { } s) host.Engine.Store.SetInt(StoreKeys.NextLevel, s);
         host.RunFrames(2);
         Assert.Equal(expectedIndex, host.Engine.Scenes.ActiveIndex);
         Assert.True(host.Engine.Log.Contains($"load{expectedIndex}"));
@@ -45,14 +45,14 @@ public class SceneFlowTests
         Assert.Equal("gdpr", e.Scenes.ActiveName);
         Press.Key(host, answer);
         Assert.Equal("_menu", e.Scenes.ActiveName);
-        Assert.Equal(stored, e.Store.GetString("gdpr"));
+        Assert.Equal(stored, e.Store.GetString(StoreKeys.Consent));
 
         e.Scenes.Load("gdpr");
         host.RunFrames(2);
         Assert.Equal(nextVisit, e.Scenes.ActiveName);
 
         // The settings action deletes the answer: the screen shows again.
-        e.Store.DeleteKey("gdpr");
+        e.Store.DeleteKey(StoreKeys.Consent);
         e.Scenes.Load("gdpr");
         host.RunFrames(2);
         Assert.Equal("gdpr", e.Scenes.ActiveName);
@@ -71,14 +71,14 @@ public class SceneFlowTests
             {
                 first.RunFrame();
                 Press.Key(first, answer);
-                first.Engine.Store.SetInt("nextlvl", 3);
+                first.Engine.Store.SetInt(StoreKeys.NextLevel, 3);
                 reloadLevel.reloadsUntilAd = -5;
                 first.RunFrame();
             }
             using var second = GameRun.Game(dataFolder: folder);
             second.RunFrames(2);
             Assert.Equal(opensOn, second.Engine.Scenes.ActiveName);
-            Assert.Equal(3, second.Engine.Store.GetInt("nextlvl"));
+            Assert.Equal(3, second.Engine.Store.GetInt(StoreKeys.NextLevel));
             Assert.Equal(reloadLevel.RestartsBeforeFirstAd, reloadLevel.reloadsUntilAd);
         }
         finally

@@ -1,4 +1,5 @@
 using Tumbleride.Game.Cameras;
+using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Physics;
@@ -37,8 +38,8 @@ public class LevelFeatureTests
     {
         using var host = Replaying("level3");
         host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
-        Assert.Equal("finished", host.Engine.Outcome);
-        Assert.Equal(2, host.Engine.Store.GetInt("_CheckPointlevel3"));
+        Assert.Equal(RunResult.Finished, host.Engine.Outcome);
+        Assert.Equal(2, host.Engine.Store.GetInt(StoreKeys.CheckpointStart("level3")));
 
         host.Player = null;
         host.Engine.Scenes.Load("level3");
@@ -62,7 +63,7 @@ public class LevelFeatureTests
         host.RunUntil(() => chassis.Position.X > 30, 60 * 10);
         host.ButtonUp("Forward");
         host.RunUntil(() => host.Engine.Outcome is not null, 60 * 20);
-        Assert.Equal("restarted", host.Engine.Outcome);
+        Assert.Equal(RunResult.Restarted, host.Engine.Outcome);
         Assert.False(camera.GetComponent<SmoothFollow2D>()!.Enabled);
     }
 
@@ -97,6 +98,6 @@ public class LevelFeatureTests
         using var host = GameRun.Game(level);
         host.KeyDown(Platform.Input.Key.Right);
         host.RunUntil(() => host.Engine.Outcome is not null, 60 * 40);
-        Assert.Equal("finished", host.Engine.Outcome);
+        Assert.Equal(RunResult.Finished, host.Engine.Outcome);
     }
 }

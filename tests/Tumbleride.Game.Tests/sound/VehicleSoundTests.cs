@@ -34,7 +34,7 @@ public class VehicleSoundTests
             loudest = Math.Max(loudest, hum.volume);
             if (host.Engine.Outcome is null) Assert.Equal(0, jingle.PlayCount);
         }
-        Assert.Equal("finished", host.Engine.Outcome);
+        Assert.Equal(RunResult.Finished, host.Engine.Outcome);
         Assert.True(top > 0.9f * sound.topPitch, $"the hum only rose to {top}");
         Assert.True(loudest > 0.9f * sound.driveVolume, $"the hum only swelled to {loudest}");
         Assert.Equal(1, jingle.PlayCount);

@@ -75,6 +75,21 @@ public class AnimatorTests
         Assert.Equal(-300f, rt.anchoredPosition.Y, 2);
     }
 
+    [Theory]
+    [InlineData(30)]  // still running
+    [InlineData(90)]  // held at its last key
+    public void Playing_the_current_state_again_leaves_it_where_it_is(int frames)
+    {
+        // A late exit through the finish asks for the panel's entry a second time: it must not come in again.
+        using var s = Panel(Entry());
+        var animator = s.Engine.Find("Canvas/Panel")!.GetComponent<Animator>()!;
+        animator.Play("entry");
+        s.Host.RunFrames(frames);
+        animator.Play("entry");
+        Assert.Equal(frames / 60f, animator.StateTime, 3);
+        Assert.Equal("entry", animator.CurrentState);
+    }
+
     [Fact]
     public void Looping_state_wraps_and_unknown_state_is_logged()
     {

@@ -98,6 +98,44 @@ public class ButtonEventTests
         Assert.Empty(Calls(s));
     }
 
+    [Theory]
+    [MemberData(nameof(Hidden))]
+    public void A_held_button_that_goes_out_of_reach_is_released_without_a_click(string how, Action<SceneObject> hide)
+    {
+        // The finish switches the control canvas off under a held drive button: the drive must stop.
+        using var s = SceneWithDrive(out var b);
+        s.Host.KeyDown(Key.Right);
+        s.Host.RunFrame();
+        hide(s.Engine.Find("Canvas")!);
+        s.Host.RunFrame();
+        Assert.False(b.IsPressed, how);
+        Assert.Equal(["press", "release"], Calls(s));
+        s.Host.KeyUp(Key.Right);
+        s.Host.RunFrames(2);
+        Assert.Equal(["press", "release"], Calls(s));
+        Assert.Equal(0, s.Engine.Canvases.Clicks);
+    }
+
+    [Fact]
+    public void A_pointer_name_shared_by_two_buttons_presses_only_the_first_and_says_so()
+    {
+        using var s = new UiScene((_, root) =>
+        {
+            UiScene.AddButton(root, "Forward", Key.None, Vector2.Zero, new Vector2(50, 50));
+            var pause = new SceneObject("Pause");
+            pause.Transform.SetParent(root.Transform, keepWorldPose: false);
+            pause.AddComponent<Canvas>();
+            UiScene.AddButton(pause, "Forward", Key.None, new Vector2(100, 0), new Vector2(50, 50));
+        });
+        s.Host.ButtonDown("Forward");
+        s.Host.RunFrame();
+        s.Host.ButtonUp("Forward");
+        s.Host.RunFrame();
+        Assert.Equal(["press", "release", "click"], Calls(s));
+        Assert.False(s.Engine.Canvases.Buttons[1].IsPressed);
+        Assert.Single(s.Engine.Log.Lines, l => l.Contains("2 buttons called 'Forward'") && l.EndsWith("pressing only Canvas/Forward"));
+    }
+
     [Fact]
     public void Throwing_operation_ends_only_that_call()
     {

@@ -9,14 +9,6 @@ namespace Tumbleride.Game.Flow;
 /// </summary>
 public sealed class Checkpoint : Behaviour
 {
-    public const string RiderTag = "Player";
-
-    /// <summary>Prefix of the key whose presence says the checkpoint of a scene was ever reached.</summary>
-    public const string ReachedKeyPrefix = "_CheckPointActive";
-
-    /// <summary>Prefix of the key whose value 2 says the next start of a scene begins at its checkpoint.</summary>
-    public const string StartKeyPrefix = "_CheckPoint";
-
     public const int StartAtCheckpoint = 2;
 
     /// <summary>The player object used when the level starts from its beginning.</summary>
@@ -29,10 +21,10 @@ public sealed class Checkpoint : Behaviour
 
     protected override void OnStart()
     {
-        if (Engine.Store.HasKey(ReachedKeyPrefix + Scene))
+        if (Engine.Store.HasKey(StoreKeys.CheckpointReached(Scene)))
         {
             Object.SetActive(false);
-            if (Engine.Store.GetInt(StartKeyPrefix + Scene) == StartAtCheckpoint)
+            if (Engine.Store.GetInt(StoreKeys.CheckpointStart(Scene)) == StartAtCheckpoint)
             {
                 switchToCheckpoint();
                 return;
@@ -45,9 +37,9 @@ public sealed class Checkpoint : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != RiderTag) return;
-        Engine.Store.SetInt(ReachedKeyPrefix + Scene, 1);
-        Engine.Store.SetInt(StartKeyPrefix + Scene, StartAtCheckpoint);
+        if (other.Tag != Tags.Player) return;
+        Engine.Store.SetInt(StoreKeys.CheckpointReached(Scene), 1);
+        Engine.Store.SetInt(StoreKeys.CheckpointStart(Scene), StartAtCheckpoint);
         // The rider that got here rides on; the switch to the second player comes with the next start.
         Object.SetActive(false);
     }

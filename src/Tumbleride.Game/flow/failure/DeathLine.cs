@@ -9,14 +9,12 @@ namespace Tumbleride.Game.Flow;
 /// </summary>
 public sealed class DeathLine : Behaviour
 {
-    public const string RiderTag = "Player";
-
     /// <summary>The restart behaviour (usually on the control canvas).</summary>
     public reloadLevel? panel;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != RiderTag || Missing.Is(panel)) return;
+        if (other.Tag != Tags.Player || Missing.Is(panel)) return;
         panel.reloadCurrentLevel();
     }
 }

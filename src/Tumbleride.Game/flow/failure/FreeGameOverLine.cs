@@ -1,3 +1,4 @@
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
@@ -11,7 +12,7 @@ public sealed class FreeGameOverLine : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != WatchedTag) return;
-        Engine.ReportOutcome("restarted");
+        Engine.ReportOutcome(RunResult.Restarted);
         Engine.Scenes.Load(Engine.Scenes.ActiveName);
     }
 }

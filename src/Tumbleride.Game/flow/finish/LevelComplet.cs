@@ -23,7 +23,7 @@ public sealed class LevelComplet : Behaviour
     /// <summary>Progress-store key set to 1 at the finish: the next level's unlock flag.</summary>
     public string nextlevel = "";
 
-    public string playerName = "Player";
+    public string playerName = Tags.Player;
 
     private Animator? panelAnimator;
     private bool finishArmed = true;

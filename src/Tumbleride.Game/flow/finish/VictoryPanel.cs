@@ -1,4 +1,5 @@
 using Tumbleride.Platform;
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Ui;
 
@@ -8,7 +9,6 @@ namespace Tumbleride.Game.Flow;
 internal static class VictoryPanel
 {
     public const string EntryState = "victorypanelIn";
-    public const string NextLevelKey = "nextlvl";
     public const int UnlockedValue = 1;
 
     /// <summary>The panel's animator: the first one on the menu canvas or its active descendants.</summary>
@@ -38,8 +38,8 @@ internal static class VictoryPanel
     /// <summary>Where Play continues (the build index after this level) and the next level's unlock flag.</summary>
     public static void StoreProgress(Engine engine, int sceneIndex, string nextlevel)
     {
-        engine.Store.SetInt(NextLevelKey, sceneIndex + 1);
+        engine.Store.SetInt(StoreKeys.NextLevel, sceneIndex + 1);
         if (nextlevel.Length > 0) engine.Store.SetInt(nextlevel, UnlockedValue);
-        engine.ReportOutcome("finished");
+        engine.ReportOutcome(RunResult.Finished);
     }
 }

@@ -6,13 +6,11 @@ namespace Tumbleride.Game.Flow;
 /// <summary>A trigger that shows <see cref="message"/> when a rider part enters; it stays up.</summary>
 public sealed class EndMessage : Behaviour
 {
-    public const string RiderTag = "Player";
-
     public SceneObject? message;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != RiderTag || Missing.Is(message)) return;
+        if (other.Tag != Tags.Player || Missing.Is(message)) return;
         message.SetActive(true);
     }
 }

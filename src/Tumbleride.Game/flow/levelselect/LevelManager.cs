@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Render;
@@ -8,6 +9,8 @@ namespace Tumbleride.Game.Flow;
 /// <summary>
 /// The level-select screen: one button per level entry, pressable when unlocked, then greyed "///" placeholders
 /// up to eight slots. Afterwards the unlock state of every level button goes into the store, unless "level100" exists.
+/// With no entries authored, the entries are the build list's level scenes in build order, the first one unlocked.
+/// Each button is named after its level ("Level1") or its slot ("Slot7"), since a press by name must reach one button.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -22,10 +25,9 @@ public sealed class LevelManager : Behaviour
     }
 
     public const int Slots = 8;
-    public const string Prefix = "level";
-    public const string SaveGuardKey = "level100";
-    public const string ButtonTag = "LevelButton";
     public const string PlaceholderCaption = "///";
+    public const string LevelButtonPrefix = "Level";
+    public const string PlaceholderPrefix = "Slot";
     public static readonly Color PlaceholderColor = new(0.5f, 0.5f, 0.5f, 0.3f);
 
     /// <summary>The level button template: a <see cref="LevelButton"/>, a button and an image on its root.</summary>
@@ -34,9 +36,29 @@ public sealed class LevelManager : Behaviour
     /// <summary>Parent of every created button.</summary>
     public SceneObject? container;
 
+    /// <summary>The level entries; left empty, the build list's levels fill it at start.</summary>
     public List<Level> levelsList = new();
 
-    protected override void OnStart() => buildButtons();
+    protected override void OnStart()
+    {
+        if (levelsList.Count == 0) levelsList = LevelsOfTheBuild();
+        buildButtons();
+    }
+
+    /// <summary>One entry per scene named "level" + id, in build order; the first is open from the start.</summary>
+    private List<Level> LevelsOfTheBuild()
+    {
+        var levels = new List<Level>();
+        var prefix = StoreKeys.LevelPrefix;
+        foreach (var scene in Engine.Scenes.BuildList)
+        {
+            if (scene.Length <= prefix.Length || !scene.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            var id = scene[prefix.Length..];
+            var first = levels.Count == 0;
+            levels.Add(new Level { Id = id, levelText = id, unlocked = first, isInteractable = first });
+        }
+        return levels;
+    }
 
     private void buildButtons()
     {
@@ -50,8 +72,9 @@ public sealed class LevelManager : Behaviour
             var button = copy.GetComponent<Button>();
             if (Missing.Is(b) || Missing.Is(button) || copy.GetComponent<Image>() is null) return;
             b.Id = p.Id;
+            copy.Name = LevelButtonPrefix + p.Id;
             if (!Missing.Is(b.levelText)) b.levelText.text = p.levelText;
-            if (Engine.Store.GetInt(Prefix + b.Id) == 1)
+            if (Engine.Store.GetInt(StoreKeys.Level(b.Id)) == 1)
             {
                 p.unlocked = true;
                 p.isInteractable = true;
@@ -69,6 +92,7 @@ public sealed class LevelManager : Behaviour
             var button = copy.GetComponent<Button>();
             var image = copy.GetComponent<Image>();
             if (Missing.Is(b) || Missing.Is(button) || image is null) return;
+            copy.Name = PlaceholderPrefix + (levelsList.Count + made + 1).ToString(CultureInfo.InvariantCulture);
             if (!Missing.Is(b.levelText)) b.levelText.text = PlaceholderCaption;
             if (!Missing.Is(b.levelStars)) b.levelStars.text = "";
             image.color = PlaceholderColor;
@@ -87,12 +111,12 @@ public sealed class LevelManager : Behaviour
 
     private void saveUnlockMap()
     {
-        if (Engine.Store.HasKey(SaveGuardKey)) return;
-        foreach (var o in Engine.FindAllWithTag(ButtonTag))
+        if (Engine.Store.HasKey(StoreKeys.UnlockMapSaved)) return;
+        foreach (var o in Engine.FindAllWithTag(Tags.LevelButton))
         {
             var b = o.GetComponent<LevelButton>();
             if (Missing.Is(b)) continue;
-            var key = Prefix + b.Id;
+            var key = StoreKeys.Level(b.Id);
             // An unlocked level never goes back to locked: a placeholder sharing a level's Id must not lock it.
             if (!b.unlocked && Engine.Store.GetInt(key) == 1) continue;
             Engine.Store.SetInt(key, b.unlocked ? 1 : 0);
@@ -104,6 +128,6 @@ public sealed class LevelManager : Behaviour
     /// <summary>The click handler of one level button; the identifier is read when the button is pressed.</summary>
     private sealed class LevelClick(LevelButton button, LevelManager manager)
     {
-        public void Invoke() => manager.LoadLevel(Prefix + button.Id);
+        public void Invoke() => manager.LoadLevel(StoreKeys.Level(button.Id));
     }
 }

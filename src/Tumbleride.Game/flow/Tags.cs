@@ -1,0 +1,17 @@
+namespace Tumbleride.Game.Flow;
+
+/// <summary>The tags the game's code looks for; the scene files write the same spellings.</summary>
+public static class Tags
+{
+    /// <summary>The rider's body parts and the player roots.</summary>
+    public const string Player = "Player";
+
+    /// <summary>The terrain.</summary>
+    public const string Ground = "ground";
+
+    /// <summary>The finish line.</summary>
+    public const string Finish = "Finish";
+
+    /// <summary>Each button of the level select, as its unlock-map save finds them.</summary>
+    public const string LevelButton = "LevelButton";
+}
