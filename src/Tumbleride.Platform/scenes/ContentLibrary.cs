@@ -132,18 +132,25 @@ public sealed partial class ContentLibrary : ISceneSource
     {
         var full = Path.Combine(Root, relative);
         string text;
-        try { text = File.ReadAllText(full); }
+        try { text = StrictJson.ReadText(full, relative); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneFileException(relative, "$", $"cannot read the file ({e.Message})");
         }
+        JsonDocument doc;
         try
         {
-            return JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (JsonException e)
         {
             throw new SceneFileException(relative, $"line {e.LineNumber + 1}", $"not valid JSON ({e.Message})");
         }
+        if (StrictJson.FirstDuplicateKey(doc.RootElement) is { } twice)
+        {
+            doc.Dispose();
+            throw new SceneFileException(relative, twice, $"'{twice[(twice.LastIndexOf('.') + 1)..]}' is given twice");
+        }
+        return doc;
     }
 }

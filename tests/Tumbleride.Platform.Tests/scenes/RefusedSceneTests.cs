@@ -11,6 +11,8 @@ public class RefusedSceneTests
         { "ground-point-1e308", "$.objects[0].components[1].points[2][0]", "expected a number between -1e6 and 1e6, not 1e308" },
         { "joint-anchor-infinity", "$.objects[1].components[2].anchor[0]", "only a break force or torque may be \"Infinity\"" },
         { "finish-flag-position-1e39", "$.objects[1].position[0]", "not 1e39" },
+        { "components-given-twice", "$.objects[0].components", "'components' is given twice" },
+        { "name-with-invalid-utf8", "$", "not valid UTF-8" },
     };
 
     [Theory]
