@@ -27,17 +27,13 @@ public static class Program
             return 2;
         }
         if (args.Check) return CheckRun.Run(content);
-        if (args.Scene is not null && !content.BuildList.Contains(args.Scene))
-        {
-            Console.Error.WriteLine($"no scene named '{args.Scene}' in the build ({string.Join(", ", content.BuildList)})");
-            return 2;
-        }
         Session session;
         try
         {
-            session = Session.Start(args, content, hasScreen: !args.Headless);
+            var replay = Preflight.Check(args, content);
+            session = Session.Start(args, content, replay, hasScreen: !args.Headless);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(e.Message);
             return 2;

@@ -54,6 +54,34 @@ internal static class Executable
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>A file or folder under tests/Tumbleride.Desktop.Tests/fixtures in the checkout.</summary>
+    public static string Fixture(string relative)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            var f = Path.Combine(d.FullName, "tests", "Tumbleride.Desktop.Tests", "fixtures", relative);
+            if (File.Exists(f) || Directory.Exists(f)) return f;
+        }
+        throw new FileNotFoundException($"fixture {relative} not found");
+    }
+
+    /// <summary>A copy of the built game and its content in a fresh folder; Raylib's files left out unless asked for.</summary>
+    public static string CopyOfTheGame(bool withRaylib = false)
+    {
+        var copy = TempFolder();
+        foreach (var f in Directory.GetFiles(AppContext.BaseDirectory))
+            if (withRaylib || !Path.GetFileName(f).StartsWith("Raylib", StringComparison.Ordinal)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(copy, "content"));
+        return copy;
+    }
+
+    public static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+
     /// <summary>A fresh folder for one run's data (store, log, screenshots).</summary>
     public static string TempFolder()
     {

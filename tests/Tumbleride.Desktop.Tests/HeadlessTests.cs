@@ -50,19 +50,9 @@ public partial class HeadlessTests
     public void Headless_runs_without_Raylib_installed()
     {
         // A copy of the game without Raylib's managed or native library: any Raylib type loaded would fail the run.
-        var copy = Executable.TempFolder();
-        foreach (var f in Directory.GetFiles(AppContext.BaseDirectory))
-            if (!Path.GetFileName(f).StartsWith("Raylib", StringComparison.Ordinal)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
-        CopyTree(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(copy, "content"));
+        var copy = Executable.CopyOfTheGame(withRaylib: false);
         var r = Executable.RunCopy(Path.Combine(copy, "Tumbleride.Desktop.dll"), "--headless", "--scene", "demo", "--frames", "20", "--data-dir", copy);
         Assert.True(r.Code == 0, r.Err);
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
-        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
     }
 
     [Theory]

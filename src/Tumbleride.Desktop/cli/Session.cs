@@ -9,12 +9,14 @@ namespace Tumbleride.Desktop.Cli;
 internal sealed class Session
 {
     private readonly string? recordPath;
+    private readonly bool logOnConsole;
 
-    private Session(GameHost host, DesktopOs os, string? recordPath)
+    private Session(GameHost host, DesktopOs os, string? recordPath, bool logOnConsole)
     {
         Host = host;
         Os = os;
         this.recordPath = recordPath;
+        this.logOnConsole = logOnConsole;
     }
 
     public GameHost Host { get; }
@@ -38,24 +40,46 @@ internal sealed class Session
     };
 
     /// <summary>Opens the content and starts the first scene (the replay's, --scene, or build index 0).</summary>
-    public static Session Start(Arguments args, ContentLibrary content, bool hasScreen)
+    public static Session Start(Arguments args, ContentLibrary content, Replay? replay, bool hasScreen)
     {
         var os = new DesktopOs(DataFolder(args)) { HasScreen = hasScreen };
         Directory.CreateDirectory(os.DataFolder);
-        var replay = args.Replay is null ? null : Replay.Load(args.Replay);
         var scene = replay?.Scene ?? args.Scene;
         var seed = replay?.Seed ?? 1UL;
         var host = GameLaunch.Start(Options(args, os, scene, seed), content);
         if (replay is not null) host.Player = new ReplayPlayer(replay);
         if (args.Record is not null) host.Recorder = new ReplayRecorder(host.Engine.Scenes.ActiveName, seed);
-        return new Session(host, os, args.Record);
+        return new Session(host, os, args.Record, logOnConsole: !args.Headless);
     }
 
     /// <summary>Saves the recording and the store, closes the log.</summary>
     public void Finish()
     {
-        if (recordPath is not null && Host.Recorder is { } r) r.Replay.Save(recordPath);
+        if (recordPath is not null && Host.Recorder is { } r) SaveRecording(r.Replay, recordPath);
         Host.Dispose();
         Host.Engine.Log.Dispose();
+    }
+
+    /// <summary>
+    /// A recording is the one thing of a run that cannot be made again: when its path cannot be written it goes
+    /// into the data folder (where the store and the log were just written), and the log and stderr say where.
+    /// </summary>
+    private void SaveRecording(Replay replay, string path)
+    {
+        try
+        {
+            replay.Save(path);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var fallback = Path.Combine(Os.DataFolder, $"recording-{stamp}.json");
+            for (var n = 1; File.Exists(fallback); n++) fallback = Path.Combine(Os.DataFolder, $"recording-{stamp}-{n}.json");
+            replay.Save(fallback);
+            var line = $"record: cannot write {path} ({e.Message}); saved the recording as {fallback}";
+            Host.Engine.Log.Line(line);
+            if (!logOnConsole) Console.Error.WriteLine(line);
+        }
     }
 }

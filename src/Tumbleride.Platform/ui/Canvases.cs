@@ -14,6 +14,7 @@ public sealed class Canvases
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
     private readonly List<Canvas> ordered = new();
+    private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
     private bool orderDirty;
 
     internal Canvases(Engine engine) => this.engine = engine;
@@ -84,9 +85,24 @@ public sealed class Canvases
             first ??= b;
             count++;
         }
-        if (first is null) return;
+        if (first is null)
+        {
+            WarnIfNoneIsCalled(name);
+            return;
+        }
         if (count > 1) engine.Log.Line($"Buttons: {count} buttons called '{name}' take presses; pressing only {PathOf(first)}");
         Press(first);
+    }
+
+    /// <summary>
+    /// A press by a name no button of the scene has (a replay of another scene, a misspelt name) does nothing;
+    /// say so once per name, not at every press.
+    /// </summary>
+    private void WarnIfNoneIsCalled(string name)
+    {
+        foreach (var b in buttons)
+            if (!b.IsRemoved && b.Object.Name == name) return;
+        if (unknownNames.Add(name)) engine.Log.Line($"Buttons: no button called '{name}' in scene '{engine.Scenes.ActiveName}'; its presses do nothing");
     }
 
     private static string PathOf(Button b)
