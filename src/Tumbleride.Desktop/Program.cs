@@ -16,6 +16,11 @@ public static class Program
             Console.Error.WriteLine(Arguments.Usage);
             return 2;
         }
+        if (args.Content is { } named && string.IsNullOrWhiteSpace(named))
+        {
+            Console.Error.WriteLine("--content needs a folder name");
+            return 2;
+        }
         ContentLibrary content;
         try
         {

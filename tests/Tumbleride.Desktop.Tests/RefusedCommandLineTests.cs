@@ -61,11 +61,10 @@ public class RefusedCommandLineTests
     [Fact]
     public void A_broken_scene_started_headless_prints_its_error_and_fails()
     {
-        // A copy of the game whose demo scene has a key given twice; with no checkout above it, its own content loads.
-        var copy = Executable.CopyOfTheGame();
-        var demo = Path.Combine(copy, "content", "scenes", "demo.json");
-        File.WriteAllText(demo, """{ "objects": [], "objects": [] }""");
-        var r = Executable.RunCopy(Path.Combine(copy, "Tumbleride.Desktop.dll"), "--headless", "--scene", "demo", "--frames", "5", "--data-dir", copy);
+        var content = Path.Combine(Executable.TempFolder(), "content");
+        Executable.CopyTree(Executable.CheckoutContent, content);
+        File.WriteAllText(Path.Combine(content, "scenes", "demo.json"), """{ "objects": [], "objects": [] }""");
+        var r = Executable.Run(false, "--headless", "--scene", "demo", "--frames", "5", "--content", content, "--data-dir", Executable.TempFolder());
         Assert.Equal(2, r.Code);
         Assert.Equal("scenes/demo.json: $.objects: 'objects' is given twice", r.Err.Trim());
     }

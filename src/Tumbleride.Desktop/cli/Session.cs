@@ -22,6 +22,9 @@ internal sealed class Session
     public GameHost Host { get; }
     public DesktopOs Os { get; }
 
+    /// <summary>The content folder this run loaded (pictures are read from it too).</summary>
+    public string ContentRoot { get; private init; } = "";
+
     /// <summary>Where the progress store, the log and screenshots live.</summary>
     public static string DataFolder(Arguments args) => Path.GetFullPath(args.DataDir ?? GameLaunch.DefaultDataFolder());
 
@@ -30,6 +33,7 @@ internal sealed class Session
         GameAssemblies = [GameModule.Assembly],
         ResetClassWideValues = GameModule.ResetClassWideValues,
         DataFolder = os?.DataFolder,
+        ContentRoot = string.IsNullOrWhiteSpace(args.Content) ? null : Path.GetFullPath(args.Content),
         // A replay is a run of its own: stored progress (a reached checkpoint) must not move its start, and it
         // leaves the player's progress alone. A recorded run starts the same way, so it plays back as it went.
         StoreInMemory = args.Replay is not null || args.Record is not null,
@@ -49,7 +53,7 @@ internal sealed class Session
         var host = GameLaunch.Start(Options(args, os, scene, seed), content);
         if (replay is not null) host.Player = new ReplayPlayer(replay);
         if (args.Record is not null) host.Recorder = new ReplayRecorder(host.Engine.Scenes.ActiveName, seed);
-        return new Session(host, os, args.Record, logOnConsole: !args.Headless);
+        return new Session(host, os, args.Record, logOnConsole: !args.Headless) { ContentRoot = content.Root };
     }
 
     /// <summary>Saves the recording and the store, closes the log.</summary>

@@ -46,8 +46,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         fonts = Fonts.Load();
-        var contentRoot = Platform.Scenes.ContentLibrary.FindRoot() ?? AppContext.BaseDirectory;
-        pictures = new Pictures(contentRoot, host.Engine.Log.Line);
+        pictures = new Pictures(session.ContentRoot, host.Engine.Log.Line);
         world = new WorldPainter(pictures);
         canvases = new CanvasPainter(fonts, pictures);
         overlay = new DebugOverlay(fonts);

@@ -14,6 +14,7 @@ public static class GameLaunch
     {
         var root = options.ContentRoot ?? ContentLibrary.FindRoot()
                    ?? throw new DirectoryNotFoundException("no content folder with build.json was found");
+        if (!File.Exists(Path.Combine(root, "build.json"))) throw new DirectoryNotFoundException($"{root} holds no build.json");
         return new ContentLibrary(root, ComponentRegistry.With([.. options.GameAssemblies]));
     }
 
@@ -22,6 +23,8 @@ public static class GameLaunch
     {
         content ??= OpenContent(options);
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
+        // First, so a report from a run says which copy of the content it was.
+        log.Line($"content: {content.Root}");
         var store = new ProgressStore(options.StoreInMemory ? null : options.DataFolder, log, () => DateTime.Now);
         var engine = new Engine(new EngineOptions
         {

@@ -88,13 +88,32 @@ public sealed partial class ContentLibrary : ISceneSource
         return errors.Distinct().ToList();
     }
 
-    /// <summary>The content folder: "content" beside the executable, else the first "content" folder up from the working directory.</summary>
-    public static string? FindRoot(string? start = null)
+    /// <summary>The file beside content/ that marks a checkout of the game's sources.</summary>
+    public const string CheckoutMarker = "Tumbleride.slnx";
+
+    /// <summary>
+    /// The content folder when none is named. Inside a checkout (looking up from the working directory, then from
+    /// the executable) it is the checkout's content/, so what a developer edits is what --check, the window and
+    /// the reload read, never the stale copy the build put beside the executable. Elsewhere (an installed game)
+    /// it is the copy beside the executable, else the first content/ up from the working directory.
+    /// </summary>
+    public static string? FindRoot()
     {
-        if (start is not null) return ContentUpFrom(start);
+        var cwd = Directory.GetCurrentDirectory();
         var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (File.Exists(Path.Combine(beside, "build.json"))) return beside;
-        return ContentUpFrom(Directory.GetCurrentDirectory()) ?? ContentUpFrom(AppContext.BaseDirectory);
+        return CheckoutContentUpFrom(cwd) ?? CheckoutContentUpFrom(AppContext.BaseDirectory)
+               ?? (File.Exists(Path.Combine(beside, "build.json")) ? beside : null)
+               ?? ContentUpFrom(cwd);
+    }
+
+    private static string? CheckoutContentUpFrom(string folder)
+    {
+        for (var d = new DirectoryInfo(folder); d is not null; d = d.Parent)
+        {
+            var c = Path.Combine(d.FullName, "content");
+            if (File.Exists(Path.Combine(d.FullName, CheckoutMarker)) && File.Exists(Path.Combine(c, "build.json"))) return c;
+        }
+        return null;
     }
 
     /// <summary>The first "content" folder holding build.json in <paramref name="folder"/> or above it.</summary>
