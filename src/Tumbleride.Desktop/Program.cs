@@ -9,13 +9,8 @@ public static class Program
 {
     public static int Main(string[] argv)
     {
-        var args = Arguments.Parse(argv, out var error);
-        if (args is null)
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(Arguments.Usage);
-            return 2;
-        }
+        var args = CommandLine.Read(argv, out var exitCode);
+        if (args is null) return exitCode;
         if (args.Content is { } named && string.IsNullOrWhiteSpace(named))
         {
             Console.Error.WriteLine("--content needs a folder name");
