@@ -1,4 +1,5 @@
 using Tumbleride.Game;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Scenes;
 using Tumbleride.Tools;
@@ -34,8 +35,8 @@ switch (args[0])
             using var host = GameLaunch.Start(Options(level));
             host.KeyDown(Tumbleride.Platform.Input.Key.Right);
             host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
-            var x = host.Engine.Objects.First(o => o.Name == "Chassis" && o.ActiveInHierarchy).Transform.Position.X;
-            Console.WriteLine($"{level}: {host.Engine.Outcome ?? "timeout"} at frame {host.Frames}, chassis x {x:0}");
+            var x = VehicleControl.Ridden(host.Engine)?.Transform.Position.X;
+            Console.WriteLine($"{level}: {host.Engine.Outcome ?? "timeout"} at frame {host.Frames}, vehicle x {x:0}");
         }
         return 0;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumbleride.Game;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Physics;
 
@@ -71,11 +72,11 @@ internal static class Solve
         Seed = seed,
     });
 
-    /// <summary>The chassis the player rides: the active one (a checkpoint level holds a second, inactive rider).</summary>
+    /// <summary>The body of the vehicle the player rides (a checkpoint level holds a second, inactive one).</summary>
     private static RigidBody Chassis(GameHost host)
     {
         host.RunFrame();
-        return host.Engine.Objects.FirstOrDefault(o => o.Name == "Chassis" && o.ActiveInHierarchy)?.GetComponent<RigidBody>()
-               ?? throw new InvalidOperationException("no active Chassis in the level");
+        return VehicleControl.Ridden(host.Engine)?.Object.GetComponent<RigidBody>()
+               ?? throw new InvalidOperationException("no vehicle in the level");
     }
 }
