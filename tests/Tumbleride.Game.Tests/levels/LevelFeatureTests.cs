@@ -1,5 +1,6 @@
 using Tumbleride.Game.Cameras;
 using Tumbleride.Game.Tests.Support;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Render;
@@ -71,15 +72,16 @@ public class LevelFeatureTests
     {
         using var host = GameRun.Game("level1");
         host.RunFrame();
-        var shoulders = host.Engine.Find("Bike/Rider/Torso")!.GetComponents<HingeJoint>().Skip(1).Take(2).ToList();
+        var vehicle = VehicleControl.Ridden(host.Engine)!;
+        var torso = vehicle.Transform.Parent!.Find("Rider/Torso")!.Object;
+        var shoulders = torso.Joints<HingeJoint>("shoulderL", "shoulderR");
         host.ButtonDown("LeanLeft");
         host.RunFrame();
         host.ButtonUp("LeanLeft");
         host.RunFrame();
         Assert.All(shoulders, s => Assert.False(s.useMotor));   // still holding the bars: the arms stay asleep
 
-        foreach (var hand in host.Engine.Find("Bike/Chassis")!.GetComponents<HingeJoint>().Where(j => j.connectedBody!.Object.Name.StartsWith("Hand", StringComparison.Ordinal)))
-            hand.breakForce = 0;
+        foreach (var hand in vehicle.Object.Joints<HingeJoint>("handL", "handR")) hand.breakForce = 0;
         host.RunFrames(3);
         host.ButtonDown("LeanLeft");
         host.RunFrame();
