@@ -48,7 +48,8 @@ public class LevelFeatureTests
         Assert.True(host.Engine.Find("Player2")!.ActiveInHierarchy);
         var main = Camera.Main(host.Engine)!;
         Assert.Same(host.Engine.Find("Player2/Camera"), main.Object);
-        var chassis = host.Engine.Find("Player2/Bike/Chassis")!;
+        var chassis = VehicleControl.Ridden(host.Engine)!.Object;
+        Assert.Contains(chassis, host.Engine.Find("Player2")!.SelfAndDescendants());
         Assert.InRange(chassis.Transform.Position.X, 110f, 125f);
         Assert.InRange(main.Transform.Position.X - chassis.Transform.Position.X, 5f, 7f);
     }
@@ -57,7 +58,7 @@ public class LevelFeatureTests
     public void Rolling_into_level_2s_first_pit_sinks_the_camera_and_restarts_the_level()
     {
         using var host = GameRun.Game("level2");
-        var chassis = host.Engine.Find("Bike/Chassis")!.GetComponent<RigidBody>()!;
+        var chassis = VehicleControl.Ridden(host.Engine)!.Object.GetComponent<RigidBody>()!;
         var camera = host.Engine.Find("Camera")!;
         host.ButtonDown("Forward");
         host.RunUntil(() => chassis.Position.X > 30, 60 * 10);
