@@ -44,7 +44,7 @@ internal static class Probe
         }
         for (var i = 0; i < joints.Count; i++)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{joints[i].GetType().Name} {i} -> {joints[i].connectedBody?.Object.Name}: peak {peak[i]:0} removed={joints[i].IsRemoved}"));
+                $"{joints[i].GetType().Name} {i} {joints[i].name} -> {joints[i].connectedBody?.Object.Name}: peak {peak[i]:0} removed={joints[i].IsRemoved}"));
         foreach (var l in host.Engine.Log.Lines) Console.WriteLine("log: " + l);
         return 0;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleride.Game.Vehicles;
 
 namespace Tumbleride.Tools;
@@ -38,7 +39,7 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
         float target;
         if (onGround) target = below!.Value.Slope;
         else if (settings.HoldWhileRising && v.Y > 0) target = Normalize(body.Rotation) + w * settings.Lookahead; // keep the take-off angle
-        else target = Landing(new System.Numerics.Vector2(p.X, p.Y), v)?.Slope ?? 0f;
+        else target = Landing(new Vector2(p.X, p.Y), v)?.Slope ?? 0f;
         var angle = Normalize(body.Rotation) + w * settings.Lookahead;
         var off = angle - target;
         // On the wheels the frame follows the ground by itself: only a wheelie or a nose-dive past the slack needs a lean.
@@ -48,7 +49,7 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
     }
 
     /// <summary>The ground where a body flying from <paramref name="p"/> at <paramref name="v"/> comes down, if it does soon.</summary>
-    private (float Height, float Slope)? Landing(System.Numerics.Vector2 p, System.Numerics.Vector2 v)
+    private (float Height, float Slope)? Landing(Vector2 p, Vector2 v)
     {
         var g = cockpit.Host.Engine.Physics.Gravity;
         for (var t = 0f; t < MaxFlight; t += FlightStep)
