@@ -29,6 +29,8 @@ internal sealed class GameWindow : IDisposable
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
     private readonly DebugOverlay overlay;
+    private readonly LoadErrorPanel loadError;
+    private readonly Platform.Scenes.LiveReload reload;
     private readonly AudioOut? audio;
     private readonly long limit;
     private bool screenshotTaken;
@@ -46,11 +48,12 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         fonts = Fonts.Load();
-        var contentRoot = Platform.Scenes.ContentLibrary.FindRoot() ?? AppContext.BaseDirectory;
-        pictures = new Pictures(contentRoot, host.Engine.Log.Line);
+        pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
         world = new WorldPainter(pictures);
         canvases = new CanvasPainter(fonts, pictures);
         overlay = new DebugOverlay(fonts);
+        loadError = new LoadErrorPanel(fonts);
+        reload = new Platform.Scenes.LiveReload(host.Engine, session.Content);
         audio = AudioOut.Open(host.Engine.Log.Line);
         stats = args.Stats ? new RunStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
@@ -91,6 +94,8 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
+        // A replay plays the scene it was recorded on; reloading under it would only make it play differently.
+        if (Raylib.IsKeyPressed(KeyboardKey.F5) && host.Player is null) reload.Request();
     }
 
     private long ownStart;
@@ -118,6 +123,7 @@ internal sealed class GameWindow : IDisposable
         var view = world.Paint(host.Engine, size);
         canvases.Paint(host.Engine, size);
         overlay.Paint(host.Engine, view);
+        loadError.Paint(host.Engine.LastSceneLoadError, size);
     }
 
     private void Capture(string path)
