@@ -35,6 +35,15 @@ public sealed partial class Engine
         RunList(afterHooks, HookKind.OnAfterFrame, static b => b.OnAfterFrame());
     }
 
+    /// <summary>
+    /// A frame while paused, in place of <see cref="RunLogic"/>: only the canvases that work while paused take
+    /// this input; nothing else runs and no time passes.
+    /// </summary>
+    public void RunPaused(FrameInput input)
+    {
+        Canvases.HandleInput(input, pausedOnly: true);
+    }
+
     /// <summary>Step 10, after drawing: end-of-frame routines, removals, saving the store.</summary>
     public void EndFrame()
     {

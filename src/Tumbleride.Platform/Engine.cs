@@ -30,6 +30,7 @@ public sealed partial class Engine : IDisposable
         Routines = new Routines(this);
         Physics = new PhysicsWorld(this);
         Canvases = new Canvases(this);
+        Pausing = new PauseState(Hooks);
         sceneSource = options.SceneSource;
         // The game's class-wide values start afresh with every application start.
         options.ResetClassWideValues?.Invoke();
@@ -46,6 +47,7 @@ public sealed partial class Engine : IDisposable
     public Scheduler Scheduler { get; }
     public Routines Routines { get; }
     public Canvases Canvases { get; }
+    public PauseState Pausing { get; }
 
     /// <summary>The loaded scene's physics world (a new one with every scene load).</summary>
     public PhysicsWorld Physics { get; private set; }

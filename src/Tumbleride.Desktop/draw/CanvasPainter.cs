@@ -40,7 +40,8 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
 
     private void PaintTree(SceneObject o, Vector2 window, float scale, Ancestry up)
     {
-        if (!o.ActiveSelf) return;
+        // A canvas inside another draws at its own sorting order, not as part of its parent.
+        if (!o.ActiveSelf || o.GetComponent<Canvas>() is not null) return;
         var rt = o.GetComponent<RectTransform>();
         if (rt is not null)
         {

@@ -23,6 +23,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Session session;
     private readonly GameHost host;
     private readonly InputCollector input = new();
+    private readonly PauseControl pause;
     private readonly RunStats? stats;
     private readonly Fonts fonts;
     private readonly Pictures pictures;
@@ -40,6 +41,7 @@ internal sealed class GameWindow : IDisposable
         this.args = args;
         this.session = session;
         host = session.Host;
+        pause = new PauseControl(input);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
@@ -67,8 +69,11 @@ internal sealed class GameWindow : IDisposable
         while (host.Frames < limit && !Raylib.WindowShouldClose() && !session.Os.QuitRequested)
         {
             FrontEndKeys();
+            pause.BeforeFrame(host, input.FocusLost);
             input.Collect(host, WindowSize);
+            pause.MarkFocus(host);
             host.RunFrame();
+            pause.AfterFrame(host);
             audio?.Update(host.Engine);
             stats?.FrameDone();
         }

@@ -22,7 +22,14 @@ internal sealed class InputCollector
     private readonly HashSet<(int Pad, GamepadButton Button)> padHeld = new();
     private readonly HashSet<int> stickHeld = new();
     private readonly HashSet<int> seenTouches = new();
+    private readonly HashSet<Key> swallowed = new();
     private bool focused = true;
+
+    /// <summary>True in the frame the window lost focus.</summary>
+    public bool FocusLost => focused && !Raylib.IsWindowFocused();
+
+    /// <summary>This frame's press of <paramref name="k"/> belongs to the window (pausing), not to the game.</summary>
+    public void Swallow(Key k) => swallowed.Add(k);
 
     /// <summary>Reads this frame's devices into <paramref name="host"/>'s next frame.</summary>
     public void Collect(GameHost host, Vector2 window)
@@ -34,11 +41,14 @@ internal sealed class InputCollector
             if (!focused) ReleaseEverything(host);
             host.Engine.SetAppPaused(!focused);
         }
-        if (!focused) return;
-        CollectKeyboard(host);
-        CollectGamepads(host);
-        CollectPointers(host, window);
-        UpdateHover(host.Engine.Canvases, window);
+        if (focused)
+        {
+            CollectKeyboard(host);
+            CollectGamepads(host);
+            CollectPointers(host, window);
+            UpdateHover(host.Engine.Canvases, window);
+        }
+        swallowed.Clear();
     }
 
     private void CollectKeyboard(GameHost host)
@@ -75,6 +85,7 @@ internal sealed class InputCollector
 
     private void Down(GameHost host, Key k)
     {
+        if (swallowed.Contains(k)) return;
         holders.TryGetValue(k, out var n);
         holders[k] = n + 1;
         if (n == 0) host.KeyDown(k);
@@ -117,7 +128,8 @@ internal sealed class InputCollector
         foreach (var b in canvases.Buttons) b.IsHovered = b == over;
     }
 
-    private void ReleaseEverything(GameHost host)
+    /// <summary>Lets go of every key and pointer held, in the next frame's input.</summary>
+    public void ReleaseEverything(GameHost host)
     {
         foreach (var (k, n) in holders)
             if (n > 0) host.KeyUp(k);

@@ -14,6 +14,7 @@ public sealed class Canvases
     private readonly List<Button> buttons = new();
     private readonly List<Canvas> ordered = new();
     private bool orderDirty;
+    private bool pausedOnly;
 
     internal Canvases(Engine engine) => this.engine = engine;
 
@@ -51,8 +52,9 @@ public sealed class Canvases
     public static bool Reachable(Button b) => b.IsLive && b.Canvas is { IsShown: true };
 
     /// <summary>Button presses, releases and clicks of this frame call their bound operations.</summary>
-    internal void HandleInput(FrameInput input)
+    internal void HandleInput(FrameInput input, bool pausedOnly = false)
     {
+        this.pausedOnly = pausedOnly;
         // A button whose canvas went away while held lets go quietly, so it does not stick.
         for (var i = 0; i < buttons.Count; i++)
             if (buttons[i].IsPressed && !Reachable(buttons[i])) buttons[i].IsPressed = false;
@@ -67,7 +69,7 @@ public sealed class Canvases
     {
         // Bound operations may add or remove buttons; the list is copied first.
         foreach (var b in buttons.ToArray())
-            if (!b.IsRemoved && match(b) && Reachable(b)) act(b);
+            if (!b.IsRemoved && match(b) && Reachable(b) && (!pausedOnly || b.Canvas is { workWhilePaused: true })) act(b);
     }
 
     private static void Press(Button b)
