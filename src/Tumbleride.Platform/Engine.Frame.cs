@@ -42,6 +42,7 @@ public sealed partial class Engine
     public void RunPaused(FrameInput input)
     {
         Canvases.HandleInput(input, pausedOnly: true);
+        Settings.Store.SaveIfChanged();
     }
 
     /// <summary>Step 10, after drawing: end-of-frame routines, removals, saving the store.</summary>
@@ -50,6 +51,7 @@ public sealed partial class Engine
         Routines.RunEndOfFrameWaits();
         ApplyRemovals();
         Store.SaveIfChanged();
+        Settings.Store.SaveIfChanged();
     }
 
     /// <summary>Loads a scene now, outside the frame (the host's first scene, tests).</summary>

@@ -24,6 +24,7 @@ public sealed partial class Engine : IDisposable
         Hooks = new HookCaller(Log);
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new ProgressStore(Log);
+        Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
         Scenes = new SceneFlow(options.BuildList, Log);
         Scheduler = new Scheduler(this);
@@ -41,6 +42,7 @@ public sealed partial class Engine : IDisposable
     public HookCaller Hooks { get; }
     public GameRandom Random { get; }
     public ProgressStore Store { get; }
+    public GameSettings Settings { get; }
     public InputState Input { get; } = new();
     public IOperatingSystem Os { get; }
     public SceneFlow Scenes { get; }
@@ -170,6 +172,7 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         Store.SaveIfChanged();
+        Settings.Store.SaveIfChanged();
         Physics.Dispose();
     }
 }

@@ -14,7 +14,7 @@ namespace Tumbleride.Desktop.Draw;
 /// images, button faces (normal, hover, pressed, disabled) with their shortcut badge, and labels. A pressed
 /// button's children sink with its face, and a label on a button keeps enough contrast with the face.
 /// </summary>
-internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
+internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels)
 {
     private const float CornerReference = 16f;
     private const int RoundSegments = 8;
@@ -101,7 +101,8 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
 
     private void PaintBadge(Button b, UiRect rect, float scale, float alpha)
     {
-        var label = KeyMap.Label(b.shortcut, fonts.IsSystem);
+        var label = labels.For(b.shortcut);
+        if (label.Length == 0) return;
         var size = BadgeFontReference * scale;
         var pad = BadgePadReference * scale;
         var m = Raylib.MeasureTextEx(fonts.Font, label, size, fonts.Spacing(size));

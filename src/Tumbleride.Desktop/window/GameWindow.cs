@@ -22,7 +22,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Arguments args;
     private readonly Session session;
     private readonly GameHost host;
-    private readonly InputCollector input = new();
+    private readonly InputCollector input;
     private readonly PauseControl pause;
     private readonly RunStats? stats;
     private readonly Fonts fonts;
@@ -41,7 +41,8 @@ internal sealed class GameWindow : IDisposable
         this.args = args;
         this.session = session;
         host = session.Host;
-        pause = new PauseControl(input);
+        input = new InputCollector(host.Engine.Settings.Bindings);
+        pause = new PauseControl(input, host.Engine.Settings.Bindings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
@@ -52,7 +53,7 @@ internal sealed class GameWindow : IDisposable
         fonts = Fonts.Load();
         pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
         world = new WorldPainter(pictures);
-        canvases = new CanvasPainter(fonts, pictures);
+        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem));
         overlay = new DebugOverlay(fonts);
         loadError = new LoadErrorPanel(fonts);
         reload = new Platform.Scenes.LiveReload(host.Engine, session.Content);

@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Window;
 /// the same state when it resumes. While paused, up and down move a focus over the pause panel's buttons and
 /// Enter or Space (a pad's A) picks one; Start resumes.
 /// </summary>
-internal sealed class PauseControl(InputCollector input)
+internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
 {
     private const int Gamepads = 4;
 
@@ -30,10 +30,10 @@ internal sealed class PauseControl(InputCollector input)
             return;
         }
         if (!pausing.Available || host.Player is not null) return;
-        var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        if (!escape && !start && !focusLost) return;
-        if (escape) input.Swallow(Key.Escape);
-        if (start) input.Swallow(Key.Enter);
+        var back = BackPressed();
+        if (!back && !start && !focusLost) return;
+        if (back) input.Swallow(InputActions.Back.GameKey);
+        if (start) input.Swallow(bindings.Resolve(PadButton.Start));
         input.ReleaseEverything(host);
         pauseAfterFrame = true;
         focus = 0;
@@ -80,6 +80,17 @@ internal sealed class PauseControl(InputCollector input)
         foreach (var b in canvases.Buttons)
             if (b.interactable && Canvases.Reachable(b) && b.Canvas is { workWhilePaused: true }) list.Add(b);
         return list;
+    }
+
+    /// <summary>A key or pad button bound to pause / back went down this frame.</summary>
+    private bool BackPressed()
+    {
+        var game = InputActions.Back.GameKey;
+        foreach (var (rk, k) in KeyMap.Keys)
+            if (Raylib.IsKeyPressed(rk) && bindings.Resolve(k) == game) return true;
+        foreach (var (button, p) in KeyMap.Pad)
+            if (PadPressed(button) && bindings.Resolve(p) == game) return true;
+        return false;
     }
 
     private static bool PadPressed(GamepadButton button)
