@@ -14,10 +14,7 @@ namespace Tumbleride.Desktop.Window;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int TargetFps = 60;
-    private const string Title = "Tumbleride";
 
     private readonly Arguments args;
     private readonly Session session;
@@ -43,12 +40,7 @@ internal sealed class GameWindow : IDisposable
         host = session.Host;
         input = new InputCollector(host.Engine.Settings.Bindings);
         pause = new PauseControl(input, host.Engine.Settings.Bindings);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
-        Raylib.SetWindowMinSize(320, 180);
-        // Escape belongs to the game (menus), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        host.Engine.Log.Line(WindowOpener.Open(host.Engine.Settings));
         Raylib.SetTargetFPS(TargetFps);
         fonts = Fonts.Load();
         pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
