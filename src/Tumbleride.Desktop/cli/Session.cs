@@ -11,9 +11,10 @@ internal sealed class Session
     private readonly string? recordPath;
     private readonly bool logOnConsole;
 
-    private Session(GameHost host, DesktopOs os, string? recordPath, bool logOnConsole)
+    private Session(GameHost host, DesktopOs os, ContentLibrary content, string? recordPath, bool logOnConsole)
     {
         Host = host;
+        Content = content;
         Os = os;
         this.recordPath = recordPath;
         this.logOnConsole = logOnConsole;
@@ -21,9 +22,7 @@ internal sealed class Session
 
     public GameHost Host { get; }
     public DesktopOs Os { get; }
-
-    /// <summary>The content folder this run loaded (pictures are read from it too).</summary>
-    public string ContentRoot { get; private init; } = "";
+    public ContentLibrary Content { get; }
 
     /// <summary>Where the progress store, the log and screenshots live.</summary>
     public static string DataFolder(Arguments args) => Path.GetFullPath(args.DataDir ?? GameLaunch.DefaultDataFolder());
@@ -33,6 +32,8 @@ internal sealed class Session
         GameAssemblies = [GameModule.Assembly],
         ResetClassWideValues = GameModule.ResetClassWideValues,
         DataFolder = os?.DataFolder,
+        // --content, else (FindRoot) the checkout's content when run inside one, for the window, headless runs,
+        // --check and F5 alike, so an edit is what every one of them reads.
         ContentRoot = string.IsNullOrWhiteSpace(args.Content) ? null : Path.GetFullPath(args.Content),
         // A replay is a run of its own: stored progress (a reached checkpoint) must not move its start, and it
         // leaves the player's progress alone. A recorded run starts the same way, so it plays back as it went.
@@ -53,7 +54,7 @@ internal sealed class Session
         var host = GameLaunch.Start(Options(args, os, scene, seed), content);
         if (replay is not null) host.Player = new ReplayPlayer(replay);
         if (args.Record is not null) host.Recorder = new ReplayRecorder(host.Engine.Scenes.ActiveName, seed);
-        return new Session(host, os, args.Record, logOnConsole: !args.Headless) { ContentRoot = content.Root };
+        return new Session(host, os, content, args.Record, logOnConsole: !args.Headless);
     }
 
     /// <summary>Saves the recording and the store, closes the log.</summary>

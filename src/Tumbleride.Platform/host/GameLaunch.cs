@@ -26,6 +26,8 @@ public static class GameLaunch
         // First, so a report from a run says which copy of the content it was.
         log.Line($"content: {content.Root}");
         var store = new ProgressStore(options.StoreInMemory ? null : options.DataFolder, log, () => DateTime.Now);
+        // Settings never reach the simulation, so even a replay reads the player's own (volume, bindings, window).
+        var settings = new GameSettings(new ProgressStore(options.DataFolder, GameSettings.FileName, log, () => DateTime.Now));
         var engine = new Engine(new EngineOptions
         {
             BuildList = content.BuildList,
@@ -33,6 +35,7 @@ public static class GameLaunch
             Seed = options.Seed,
             Log = log,
             Store = store,
+            Settings = settings,
             Os = options.Os,
             ResetClassWideValues = options.ResetClassWideValues,
         });
