@@ -27,6 +27,7 @@ public static class Program
             return 2;
         }
         if (args.Check) return CheckRun.Run(content);
+        if (args.Soak is { } minutes) return SoakRun.Run(content, TimeSpan.FromMinutes(minutes));
         Session session;
         try
         {

@@ -19,7 +19,16 @@ public partial class CommandLineTests
         foreach (var o in options) Assert.Contains($"  {o}", r.Out);
     }
 
+    [Fact]
+    public void A_soak_drives_every_level_and_reports_on_one_line()
+    {
+        var r = Executable.Run(false, "--soak", "0.02");
+        Assert.True(r.Code == 0, r.Out + r.Err);
+        Assert.Matches(@"^soak: levels=[1-9]\d* frames=\d+ restarts=\d+ finishes=\d+ exceptions=0 nan_bodies=0 wall_s=[0-9.]+$", r.Out.Trim());
+    }
+
     [Theory]
+    [InlineData("--soak", "0")]
     [InlineData("--scene")]
     [InlineData("--frames", "many")]
     [InlineData("--frames", "-3")]

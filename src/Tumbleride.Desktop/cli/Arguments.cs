@@ -13,4 +13,5 @@ internal sealed record Arguments
     public bool Stats { get; init; }
     public string? DataDir { get; init; }
     public string? Content { get; init; }
+    public double? Soak { get; init; }
 }

@@ -20,6 +20,7 @@ internal static class CommandLine
     private static readonly Option<bool> Stats = new("--stats") { Description = "on exit print frame times and peak memory" };
     private static readonly Option<string> DataDir = Valued("--data-dir", "where the progress store, the log and screenshots live", "DIR");
     private static readonly Option<string> Content = Valued("--content", "read the game's content from this folder", "DIR");
+    private static readonly Option<double?> Soak = SoakOption();
 
     private static Option<long?> FramesOption() => new("--frames")
     {
@@ -33,6 +34,23 @@ internal static class CommandLine
             return null;
         },
     };
+
+    private static Option<double?> SoakOption() => new("--soak")
+    {
+        Description = "drive every level with random input for MINUTES, then report exceptions, NaN bodies, restarts and time",
+        HelpName = "MINUTES",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+            if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var m)
+                && m > 0 && m <= MaxSoakMinutes) return m;
+            r.AddError($"--soak wants minutes above 0 and at most {MaxSoakMinutes}, not '{text}'");
+            return null;
+        },
+    };
+
+    /// <summary>A week: longer is a typo.</summary>
+    private const double MaxSoakMinutes = 7 * 24 * 60;
 
     /// <summary>An option with a value; the next option's name is never taken as it (--data-dir --headless).</summary>
     private static Option<string> Valued(string name, string description, string helpName)
@@ -48,7 +66,7 @@ internal static class CommandLine
     private static RootCommand Root()
     {
         var root = new RootCommand("Tumbleride, a 2D physics stunt game.");
-        foreach (var o in new Option[] { Scene, Headless, Replay, Record, Frames, Screenshot, Check, Stats, DataDir, Content }) root.Options.Add(o);
+        foreach (var o in new Option[] { Scene, Headless, Replay, Record, Frames, Screenshot, Check, Stats, DataDir, Content, Soak }) root.Options.Add(o);
         return root;
     }
 
@@ -84,6 +102,7 @@ internal static class CommandLine
             Stats = result.GetValue(Stats),
             DataDir = result.GetValue(DataDir),
             Content = result.GetValue(Content),
+            Soak = result.GetValue(Soak),
         };
     }
 }

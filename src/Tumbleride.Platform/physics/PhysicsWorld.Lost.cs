@@ -7,6 +7,9 @@ namespace Tumbleride.Platform.Physics;
 // static bodies (zero inverse mass times NaN is NaN), so the ground under it would turn NaN and drop everything.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>How the log line of a body taken out begins (the soak counts them).</summary>
+    public const string TakenOutLine = "physics: body ";
+
     private static bool IsFinite(ABody b) =>
         float.IsFinite(b.Position.X) && float.IsFinite(b.Position.Y) && float.IsFinite(b.Rotation)
         && float.IsFinite(b.LinearVelocity.X) && float.IsFinite(b.LinearVelocity.Y) && float.IsFinite(b.AngularVelocity);
@@ -20,7 +23,7 @@ public sealed partial class PhysicsWorld
         rb.OutOfWorld = true;
         b.Enabled = false;
         PutBack(b, rb.Transform);
-        engine.Log.Line($"physics: body {PathOf(rb.Transform)} turned NaN; taken out of the world");
+        engine.Log.Line($"{TakenOutLine}{PathOf(rb.Transform)} turned NaN; taken out of the world");
     }
 
     /// <summary>Static bodies never move by themselves: one that caught a NaN goes back where its object stands.</summary>
