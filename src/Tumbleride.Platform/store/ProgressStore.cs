@@ -14,6 +14,11 @@ public sealed class ProgressStore
 {
     public const string FileName = "progress.json";
 
+    private const string VersionKey = "version";
+    private const string IntsKey = "ints";
+    private const string StringsKey = "strings";
+    private const int Version = 1;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly string? path;
@@ -23,6 +28,7 @@ public sealed class ProgressStore
     private bool dirty;
     private bool savesBlocked;
     private bool failing;
+    private bool mainIsClean;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public ProgressStore(Log log) : this(null, log, () => DateTime.UtcNow) { }
@@ -90,17 +96,19 @@ public sealed class ProgressStore
             foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) i[k] = v;
             var s = new JsonObject();
             foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) s[k] = v;
-            root["version"] = 1;
-            root["ints"] = i;
-            root["strings"] = s;
+            root[VersionKey] = Version;
+            root[IntsKey] = i;
+            root[StringsKey] = s;
             var tmp = path + ".tmp";
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(f, root, new JsonSerializerOptions { WriteIndented = true });
                 f.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Copy(path, BackupPath, overwrite: true);
+            // Only a file that loaded cleanly, or that this store wrote, may become the last good copy.
+            if (mainIsClean && File.Exists(path)) File.Copy(path, BackupPath, overwrite: true);
             File.Move(tmp, path, overwrite: true);
+            mainIsClean = true;
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -115,7 +123,11 @@ public sealed class ProgressStore
     private void Load()
     {
         if (path is null || (!File.Exists(path) && !Directory.Exists(path))) return;
-        if (TryRead(path)) return;
+        if (TryRead(path))
+        {
+            mainIsClean = true;
+            return;
+        }
         var aside = FreeAsideName();
         try
         {
@@ -153,25 +165,29 @@ public sealed class ProgressStore
         return aside;
     }
 
+    /// <summary>
+    /// Reads <paramref name="file"/> into the store; false when it does not load cleanly, in shape as well as in
+    /// syntax. Sections of the wrong type ("ints": [1, 2]) once read as empty progress, and the next save then
+    /// copied that over the last good copy.
+    /// </summary>
     private bool TryRead(string file)
     {
         ints.Clear();
         strings.Clear();
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(file)) is not JsonObject root) return false;
-            if (root["ints"] is JsonObject i)
-                foreach (var (k, v) in i)
+            if (JsonNode.Parse(File.ReadAllText(file)) is not JsonObject root) return Fail();
+            foreach (var (key, value) in root)
+            {
+                var ok = key switch
                 {
-                    if (v is null) return Fail();
-                    ints[k] = v.GetValue<int>();
-                }
-            if (root["strings"] is JsonObject s)
-                foreach (var (k, v) in s)
-                {
-                    if (v is null) return Fail();
-                    strings[k] = v.GetValue<string>();
-                }
+                    VersionKey => value is JsonValue v && v.TryGetValue<int>(out var version) && version == Version,
+                    IntsKey => value is JsonObject i && ReadSection(i, ints),
+                    StringsKey => value is JsonObject s && ReadSection(s, strings),
+                    _ => false,
+                };
+                if (!ok) return Fail();
+            }
             return true;
         }
         // A key written twice surfaces as an ArgumentException when the object is first walked.
@@ -180,6 +196,17 @@ public sealed class ProgressStore
         {
             return Fail();
         }
+    }
+
+    /// <summary>Every value of <paramref name="section"/> as a <typeparamref name="T"/>; false at the first that is not one.</summary>
+    private static bool ReadSection<T>(JsonObject section, Dictionary<string, T> into)
+    {
+        foreach (var (k, v) in section)
+        {
+            if (v is not JsonValue jv || !jv.TryGetValue<T>(out var value)) return false;
+            into[k] = value;
+        }
+        return true;
     }
 
     private bool Fail()

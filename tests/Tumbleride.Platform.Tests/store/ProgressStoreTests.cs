@@ -40,6 +40,12 @@ public class ProgressStoreTests : IDisposable
         { "empty", "" },
         { "repeated key", """{ "version": 1, "ints": { "nextlvl": 4, "nextlvl": 5 } }""" },
         { "number too big", """{ "version": 1, "ints": { "nextlvl": 99999999999 } }""" },
+        { "store-ints-is-an-array", """{ "version": 1, "ints": [1, 2] }""" },
+        { "store-ints-is-a-string", """{ "version": 1, "ints": "x" }""" },
+        { "store-strings-holds-a-number", """{ "version": 1, "ints": { "nextlvl": 4 }, "strings": { "gdpr": 1 } }""" },
+        { "store-root-is-an-array", """[{ "version": 1, "ints": { "nextlvl": 4 } }]""" },
+        { "store-unknown-section", """{ "version": 1, "ints": { "nextlvl": 4 }, "floats": {} }""" },
+        { "store-version-2", """{ "version": 2, "ints": { "nextlvl": 4 } }""" },
     };
 
     [Theory]
@@ -61,6 +67,30 @@ public class ProgressStoreTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.Contains(log.Lines, l => l.Contains("kept it as") && l.Contains(aside));
         Assert.Contains("progress store: started from the last good copy", log.Lines);
+    }
+
+    [Theory]
+    [InlineData("""{ "version": 1, "ints": [1, 2] }""")]
+    [InlineData("\u0001 not json")]
+    public void The_backup_is_replaced_only_by_a_file_that_loaded_cleanly(string damaged)
+    {
+        var s = Open();
+        s.SetInt("nextlvl", 2);
+        s.SaveIfChanged();
+        s.SetInt("nextlvl", 3);
+        s.SaveIfChanged();
+        var good = File.ReadAllText(StoreFile + ".bak");
+        File.WriteAllText(StoreFile, damaged);
+
+        var recovered = Open();
+        recovered.SetInt("nextlvl", 5);
+        recovered.SaveIfChanged();
+        Assert.Equal(good, File.ReadAllText(StoreFile + ".bak"));
+        recovered.SetInt("nextlvl", 6);
+        recovered.SaveIfChanged();
+        // The file it wrote itself is clean: from now on it moves into the backup as before.
+        Assert.Equal(6, Open().GetInt("nextlvl"));
+        Assert.Contains("\"nextlvl\": 5", File.ReadAllText(StoreFile + ".bak"));
     }
 
     [Fact]
