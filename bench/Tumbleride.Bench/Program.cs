@@ -7,6 +7,7 @@ public static class Program
     {
         ["physics"] = PhysicsBench.Run,
         ["level"] = LevelBench.Run,
+        ["store-saves"] = StoreSaves.Run,
     };
 
     public static int Main(string[] args)

@@ -7,8 +7,9 @@ namespace Tumbleride.Platform.Store;
 /// <summary>
 /// The persistent store of integers and strings by key, one JSON file in the data folder. It saves by itself
 /// (the engine calls <see cref="SaveIfChanged"/> at the end of each frame, at scene changes and at quit) by
-/// writing a temporary file, flushing it and renaming it over the old one; the previous good file stays as a
-/// backup. A file that cannot be read is moved aside with a timestamp and never overwritten in place.
+/// writing a temporary file, flushing it and renaming it over the old one, then flushing the folder so the rename
+/// survives a power cut; the previous good file becomes the backup the same way. A file that does not load
+/// cleanly is moved aside with a timestamp and never overwritten in place.
 /// </summary>
 public sealed class ProgressStore
 {
@@ -18,6 +19,7 @@ public sealed class ProgressStore
     private const string IntsKey = "ints";
     private const string StringsKey = "strings";
     private const int Version = 1;
+    private const string TempSuffix = ".tmp";
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -99,15 +101,27 @@ public sealed class ProgressStore
             root[VersionKey] = Version;
             root[IntsKey] = i;
             root[StringsKey] = s;
-            var tmp = path + ".tmp";
+            var tmp = path + TempSuffix;
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(f, root, new JsonSerializerOptions { WriteIndented = true });
                 f.Flush(flushToDisk: true);
             }
-            // Only a file that loaded cleanly, or that this store wrote, may become the last good copy.
-            if (mainIsClean && File.Exists(path)) File.Copy(path, BackupPath, overwrite: true);
+            // Only a file that loaded cleanly, or that this store wrote, may become the last good copy. It is
+            // written like the main file: a kill during a copy in place once left the backup empty or cut short.
+            if (mainIsClean && File.Exists(path))
+            {
+                var backupTmp = BackupPath + TempSuffix;
+                using (var from = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+                using (var to = new FileStream(backupTmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    from.CopyTo(to);
+                    to.Flush(flushToDisk: true);
+                }
+                File.Move(backupTmp, BackupPath, overwrite: true);
+            }
             File.Move(tmp, path, overwrite: true);
+            FolderFlush.Flush(Path.GetDirectoryName(path)!);
             mainIsClean = true;
             failing = false;
         }
