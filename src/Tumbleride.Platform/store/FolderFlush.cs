@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tumbleride.Platform.Store;
 
 /// <summary>
@@ -8,32 +6,19 @@ namespace Tumbleride.Platform.Store;
 /// </summary>
 internal static class FolderFlush
 {
-    private const int ReadOnly = 0;
-
     /// <summary>Flushes <paramref name="folder"/>'s entries to disk (Linux and macOS; NTFS journals its own renames).</summary>
     public static void Flush(string folder)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        var fd = open(folder, ReadOnly);
-        if (fd < 0) throw new IOException($"cannot open the folder {folder} to flush it (errno {Marshal.GetLastPInvokeError()})");
+        if (!Posix.Available) return;
+        var fd = Posix.Open(folder, Posix.ReadOnly);
+        if (fd < 0) throw new IOException($"cannot open the folder {folder} to flush it (errno {Posix.LastError})");
         try
         {
-            if (fsync(fd) != 0) throw new IOException($"cannot flush the folder {folder} (errno {Marshal.GetLastPInvokeError()})");
+            if (Posix.Fsync(fd) != 0) throw new IOException($"cannot flush the folder {folder} (errno {Posix.LastError})");
         }
         finally
         {
-            _ = close(fd);
+            _ = Posix.Close(fd);
         }
     }
-
-    // DllImport rather than LibraryImport: the generated marshalling needs unsafe code, and three calls of ints
-    // and one UTF-8 path do not justify switching it on for the whole platform.
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
 }

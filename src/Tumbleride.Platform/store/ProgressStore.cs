@@ -102,6 +102,7 @@ public sealed class ProgressStore
             root[IntsKey] = i;
             root[StringsKey] = s;
             var tmp = path + TempSuffix;
+            ClearWay(tmp, temporary: true);
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(f, root, new JsonSerializerOptions { WriteIndented = true });
@@ -112,6 +113,8 @@ public sealed class ProgressStore
             if (mainIsClean && File.Exists(path))
             {
                 var backupTmp = BackupPath + TempSuffix;
+                ClearWay(backupTmp, temporary: true);
+                ClearWay(BackupPath, temporary: false);
                 using (var from = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
                 using (var to = new FileStream(backupTmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
@@ -170,10 +173,30 @@ public sealed class ProgressStore
         }
     }
 
-    /// <summary>The timestamped name for a damaged file; a second one in the same second gets a number after it.</summary>
-    private string FreeAsideName()
+    /// <summary>
+    /// A folder at a path the save writes (the temporary or the backup path) made every save of the run fail: it
+    /// goes aside like a damaged file, with a log line. Anything else at a temporary path is a leftover of a save
+    /// that never finished, or a FIFO or link that writing would block on or write through: it is removed (the
+    /// entry, never what a link points at). A rename replaces whatever else stands at the backup path.
+    /// </summary>
+    private void ClearWay(string at, bool temporary)
     {
-        var stamped = $"{path}.corrupt-{clock():yyyyMMdd-HHmmss}";
+        var info = new FileInfo(at);
+        if (info.LinkTarget is null && Directory.Exists(at))
+        {
+            var aside = FreeAsideName(at);
+            Directory.Move(at, aside);
+            log.Line($"{what}: a folder at {at} was in the way of saving; kept it as {aside}");
+        }
+        else if (temporary && (info.Exists || info.LinkTarget is not null)) File.Delete(at);
+    }
+
+    /// <summary>The timestamped name for a damaged file; a second one in the same second gets a number after it.</summary>
+    private string FreeAsideName() => FreeAsideName(path!);
+
+    private string FreeAsideName(string of)
+    {
+        var stamped = $"{of}.corrupt-{clock():yyyyMMdd-HHmmss}";
         var aside = stamped;
         for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stamped}-{n}";
         return aside;
@@ -190,7 +213,7 @@ public sealed class ProgressStore
         strings.Clear();
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(file)) is not JsonObject root) return Fail();
+            if (JsonNode.Parse(StoreFileReader.Read(file)) is not JsonObject root) return Fail();
             foreach (var (key, value) in root)
             {
                 var ok = key switch
