@@ -21,9 +21,14 @@ public sealed class Replay
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
 
-    public static Replay Load(string path)
+    public static Replay Load(string path) => Parse(File.ReadAllText(path), path);
+
+    /// <summary>
+    /// A replay from its JSON text; <paramref name="path"/> names it in errors. Members the replay does not know
+    /// are skipped, so a file that carries more (a best run's ghost) still plays as a replay.
+    /// </summary>
+    public static Replay Parse(string text, string path)
     {
-        var text = File.ReadAllText(path);
         Replay? r;
         try { r = JsonSerializer.Deserialize<Replay>(text, Options); }
         catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay file ({e.Message})", e); }
@@ -47,6 +52,16 @@ public sealed class Replay
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
-        File.WriteAllText(path, JsonSerializer.Serialize(this, Options));
+        File.WriteAllText(path, ToJson());
     }
+
+    /// <summary>The replay as the JSON text a file holds.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>A copy holding the first <paramref name="frames"/> frames and their events.</summary>
+    public Replay Take(long frames) => new()
+    {
+        Version = Version, Scene = Scene, Seed = Seed, Frames = Math.Min(frames, Frames),
+        Events = [.. Events.Where(e => e.Frame < frames)],
+    };
 }
