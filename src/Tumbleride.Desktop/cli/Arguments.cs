@@ -12,10 +12,12 @@ internal sealed record Arguments
     public bool Check { get; init; }
     public bool Stats { get; init; }
     public string? DataDir { get; init; }
+    public bool KeepProgress { get; init; }
 
     public const string Usage =
         "usage: Tumbleride.Desktop [--scene NAME] [--headless] [--replay FILE] [--record FILE] [--frames N]\n" +
-        "                          [--screenshot FILE] [--check] [--stats] [--data-dir DIR]";
+        "                          [--screenshot FILE] [--check] [--stats] [--data-dir DIR]\n" +
+        "                          [--keep-progress]";
 
     /// <summary>Parses the arguments; a problem is returned as <paramref name="error"/> with null.</summary>
     public static Arguments? Parse(IReadOnlyList<string> args, out string error)
@@ -44,6 +46,7 @@ internal sealed record Arguments
                     "--check" => a with { Check = true },
                     "--stats" => a with { Stats = true },
                     "--data-dir" => a with { DataDir = Value() },
+                    "--keep-progress" => a with { KeepProgress = true },
                     _ => throw new FormatException($"unknown argument '{name}'"),
                 };
             }
