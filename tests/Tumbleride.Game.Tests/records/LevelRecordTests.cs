@@ -74,6 +74,26 @@ public class LevelRecordTests
         Assert.Equal(live, RunResult.Of(fresh.Engine, fresh.Frames).Hash);
     }
 
+    [Fact]
+    public void Save_replay_writes_the_finished_run_as_a_replay_that_finishes_again()
+    {
+        var data = TempData.Folder();
+        string saved;
+        using (var host = Play("level1", data, out _))
+        {
+            var record = host.Engine.Behaviours.OfType<VictoryRecord>().Single();
+            record.saveReplay();
+            record.saveReplay();
+            saved = Assert.Single(host.Engine.Runs.Names(), n => n.StartsWith(GhostRecorder.SavedPrefix, StringComparison.Ordinal));
+            Assert.Equal(VictoryRecord.SavedCaption + saved, record.saved!.text);
+        }
+        var replay = Replay.Load(Path.Combine(data, Platform.Store.RunFiles.FolderName, saved));
+        using var again = GameRun.Game(replay.Scene, seed: replay.Seed);
+        again.Player = new ReplayPlayer(replay);
+        Assert.True(again.RunUntil(() => again.Engine.Outcome is not null, (int)replay.Frames));
+        Assert.Equal(RunResult.Finished, again.Engine.Outcome);
+    }
+
     private static (string NewBest, string Best) PanelOf(GameHost host)
     {
         var record = host.Engine.Behaviours.OfType<VictoryRecord>().Single();
