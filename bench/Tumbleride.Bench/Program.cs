@@ -8,6 +8,7 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["level"] = LevelBench.Run,
         ["store-saves"] = StoreSaves.Run,
+        ["ghost"] = GhostBench.Run,
     };
 
     public static int Main(string[] args)

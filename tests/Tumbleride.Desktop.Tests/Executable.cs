@@ -10,6 +10,9 @@ internal static class Executable
     /// <summary>The built Tumbleride.Desktop.dll beside the tests (the project reference copies it here with its content).</summary>
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Tumbleride.Desktop.dll");
 
+    /// <summary>The content copied beside the executable, which a headless run reads.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the game with <paramref name="args"/>; a window run goes through xvfb-run -a when DISPLAY is unset.</summary>

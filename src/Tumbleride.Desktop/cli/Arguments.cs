@@ -12,6 +12,7 @@ internal sealed record Arguments
     public bool Check { get; init; }
     public bool Stats { get; init; }
     public string? DataDir { get; init; }
+    public bool KeepProgress { get; init; }
     public string? Content { get; init; }
     public double? Soak { get; init; }
 }

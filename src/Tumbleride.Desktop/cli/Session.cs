@@ -37,7 +37,8 @@ internal sealed class Session
         ContentRoot = string.IsNullOrWhiteSpace(args.Content) ? null : Path.GetFullPath(args.Content),
         // A replay is a run of its own: stored progress (a reached checkpoint) must not move its start, and it
         // leaves the player's progress alone. A recorded run starts the same way, so it plays back as it went.
-        StoreInMemory = args.Replay is not null || args.Record is not null,
+        // --keep-progress asks for the progress (best times, best runs) to be kept as in play.
+        StoreInMemory = (args.Replay is not null || args.Record is not null) && !args.KeepProgress,
         FirstScene = scene,
         Seed = seed,
         Os = os,

@@ -36,6 +36,8 @@ public static class GameLaunch
             Log = log,
             Store = store,
             Settings = settings,
+            // Best runs follow the progress: a replay that keeps its progress in memory keeps its runs there too.
+            Runs = new RunFiles(options.StoreInMemory ? null : options.DataFolder, log),
             Os = options.Os,
             ResetClassWideValues = options.ResetClassWideValues,
         });

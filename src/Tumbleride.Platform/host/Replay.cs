@@ -32,6 +32,15 @@ public sealed class Replay
         {
             throw new InvalidDataException($"{path}: cannot read the replay ({e.Message})", e);
         }
+        return Parse(text, path);
+    }
+
+    /// <summary>
+    /// A replay from its JSON text; <paramref name="path"/> names it in errors. Members the replay does not know
+    /// are skipped, so a file that carries more (a best run's ghost) still plays as a replay.
+    /// </summary>
+    public static Replay Parse(string text, string path)
+    {
         Replay? r;
         // The event converter reads tokens itself: a string where a frame number belongs surfaces as InvalidOperationException.
         try { r = JsonSerializer.Deserialize<Replay>(text, Options); }
@@ -63,6 +72,16 @@ public sealed class Replay
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
-        File.WriteAllText(path, JsonSerializer.Serialize(this, Options));
+        File.WriteAllText(path, ToJson());
     }
+
+    /// <summary>The replay as the JSON text a file holds.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>A copy holding the first <paramref name="frames"/> frames and their events.</summary>
+    public Replay Take(long frames) => new()
+    {
+        Version = Version, Scene = Scene, Seed = Seed, Frames = Math.Min(frames, Frames),
+        Events = [.. Events.Where(e => e.Frame < frames)],
+    };
 }

@@ -117,7 +117,12 @@ public sealed partial class PhysicsWorld
             if (!j.Breakable || j.Native is null || j.RemovalPending) continue;
             var force = j.Native.GetReactionForce(invDt).Length();
             var torque = j.ReactionTorque(invDt);
-            if (force > j.breakForce || torque > j.breakTorque) broken.Add(j);
+            if (force <= j.breakForce && torque <= j.breakTorque) continue;
+            broken.Add(j);
+            var byForce = force > j.breakForce;
+            breaks.Add(byForce
+                ? new JointBreak(j.Object.Name, j.name, force, j.breakForce, ByTorque: false)
+                : new JointBreak(j.Object.Name, j.name, torque, j.breakTorque, ByTorque: true));
         }
     }
 

@@ -59,8 +59,10 @@ public sealed class Canvases
         this.pausedOnly = pausedOnly;
         // A button that went out of reach while held (its canvas switched off at the finish, its panel hidden)
         // lets go with its release bindings, so whatever it was holding stops; it was not clicked.
-        foreach (var b in buttons.ToArray())
-            if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
+        // Checked every frame, so the list is copied only when a release is due (its bindings may change it).
+        if (buttons.Exists(b => b.IsPressed && !b.IsRemoved && !Reachable(b)))
+            foreach (var b in buttons.ToArray())
+                if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
         if (input.IsEmpty) return;
         foreach (var name in input.ButtonsDown) PressByName(name);
         foreach (var key in input.KeysDown) ForEach(b => b.shortcut == key && key != Key.None, Press);
