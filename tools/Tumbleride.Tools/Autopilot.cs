@@ -68,7 +68,7 @@ internal sealed class Autopilot(GameHost host, RigidBody chassis, Terrain terrai
         lean = wantedLean;
     }
 
-    private static float Normalize(float a)
+    public static float Normalize(float a)
     {
         a %= 360f;
         if (a > 180f) a -= 360f;

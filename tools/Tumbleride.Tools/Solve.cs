@@ -18,6 +18,7 @@ internal static class Solve
 
     public static int Run(string level, string contentRoot)
     {
+        if (PilotTable.Has(level)) return RunPiloted(level, contentRoot);
         foreach (var s in Candidates(level))
         {
             using var host = Start(level);
@@ -40,6 +41,27 @@ internal static class Solve
             return Verify(file) ? 0 : 1;
         }
         return 1;
+    }
+
+    /// <summary>One ride with the level's own vehicle pilot.</summary>
+    private static int RunPiloted(string level, string contentRoot)
+    {
+        using var host = Start(level);
+        var chassis = Chassis(host);
+        var pilot = PilotTable.Create(level, host, chassis);
+        host.Recorder = new ReplayRecorder(level, 1);
+        while (host.Frames < FrameLimit && host.Engine.Outcome is null)
+        {
+            pilot.BeforeFrame();
+            host.RunFrame();
+        }
+        var outcome = host.Engine.Outcome ?? RunResult.Timeout;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{level}: {outcome} after {host.Frames} frames at x {chassis.Position.X:0.0}, y {chassis.Position.Y:0.0}"));
+        if (outcome != RunResult.Finished) return 1;
+        var file = Path.Combine(contentRoot, "solutions", level + ".json");
+        host.Recorder.Replay.Save(file);
+        return Verify(file) ? 0 : 1;
     }
 
     private static IEnumerable<PilotSettings> Candidates(string level)
