@@ -8,9 +8,10 @@ namespace Tumbleride.Game.Vehicles;
 /// The jet engine: while thrust is on, every step pushes the body along the engine's right axis, at this
 /// object's position; the rotate buttons (or the arrows) turn the engine object itself, which moves nothing
 /// but the way the next push goes. The push acts at this object's origin, not the centre of mass, so it turns
-/// the body when the two differ.
+/// the body when the two differ. The jet is a vehicle like the others (the rider rides it, the engine sound and
+/// the tools find it) but it is flown with its own verbs: the driving and lean verbs do nothing.
 /// </summary>
-public sealed class engineControl : Behaviour
+public sealed class engineControl : VehicleControl
 {
     /// <summary>Turn rate of a held rotate button, degrees per second, counter-clockwise positive.</summary>
     public const float TurnRate = 200f;
@@ -33,6 +34,18 @@ public sealed class engineControl : Behaviour
     [NotAuthored] public bool Thrusting => thrusting;
     [NotAuthored] public bool Rotating => rotating;
     [NotAuthored] public float RotationSpeed => rotationSpeed;
+
+    [NotAuthored] public override bool Driving => thrusting;
+    [NotAuthored] public override float DriveShare => thrusting ? 1f : 0f;
+
+    // Flown with the turn and thrust verbs below; the shared driving buttons have nothing to drive here.
+    public override void ForwardAccelerate() { }
+    public override void BackwardAccelerate() { }
+    public override void Deccelerate() { }
+    public override void TurnLeft() { }
+    public override void TurnRight() { }
+    public override void TurnCancel() { }
+    public override void Eject() { }
 
     protected override void OnStart()
     {

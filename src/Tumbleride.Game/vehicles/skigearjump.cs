@@ -7,9 +7,10 @@ namespace Tumbleride.Game.Vehicles;
 
 /// <summary>
 /// The skis' one jump: on the ground, it lets the crouch spring go and throws <see cref="body"/> upwards. The
-/// attempt is spent on the first press, on the ground or not.
+/// attempt is spent on the first press, on the ground or not. The skis have no drive and no lean: they are a
+/// vehicle like the others (the rider rides them, the tools find them) whose driving verbs do nothing.
 /// </summary>
-public sealed class skigearjump : Behaviour, IJumps
+public sealed class skigearjump : VehicleControl, IJumps
 {
     private Collider? ownCollider;
     private SpringJoint? springJoint;
@@ -25,6 +26,18 @@ public sealed class skigearjump : Behaviour, IJumps
     [NotAuthored] public bool grounded { get; set; }
 
     [NotAuthored] public bool JumpUsed => jumpUsed;
+
+    [NotAuthored] public override bool Driving => false;
+    [NotAuthored] public override float DriveShare => 0f;
+
+    // The hill drives the skis and the rider is bound to them for the whole run.
+    public override void ForwardAccelerate() { }
+    public override void BackwardAccelerate() { }
+    public override void Deccelerate() { }
+    public override void TurnLeft() { }
+    public override void TurnRight() { }
+    public override void TurnCancel() { }
+    public override void Eject() { }
 
     protected override void OnStart()
     {

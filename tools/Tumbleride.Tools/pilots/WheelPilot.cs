@@ -1,40 +1,55 @@
-using Tumbleride.Platform.Host;
-using Tumbleride.Platform.Physics;
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Vehicles;
 
 namespace Tumbleride.Tools;
 
 /// <summary>
-/// The single wheel: forward held below a speed cap, the lean buttons keeping the post upright (a little ahead
-/// of upright when it must speed up), and a jump at each of the level's take-off points.
+/// The single wheel's pilot: forward held below a speed cap, the lean buttons keeping the post upright, and a jump
+/// a little before every log, step and crack ahead (the jump tilts the way the wheel rolls).
 /// </summary>
-internal sealed class WheelPilot(GameHost host, RigidBody chassis, float[] jumpAt, float speedCap) : IPilot
+internal sealed class WheelPilot(Cockpit cockpit, JumpSettings settings) : IPilot
 {
     private const float Gain = 3f;
     private const float MaxTurnRate = 60f;
     private const float Deadband = 12f;
 
-    private readonly ButtonPace pace = new(host);
-    private int nextJump;
+    /// <summary>Past an obstacle it jumped for by this much, the pilot looks for the next one.</summary>
+    private const float Cleared = 1f;
+
+    private readonly string forward = cockpit.Buttons.For(nameof(VehicleControl.ForwardAccelerate));
+    private readonly string leanLeft = cockpit.Buttons.For(nameof(VehicleControl.TurnLeft));
+    private readonly string leanRight = cockpit.Buttons.For(nameof(VehicleControl.TurnRight));
+    private readonly JumpButton jump = new(cockpit.Presses, cockpit.Buttons.For(nameof(DriveControls.Jump)));
+    private readonly Obstacles obstacles = new(cockpit.Terrain);
+    private float jumpedFor = float.MinValue;
+
+    /// <summary>The tries worth making on a single-wheel level, best first.</summary>
+    public static IEnumerable<Func<Cockpit, IPilot>> Candidates() =>
+        JumpSettings.Grid(caps: [6.5f, 5.5f, 7.5f], leads: [2.5f, 2f, 3f, 3.5f])
+            .Select(s => (Func<Cockpit, IPilot>)(c => new WheelPilot(c, s)));
+
+    public string Settings => settings.ToString();
 
     public void BeforeFrame()
     {
-        pace.Tick();
-        var p = chassis.Position;
-        var v = chassis.velocity;
-        pace.Want("Forward", v.X < speedCap);
-        var angle = Autopilot.Normalize(chassis.Rotation);
-        var wantedRate = Math.Clamp(-Gain * angle, -MaxTurnRate, MaxTurnRate);
-        var w = chassis.angularVelocity;
-        var lean = w > wantedRate + Deadband ? "LeanRight" : w < wantedRate - Deadband ? "LeanLeft" : null;
-        // Letting go of either lean button clears both, so a change of side lets go first and presses a frame later.
-        var other = lean == "LeanLeft" ? "LeanRight" : "LeanLeft";
-        if (lean is null)
-        {
-            pace.Want("LeanLeft", false);
-            pace.Want("LeanRight", false);
-        }
-        else if (pace.IsDown(other)) pace.Want(other, false);
-        else pace.Want(lean, true);
-        if (nextJump < jumpAt.Length && p.X >= jumpAt[nextJump] && pace.Tap("Jump")) nextJump++;
+        jump.BeforeFrame();
+        var body = cockpit.Body;
+        var p = body.Position;
+        cockpit.Presses.Hold(forward, body.velocity.X < settings.SpeedCap);
+        var wantedRate = Math.Clamp(-Gain * Angles.Normalize(body.Rotation), -MaxTurnRate, MaxTurnRate);
+        var w = body.angularVelocity;
+        Lean(w > wantedRate + Deadband ? -1 : w < wantedRate - Deadband ? 1 : 0);
+        if (obstacles.Ahead(p.X, p.Y, settings.Lead, rises: true) is { } o && o.X > jumpedFor + Cleared && jump.Tap())
+            jumpedFor = o.X;
+    }
+
+    /// <summary>+1 leans back (counter-clockwise), -1 forward, 0 neither; letting go of either clears both leans.</summary>
+    private void Lean(int side)
+    {
+        var presses = cockpit.Presses;
+        if (side != 1 && presses.IsDown(leanLeft)) { presses.Hold(leanLeft, false); return; }
+        if (side != -1 && presses.IsDown(leanRight)) { presses.Hold(leanRight, false); return; }
+        if (side == 1) presses.Hold(leanLeft, true);
+        if (side == -1) presses.Hold(leanRight, true);
     }
 }
