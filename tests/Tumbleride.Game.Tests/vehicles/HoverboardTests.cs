@@ -1,3 +1,4 @@
+using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
@@ -17,7 +18,7 @@ public class HoverboardTests
     public void It_is_wrecked_when_one_joint_is_left_and_then_ignores_drive_and_jump_but_winds_down()
     {
         using var ride = Settled();
-        var others = ride.Chassis.GetComponents<Joint>().Where(j => j is not WheelJoint).ToList();
+        var others = ride.Chassis.Joints<Joint>("seat", "footL", "footR", "shoulder");
         Assert.Equal(5, ride.Control.JointsLeft);
         ride.Control.ForwardAccelerate();
         ride.Steps(20);
@@ -48,7 +49,7 @@ public class HoverboardTests
         using var ride = Settled();
         Assert.True(ride.Body.constraints.HasFlag(RigidbodyConstraints.FreezeRotation));
 
-        ride.Wheels[0].breakForce = 0f;
+        ride.Joint<WheelJoint>("wheel").breakForce = 0f;
         ride.Steps(3);
 
         Assert.False(ride.Body.constraints.HasFlag(RigidbodyConstraints.FreezeRotation));

@@ -1,3 +1,4 @@
+using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Physics;
 
@@ -57,10 +58,10 @@ public class SingleWheelTests
         ride.Control.ForwardAccelerate();
         ride.Steps(1);
 
-        var axles = ride.Hinges.Skip(1).Take(2).ToList();
+        var axles = ride.Chassis.Joints<HingeJoint>("bearingL", "bearingR");
         Assert.All(axles, h => { Assert.True(h.useMotor); Assert.Equal(0f, h.motor.motorSpeed); });
         Assert.Equal(kept, ride.Control.WheelSpeed);
-        Assert.False(ride.Hinges[0].useMotor); // the seat is never driven
+        Assert.False(ride.Joint<HingeJoint>("seat").useMotor); // the seat is never driven
     }
 
     [Fact]
@@ -73,7 +74,8 @@ public class SingleWheelTests
         ride.Steps(25);
 
         Assert.True(ride.Body.Position.X > x0 + 0.3f, $"x {x0} -> {ride.Body.Position.X}");
-        Assert.True(ride.Hinges[1].motor.motorSpeed < 0f);
-        Assert.Equal(ride.Hinges[1].motor, ride.Hinges[2].motor);
+        var (left, right) = (ride.Joint<HingeJoint>("bearingL"), ride.Joint<HingeJoint>("bearingR"));
+        Assert.True(left.motor.motorSpeed < 0f);
+        Assert.Equal(left.motor, right.motor);
     }
 }

@@ -1,16 +1,20 @@
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Tests.Vehicles;
 
 public class SkiTests
 {
+    /// <summary>The spring the jump lets go: the skis' one spring the template leaves unnamed, since no ride keeps it.</summary>
+    private static SpringJoint Crouch(Ride<skigearjump> ride) => ride.Chassis.GetComponents<SpringJoint>().Single(j => j.name.Length == 0);
+
     [Fact]
     public void A_jump_tried_in_the_air_spends_the_attempt_and_a_later_one_on_the_ground_does_nothing()
     {
         using var ride = new Ride<skigearjump>("skis-on-flat-ground");
         ride.Steps(30);
-        var crouch = ride.Spring;
+        var crouch = Crouch(ride);
         ride.Body.velocity = new System.Numerics.Vector2(0f, 6f); // tossed up, the rider with it
         ride.Steps(5);
         Assert.False(ride.Control.grounded);
@@ -31,13 +35,13 @@ public class SkiTests
     {
         using var ride = new Ride<skigearjump>("skis-on-flat-ground");
         ride.Steps(30);
-        var crouch = ride.Spring;
+        var crouch = Crouch(ride);
 
         ride.Control.Jump();
         ride.Steps(1);
 
         Assert.True(Missing.Is(crouch));
-        Assert.NotNull(ride.Spring); // the shoulder spring stays
+        Assert.False(Missing.Is(ride.Joint<SpringJoint>("shoulder")));
         Assert.True(ride.Body.velocity.Y > 4f, $"vy {ride.Body.velocity.Y}");
     }
 }
