@@ -29,6 +29,7 @@ internal sealed class JetPilot(Cockpit cockpit, JetSettings settings) : IPilot
     private readonly string right = cockpit.Buttons.For(nameof(engineControl.rotateRight));
     private readonly string thrust = cockpit.Buttons.For(nameof(engineControl.thrustOn));
     private readonly engineControl jet = (engineControl)cockpit.Vehicle;
+    private float? lastTop;
     private readonly float flagX = cockpit.Host.Engine.Objects.First(o => o.Tag == Tags.Finish && o.ActiveInHierarchy).Transform.Position.X;
 
     /// <summary>The tries worth making on a jet level, best first.</summary>
@@ -70,7 +71,9 @@ internal sealed class JetPilot(Cockpit cockpit, JetSettings settings) : IPilot
         var top = float.MinValue;
         for (var at = p.X - LookBehind; at <= MathF.Min(p.X + LookAhead, flagX); at += Sample)
             if (cockpit.Terrain.Below(at, p.Y + 50f) is { } g) top = MathF.Max(top, g.Height);
-        if (top == float.MinValue) top = p.Y - settings.Clearance;
+        // Over a canyon, with no ground near the way, it keeps to the height it flew over the last ground.
+        if (top == float.MinValue) top = lastTop ?? p.Y - settings.Clearance;
+        lastTop = top;
         if (p.X + AimAhead >= flagX && cockpit.Terrain.Below(flagX, p.Y + 50f) is { } atFlag)
             return new Vector2(flagX, MathF.Max(atFlag.Height + FlagHeight, top + FlagHeight));
         return new Vector2(x, top + settings.Clearance);
