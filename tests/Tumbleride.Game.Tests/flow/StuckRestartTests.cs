@@ -3,7 +3,7 @@ using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Game.Tests.Flow;
 
-/// <summary>Skis cannot stop on purpose: standing still for a second and a half restarts the level, unless it is won.</summary>
+/// <summary>Skis cannot stop on purpose and a fallen single wheel cannot get up: standing still, or lying down, restarts the level within two seconds, unless it is won.</summary>
 public class StuckRestartTests
 {
     public static TheoryData<string, int, string?> Cases => new()
@@ -12,6 +12,8 @@ public class StuckRestartTests
         { "skis-stopped-on-flat-ground", 120, RunResult.Restarted },
         { "skis-sliding-down-a-slope", 300, null },
         { "skis-stopped-at-the-finish", 300, RunResult.Finished },
+        // Lying on its side: restarted 2 s (120 frames) on, moving or not.
+        { "single-wheel-fallen-over", 150, RunResult.Restarted },
     };
 
     [Theory]
