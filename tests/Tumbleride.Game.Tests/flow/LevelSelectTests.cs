@@ -121,10 +121,11 @@ public class LevelSelectTests
     {
         using var host = GameMenu();
         var buttons = host.Engine.Find("Menu/LevelsView/Grid")!.Transform.Children.Select(c => c.Object).ToList();
-        Assert.Equal(["Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Slot7", "Slot8"], buttons.Select(b => b.Name));
-        Assert.Equal(["1", "2", "3", "4", "5", "6", "///", "///"], buttons.Select(Caption));
-        Assert.Equal([true, false, false, false, false, false, false, false], buttons.Select(Pressable));
-        Assert.Equal([1, 0, 0, 0, 0, 0], Enumerable.Range(1, 6).Select(i => host.Engine.Store.GetInt(StoreKeys.Level($"{i}"), -1)));
+        // Ten levels in the build: more than the eight slots, so no empty slot is added.
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => $"Level{i}"), buttons.Select(b => b.Name));
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => $"{i}"), buttons.Select(Caption));
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => i == 1), buttons.Select(Pressable));
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => i == 1 ? 1 : 0), Enumerable.Range(1, 10).Select(i => host.Engine.Store.GetInt(StoreKeys.Level($"{i}"), -1)));
     }
 
     [Fact]

@@ -39,9 +39,12 @@ public class SceneFlowTests
     {
         { "nextlvl-99", 99, [], "level1" },
         { "nextlvl-negative", -3, [], "level1" },
-        { "nextlvl-names-the-play-scene", 8, [], "level1" },
+        { "nextlvl-names-the-play-scene", PlayIndex, [], "level1" },
         { "nextlvl-99-with-two-levels-finished", 99, ["level2", "level3"], "level3" },
     };
+
+    /// <summary>Where the play scene stands in the build (it moves on as levels are added).</summary>
+    private static int PlayIndex => GameRun.Content.BuildList.ToList().IndexOf("play");
 
     [Theory]
     [MemberData(nameof(StoredNextLevelOutOfRange))]
@@ -49,7 +52,6 @@ public class SceneFlowTests
     {
         using var host = GameRun.Game("play");
         var e = host.Engine;
-        Assert.True(e.Scenes.IndexOf("play") == 8, "the play scene moved; fix the fault table");
         e.Store.SetInt(StoreKeys.NextLevel, stored);
         foreach (var key in unlocked) e.Store.SetInt(key, 1);
         host.RunFrames(5);
