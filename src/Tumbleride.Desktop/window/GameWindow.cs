@@ -30,6 +30,7 @@ internal sealed class GameWindow : IDisposable
     private readonly LoadErrorPanel loadError;
     private readonly Platform.Scenes.LiveReload reload;
     private readonly AudioOut? audio;
+    private readonly SettingsApplier applier;
     private readonly long limit;
     private bool screenshotTaken;
 
@@ -50,6 +51,8 @@ internal sealed class GameWindow : IDisposable
         loadError = new LoadErrorPanel(fonts);
         reload = new Platform.Scenes.LiveReload(host.Engine, session.Content);
         audio = AudioOut.Open(host.Engine.Log.Line);
+        applier = new SettingsApplier(host.Engine.Settings, audio, overlay);
+        applier.Apply();
         stats = args.Stats ? new RunStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
@@ -62,6 +65,7 @@ internal sealed class GameWindow : IDisposable
         while (host.Frames < limit && !Raylib.WindowShouldClose() && !session.Os.QuitRequested)
         {
             FrontEndKeys();
+            applier.Apply();
             pause.BeforeFrame(host, input.FocusLost);
             input.Collect(host, WindowSize);
             pause.MarkFocus(host);
@@ -89,7 +93,7 @@ internal sealed class GameWindow : IDisposable
 
     private void FrontEndKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) applier.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
         // A replay plays the scene it was recorded on; reloading under it would only make it play differently.

@@ -54,6 +54,13 @@ internal sealed class InputCollector(KeyBindings bindings)
 
     private void CollectKeyboard(GameHost host)
     {
+        if (bindings.Capture.IsWaiting)
+        {
+            // The settings screen waits for a key to bind: the next press is the answer, and the game never hears it.
+            foreach (var (rk, k) in KeyMap.Keys)
+                if (Raylib.IsKeyPressed(rk)) { bindings.Capture.Key(k); return; }
+            return;
+        }
         // The key a press sent is the one its release lets go, even if the bindings changed in between.
         foreach (var (rk, k) in KeyMap.Keys)
         {
@@ -75,6 +82,11 @@ internal sealed class InputCollector(KeyBindings bindings)
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             foreach (var (button, p) in KeyMap.Pad)
             {
+                if (bindings.Capture.IsWaiting)
+                {
+                    if (Raylib.IsGamepadButtonPressed(pad, button)) bindings.Capture.Pad(p);
+                    continue;
+                }
                 var down = Raylib.IsGamepadButtonDown(pad, button);
                 if (down && !padHeld.ContainsKey((pad, button)))
                 {
