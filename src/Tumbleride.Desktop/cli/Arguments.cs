@@ -13,9 +13,12 @@ internal sealed record Arguments
     public bool Stats { get; init; }
     public string? DataDir { get; init; }
 
+    /// <summary>A bare window drawing a few shapes and nothing of the game: the yardstick of the window-cost tool.</summary>
+    public bool BareWindow { get; init; }
+
     public const string Usage =
         "usage: Tumbleride.Desktop [--scene NAME] [--headless] [--replay FILE] [--record FILE] [--frames N]\n" +
-        "                          [--screenshot FILE] [--check] [--stats] [--data-dir DIR]";
+        "                          [--screenshot FILE] [--check] [--stats] [--data-dir DIR] [--bare-window]";
 
     /// <summary>Parses the arguments; a problem is returned as <paramref name="error"/> with null.</summary>
     public static Arguments? Parse(IReadOnlyList<string> args, out string error)
@@ -44,6 +47,7 @@ internal sealed record Arguments
                     "--check" => a with { Check = true },
                     "--stats" => a with { Stats = true },
                     "--data-dir" => a with { DataDir = Value() },
+                    "--bare-window" => a with { BareWindow = true },
                     _ => throw new FormatException($"unknown argument '{name}'"),
                 };
             }

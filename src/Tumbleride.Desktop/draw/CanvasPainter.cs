@@ -22,10 +22,16 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
     private const float BadgePadReference = 6f;
 
     private readonly ButtonPainter buttons = new();
+    private SceneObject? skipUntil;
     private float corner;
 
-    public void Paint(Engine engine, Vector2 window)
+    /// <summary>
+    /// Draws the canvases; with a <paramref name="backdrop"/> (the window already cleared with its colour) nothing
+    /// before it is drawn, nor the backdrop itself.
+    /// </summary>
+    public void Paint(Engine engine, Vector2 window, SceneObject? backdrop = null)
     {
+        skipUntil = backdrop;
         var scale = CanvasLayout.Scale(window);
         corner = CornerReference * scale;
         foreach (var canvas in engine.Canvases.InDrawOrder)
@@ -43,7 +49,10 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         // A canvas inside another draws at its own sorting order, not as part of its parent.
         if (!o.ActiveSelf || o.GetComponent<Canvas>() is not null) return;
         var rt = o.GetComponent<RectTransform>();
-        if (rt is not null)
+        var hidden = skipUntil is not null;
+        if (o == skipUntil) skipUntil = null;
+        if (hidden && rt is not null) up = up with { Alpha = up.Alpha * rt.alpha };
+        else if (rt is not null)
         {
             up = up with { Alpha = up.Alpha * rt.alpha };
             if (up.Alpha > 0.002f)
@@ -55,7 +64,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
                 var alpha = up.Alpha;
                 if (button is { Enabled: true })
                 {
-                    buttons.Paint(button, image, rect, scale, alpha, Round, (r, c) => PaintFace(image, r, c));
+                    buttons.Paint(button, image, rect, scale, alpha, corner, Round, (r, c) => PaintFace(image, r, c));
                     up = up with { Face = ButtonPainter.FaceOf(button, image), Alpha = button.interactable ? alpha : alpha * DisabledLabel };
                     var sink = buttons.SinkOf(button, scale);
                     rect = rect with { Y = rect.Y + sink };

@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Draw;
 /// Draws the world through the scene's camera: terrain, sprites, lines and particles, lowest sorting order
 /// first (equal orders in scene order).
 /// </summary>
-internal sealed class WorldPainter(Pictures pictures)
+internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
 {
     private const int CircleSpokeMinPixels = 6;
     private const float TerrainMarginPixels = 40f;
@@ -26,6 +26,9 @@ internal sealed class WorldPainter(Pictures pictures)
         var view = View.Of(camera, window);
         PaintBackground(camera);
         Collect(engine);
+        // Nearly all of the world is plain colour: drawn without texture sampling, it costs a software renderer
+        // much less per pixel. Pictures step out of it for their own draw.
+        flat.Begin();
         foreach (var (_, _, part) in parts)
         {
             switch (part)
@@ -36,6 +39,7 @@ internal sealed class WorldPainter(Pictures pictures)
                 case ParticleSystem p: PaintParticles(p, view); break;
             }
         }
+        flat.End();
         return view;
     }
 
@@ -85,8 +89,10 @@ internal sealed class WorldPainter(Pictures pictures)
             var centre = Screen(t, s.offset, view);
             var scale = t.LossyScale;
             var size = new Vector2(s.size.X * scale.X, s.size.Y * scale.Y) * view.PixelsPerUnit;
+            flat.End();
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(centre.X, centre.Y, size.X, size.Y),
                 size / 2, -t.Rotation, fill);
+            flat.Begin();
             return;
         }
         // Levels are long: most of their props are off screen at any moment, and each one drawn costs fill and batching.

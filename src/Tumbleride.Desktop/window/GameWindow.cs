@@ -24,6 +24,7 @@ internal sealed class GameWindow : IDisposable
     private readonly RunStats? stats;
     private readonly Fonts fonts;
     private readonly Pictures pictures;
+    private readonly FlatShader flat;
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
     private readonly DebugOverlay overlay;
@@ -45,7 +46,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(TargetFps);
         fonts = Fonts.Load();
         pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
-        world = new WorldPainter(pictures);
+        flat = new FlatShader();
+        world = new WorldPainter(pictures, flat);
         canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem));
         overlay = new DebugOverlay(fonts);
         loadError = new LoadErrorPanel(fonts);
@@ -122,8 +124,15 @@ internal sealed class GameWindow : IDisposable
     private void Paint()
     {
         var size = WindowSize;
-        var view = world.Paint(host.Engine, size);
-        canvases.Paint(host.Engine, size);
+        var backdrop = Backdrop.Find(host.Engine, size);
+        View view;
+        if (backdrop is { } b)
+        {
+            Raylib.ClearBackground(Palette.Of(b.Color));
+            view = View.Of(Platform.Render.Camera.Main(host.Engine), size);
+        }
+        else view = world.Paint(host.Engine, size);
+        canvases.Paint(host.Engine, size, backdrop?.Element);
         overlay.Paint(host.Engine, view);
         loadError.Paint(host.Engine.LastSceneLoadError, size);
     }
@@ -144,6 +153,7 @@ internal sealed class GameWindow : IDisposable
         host.Draw = null;
         audio?.Dispose();
         pictures.Dispose();
+        flat.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }
