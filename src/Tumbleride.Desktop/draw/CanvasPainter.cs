@@ -137,8 +137,9 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         var y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - m.Y) / 2, _ => rect.Bottom - m.Y };
         var pos = new Vector2(MathF.Round(x), MathF.Round(y));
         var c = Palette.Of(up.Face is { } face ? Contrast.Readable(t.color, face) : t.color, alpha);
-        // A soft drop shadow keeps light text readable on the sky.
-        Raylib.DrawTextEx(fonts.Font, t.text, pos + new Vector2(0, MathF.Max(1, 2 * scale)), size, spacing, new RColor(0, 0, 0, (int)(c.A * 0.35f)));
+        // A soft drop shadow keeps light text readable on the sky; on a button's face the contrast rule does that.
+        if (up.Face is null)
+            Raylib.DrawTextEx(fonts.Font, t.text, pos + new Vector2(0, MathF.Max(1, 2 * scale)), size, spacing, new RColor(0, 0, 0, (int)(c.A * 0.35f)));
         Raylib.DrawTextEx(fonts.Font, t.text, pos, size, spacing, c);
     }
 

@@ -29,8 +29,19 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
         // Nearly all of the world is plain colour: drawn without texture sampling, it costs a software renderer
         // much less per pixel. Pictures step out of it for their own draw.
         flat.Begin();
-        foreach (var (_, _, part) in parts)
+        var ground = GroundCover.Find(parts, view);
+        var clipped = false;
+        foreach (var (order, _, part) in parts)
         {
+            // What lies behind the ground is cut off where the ground covers the whole width of the window (the far
+            // hills are great circles sunk into it): filling pixels that the ground then fills again costs double.
+            var clip = ground is { } g && order < g.Order;
+            if (clip != clipped)
+            {
+                if (clip) Raylib.BeginScissorMode(0, 0, (int)view.Window.X, (int)MathF.Ceiling(ground!.Value.Top));
+                else Raylib.EndScissorMode();
+                clipped = clip;
+            }
             switch (part)
             {
                 case TerrainRenderer t: PaintTerrain(t, view); break;
@@ -39,6 +50,7 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
                 case ParticleSystem p: PaintParticles(p, view); break;
             }
         }
+        if (clipped) Raylib.EndScissorMode();
         flat.End();
         return view;
     }
