@@ -20,7 +20,7 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DemoRun>
             Data = Executable.TempFolder();
             Screenshot = Path.Combine(Data, "shot.png");
             Result = Executable.Run(true, "--replay", Executable.TapReplay(Data, "Space", 120), "--frames", "120",
-                "--screenshot", Screenshot, "--data-dir", Data);
+                "--screenshot", Screenshot, "--data-dir", Data, "--stats");
         }
 
         public string Data { get; }
@@ -67,5 +67,12 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DemoRun>
         var line = Assert.Single(log, l => l.StartsWith("antialiasing: ", StringComparison.Ordinal));
         Assert.StartsWith("antialiasing: off (automatic, software renderer; renderer: ", line);
         Assert.Contains("llvmpipe", line);
+    }
+
+    [Fact]
+    public void Stats_tell_the_drawing_apart_from_the_logic()
+    {
+        Assert.Matches(@"(?m)^frame split: logic_ms_mean=[0-9.]+ logic_ms_p99=[0-9.]+ draw_ms_mean=[0-9.]+ draw_ms_p99=[0-9.]+$", run.Result.Out);
+        Assert.Matches(@"(?m)^stats: frames=120 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", run.Result.Out);
     }
 }

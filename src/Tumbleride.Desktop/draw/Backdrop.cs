@@ -18,10 +18,13 @@ internal static class Backdrop
     public static (SceneObject Element, SceneColor Color)? Find(Engine engine, Vector2 window)
     {
         (SceneObject, SceneColor)? found = null;
-        foreach (var canvas in engine.Canvases.InDrawOrder)
+        var canvases = engine.Canvases.InDrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (!canvas.IsShown) continue;
-            foreach (var child in canvas.Transform.Children) Walk(child.Object, window, 1f, ref found);
+            var top = canvas.Transform.Children;
+            for (var i = 0; i < top.Count; i++) Walk(top[i].Object, window, 1f, ref found);
         }
         return found;
     }
@@ -35,7 +38,8 @@ internal static class Backdrop
         if (o.GetComponent<Image>() is { enabled: true, shape: ImageShape.Rectangle, picture.Length: 0 } image
             && image.color.a >= Opaque && o.GetComponent<Button>() is null && Covers(rt.WindowRect(window), window))
             found = (o, image.color);
-        foreach (var child in o.Transform.Children) Walk(child.Object, window, alpha, ref found);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].Object, window, alpha, ref found);
     }
 
     private static bool Covers(UiRect r, Vector2 window) => r.X <= 0 && r.Y <= 0 && r.Right >= window.X && r.Bottom >= window.Y;

@@ -22,6 +22,12 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
     private const float BadgePadReference = 6f;
 
     private readonly ButtonPainter buttons = new();
+    // Made once: a method group or lambda handed on per button would be a new delegate every frame.
+    private Func<Rectangle, float>? roundCached;
+    private Action<Rectangle, RColor>? paintFaceCached;
+    private Image? faceImage;
+    private Func<Rectangle, float> round => roundCached ??= Round;
+    private Action<Rectangle, RColor> paintFace => paintFaceCached ??= PaintFace;
     private SceneObject? skipUntil;
     private float corner;
 
@@ -34,10 +40,13 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         skipUntil = backdrop;
         var scale = CanvasLayout.Scale(window);
         corner = CornerReference * scale;
-        foreach (var canvas in engine.Canvases.InDrawOrder)
+        var canvases = engine.Canvases.InDrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (!canvas.IsShown) continue;
-            foreach (var child in canvas.Transform.Children) PaintTree(child.Object, window, scale, new Ancestry(1f, 0f, null));
+            var top = canvas.Transform.Children;
+            for (var i = 0; i < top.Count; i++) PaintTree(top[i].Object, window, scale, new Ancestry(1f, 0f, null));
         }
     }
 
@@ -64,7 +73,8 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
                 var alpha = up.Alpha;
                 if (button is { Enabled: true })
                 {
-                    buttons.Paint(button, image, rect, scale, alpha, corner, Round, (r, c) => PaintFace(image, r, c));
+                    faceImage = image;
+                    buttons.Paint(button, image, rect, scale, alpha, corner, round, paintFace);
                     up = up with { Face = ButtonPainter.FaceOf(button, image), Alpha = button.interactable ? alpha : alpha * DisabledLabel };
                     var sink = buttons.SinkOf(button, scale);
                     rect = rect with { Y = rect.Y + sink };
@@ -75,13 +85,15 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
                 if (button is { Enabled: true, shortcut: not Platform.Input.Key.None }) PaintBadge(button, rect, scale, alpha);
             }
         }
-        foreach (var child in o.Transform.Children) PaintTree(child.Object, window, scale, up);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) PaintTree(children[i].Object, window, scale, up);
     }
 
     private const float DisabledLabel = 0.6f;
 
-    private void PaintFace(Image? image, Rectangle r, RColor c)
+    private void PaintFace(Rectangle r, RColor c)
     {
+        var image = faceImage;
         if (image is { enabled: true } && image.picture.Length > 0 && pictures.Get(image.picture) is { } tex)
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0, c);
         else if (image is { enabled: true, shape: ImageShape.Circle })

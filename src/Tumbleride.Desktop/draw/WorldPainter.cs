@@ -65,11 +65,16 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
     {
         parts.Clear();
         var seq = 0;
-        foreach (var o in engine.Objects)
+        // Indexed loops: a foreach over the read-only lists boxes an enumerator for every object, every frame.
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsRemoved || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 var order = c switch
                 {
                     SpriteRenderer { enabled: true } s => s.sortingOrder,

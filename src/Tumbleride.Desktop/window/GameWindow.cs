@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
     private readonly InputCollector input;
     private readonly PauseControl pause;
     private readonly RunStats? stats;
+    private readonly SplitStats? split;
     private readonly Fonts fonts;
     private readonly Pictures pictures;
     private readonly FlatShader flat;
@@ -56,6 +57,7 @@ internal sealed class GameWindow : IDisposable
         applier = new SettingsApplier(host.Engine.Settings, audio, overlay);
         applier.Apply();
         stats = args.Stats ? new RunStats() : null;
+        split = args.Stats ? new SplitStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
     }
@@ -71,7 +73,10 @@ internal sealed class GameWindow : IDisposable
             pause.BeforeFrame(host, input.FocusLost);
             input.Collect(host, WindowSize);
             pause.MarkFocus(host);
+            var logicStart = Os.ThreadClock.NowMs();
+            drawMs = 0;
             host.RunFrame();
+            split?.Add(Os.ThreadClock.NowMs() - logicStart - drawMs, drawMs);
             pause.AfterFrame(host);
             audio?.Update(host.Engine);
             stats?.FrameDone();
@@ -84,11 +89,8 @@ internal sealed class GameWindow : IDisposable
             Capture(args.Screenshot);
             Raylib.EndDrawing();
         }
-        // The game's own share of each frame (input, logic, draw calls; not the driver's rasterising) goes to the log.
-        if (stats is not null && own.Count > 1)
-            host.Engine.Log.Line(FormattableString.Invariant(
-                $"game frame cost: game_ms_mean={own.Skip(1).Average():0.###} game_ms_p99={RunStats.Percentile(own.Skip(1).ToList(), 0.99):0.###}"));
         session.Finish();
+        if (split is not null) Console.WriteLine(split.Line());
         if (stats is not null) Console.WriteLine(stats.Line());
         return 0;
     }
@@ -102,23 +104,24 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F5) && host.Player is null) reload.Request();
     }
 
-    private long ownStart;
-    private readonly List<double> own = new();
+    private double drawMs;
 
     private void DrawFrame()
     {
+        var start = Os.ThreadClock.NowMs();
         Raylib.BeginDrawing();
         Paint();
+        // Hands the batch to the driver now, so its cost counts as drawing, not as the wait for the next frame.
+        Rlgl.DrawRenderBatchActive();
+        drawMs = Os.ThreadClock.NowMs() - start;
+        overlay.DrawMilliseconds = drawMs;
         foreach (var path in session.Os.TakeScreenshotRequests()) Capture(path);
         if (args.Screenshot is not null && host.Frames == limit - 1)
         {
             Capture(args.Screenshot);
             screenshotTaken = true;
         }
-        overlay.OwnMilliseconds = Stopwatch.GetElapsedTime(ownStart).TotalMilliseconds;
-        if (stats is not null) own.Add(overlay.OwnMilliseconds);
         Raylib.EndDrawing();
-        ownStart = Stopwatch.GetTimestamp();
     }
 
     private void Paint()
