@@ -14,11 +14,12 @@ namespace Tumbleride.Desktop.Window;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const int TargetFps = 60;
 
     private readonly Arguments args;
     private readonly Session session;
     private readonly GameHost host;
+    private readonly InputLatch latch = new();
+    private readonly FramePacer pacer;
     private readonly InputCollector input;
     private readonly PauseControl pause;
     private readonly RunStats? stats;
@@ -41,10 +42,12 @@ internal sealed class GameWindow : IDisposable
         this.args = args;
         this.session = session;
         host = session.Host;
-        input = new InputCollector(host.Engine.Settings.Bindings);
-        pause = new PauseControl(input, host.Engine.Settings.Bindings);
+        input = new InputCollector(host.Engine.Settings.Bindings, latch);
+        pause = new PauseControl(input, host.Engine.Settings.Bindings, latch);
         host.Engine.Log.Line(WindowOpener.Open(host.Engine.Settings));
-        Raylib.SetTargetFPS(TargetFps);
+        // The window paces itself (FramePacer), polling the devices while it waits.
+        Raylib.SetTargetFPS(0);
+        pacer = new FramePacer(latch);
         fonts = Fonts.Load();
         pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
         flat = new FlatShader();
@@ -77,6 +80,8 @@ internal sealed class GameWindow : IDisposable
             drawMs = 0;
             host.RunFrame();
             split?.Add(Os.ThreadClock.NowMs() - logicStart - drawMs, drawMs);
+            latch.Clear();
+            pacer.Wait();
             pause.AfterFrame(host);
             audio?.Update(host.Engine);
             stats?.FrameDone();
@@ -97,11 +102,11 @@ internal sealed class GameWindow : IDisposable
 
     private void FrontEndKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) applier.ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
+        if (latch.Pressed(KeyboardKey.F11)) applier.ToggleFullscreen();
+        if (latch.Pressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
+        if (latch.Pressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
         // A replay plays the scene it was recorded on; reloading under it would only make it play differently.
-        if (Raylib.IsKeyPressed(KeyboardKey.F5) && host.Player is null) reload.Request();
+        if (latch.Pressed(KeyboardKey.F5) && host.Player is null) reload.Request();
     }
 
     private double drawMs;

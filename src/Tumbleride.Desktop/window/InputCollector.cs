@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Window;
 /// A key held by both keyboard and pad goes down once and up once; a pointer holding a button sends one press
 /// and one release, the release when it lifts, slides off the button or the window loses focus.
 /// </summary>
-internal sealed class InputCollector(KeyBindings bindings)
+internal sealed class InputCollector(KeyBindings bindings, InputLatch latch)
 {
     private const int Gamepads = 4;
     private const float StickThreshold = 0.5f;
@@ -58,20 +58,20 @@ internal sealed class InputCollector(KeyBindings bindings)
         {
             // The settings screen waits for a key to bind: the next press is the answer, and the game never hears it.
             foreach (var (rk, k) in KeyMap.Keys)
-                if (Raylib.IsKeyPressed(rk)) { bindings.Capture.Key(k); return; }
+                if (latch.Pressed(rk)) { bindings.Capture.Key(k); return; }
             return;
         }
         // The key a press sent is the one its release lets go, even if the bindings changed in between.
         foreach (var (rk, k) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(rk) && !keySent.ContainsKey(k))
+            if (latch.Pressed(rk) && !keySent.ContainsKey(k))
             {
                 var game = bindings.Resolve(k);
                 if (game == Key.None || swallowed.Contains(game)) continue;
                 keySent[k] = game;
                 Down(host, game);
             }
-            if (Raylib.IsKeyReleased(rk) && keySent.Remove(k, out var sent)) Up(host, sent);
+            if (latch.Released(rk) && keySent.Remove(k, out var sent)) Up(host, sent);
         }
     }
 
@@ -84,7 +84,7 @@ internal sealed class InputCollector(KeyBindings bindings)
             {
                 if (bindings.Capture.IsWaiting)
                 {
-                    if (Raylib.IsGamepadButtonPressed(pad, button)) bindings.Capture.Pad(p);
+                    if (latch.PadPressed(pad, button)) bindings.Capture.Pad(p);
                     continue;
                 }
                 var down = Raylib.IsGamepadButtonDown(pad, button);
@@ -143,7 +143,13 @@ internal sealed class InputCollector(KeyBindings bindings)
         {
             seenTouches.Clear();
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
-                current[MouseId] = (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left));
+                current[MouseId] = (latch.MousePressedAt ?? Raylib.GetMousePosition(), latch.MousePressedAt is not null);
+            else if (latch.MousePressedAt is { } tap && latch.MouseReleased)
+            {
+                // Down and up since the last frame: the button under it is pressed and let go in this one frame.
+                current[MouseId] = (tap, true);
+                pointers.LiftAfterPress(MouseId);
+            }
         }
         pointers.Update(host, window);
     }

@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Window;
 /// the same state when it resumes. While paused, up and down move a focus over the pause panel's buttons and
 /// Enter or Space (a pad's A) picks one; Start resumes.
 /// </summary>
-internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
+internal sealed class PauseControl(InputCollector input, KeyBindings bindings, InputLatch latch)
 {
     private const int Gamepads = 4;
 
@@ -51,11 +51,11 @@ internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
     {
         var buttons = PanelButtons(host.Engine.Canvases);
         if (buttons.Count == 0) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || PadPressed(GamepadButton.LeftFaceDown)) focus++;
-        if (Raylib.IsKeyPressed(KeyboardKey.Up) || PadPressed(GamepadButton.LeftFaceUp)) focus--;
+        if (latch.Pressed(KeyboardKey.Down) || PadPressed(GamepadButton.LeftFaceDown)) focus++;
+        if (latch.Pressed(KeyboardKey.Up) || PadPressed(GamepadButton.LeftFaceUp)) focus--;
         focus = (focus % buttons.Count + buttons.Count) % buttons.Count;
         var picked = buttons[focus];
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Space) || PadPressed(GamepadButton.RightFaceDown))
+        if (latch.Pressed(KeyboardKey.Enter) || latch.Pressed(KeyboardKey.Space) || PadPressed(GamepadButton.RightFaceDown))
         {
             // Down and up in one frame: the button clicks at once.
             host.ButtonDown(picked.Object.Name);
@@ -87,16 +87,16 @@ internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
     {
         var game = InputActions.Back.GameKey;
         foreach (var (rk, k) in KeyMap.Keys)
-            if (Raylib.IsKeyPressed(rk) && bindings.Resolve(k) == game) return true;
+            if (latch.Pressed(rk) && bindings.Resolve(k) == game) return true;
         foreach (var (button, p) in KeyMap.Pad)
             if (PadPressed(button) && bindings.Resolve(p) == game) return true;
         return false;
     }
 
-    private static bool PadPressed(GamepadButton button)
+    private bool PadPressed(GamepadButton button)
     {
         for (var pad = 0; pad < Gamepads; pad++)
-            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, button)) return true;
+            if (latch.PadPressed(pad, button)) return true;
         return false;
     }
 }
