@@ -14,7 +14,7 @@ namespace Tumbleride.Desktop.Draw;
 /// images, button faces (normal, hover, pressed, disabled) with their shortcut badge, and labels. A pressed
 /// button's children sink with its face, and a label on a button keeps enough contrast with the face.
 /// </summary>
-internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels)
+internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels, Func<Button, bool> isHidden)
 {
     private const float CornerReference = 16f;
     private const int RoundSegments = 8;
@@ -57,6 +57,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
     {
         // A canvas inside another draws at its own sorting order, not as part of its parent.
         if (!o.ActiveSelf || o.GetComponent<Canvas>() is not null) return;
+        if (o.GetComponent<Button>() is { } hiddenButton && isHidden(hiddenButton)) return;
         var rt = o.GetComponent<RectTransform>();
         var hidden = skipUntil is not null;
         if (o == skipUntil) skipUntil = null;

@@ -19,6 +19,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Session session;
     private readonly GameHost host;
     private readonly InputLatch latch = new();
+    private readonly DriveButtons drive;
     private readonly FramePacer pacer;
     private readonly InputCollector input;
     private readonly PauseControl pause;
@@ -42,7 +43,8 @@ internal sealed class GameWindow : IDisposable
         this.args = args;
         this.session = session;
         host = session.Host;
-        input = new InputCollector(host.Engine.Settings.Bindings, latch);
+        drive = new DriveButtons(host.Engine.Settings);
+        input = new InputCollector(host.Engine.Settings.Bindings, latch, drive);
         pause = new PauseControl(input, host.Engine.Settings.Bindings, latch);
         host.Engine.Log.Line(WindowOpener.Open(host.Engine.Settings));
         // The window paces itself (FramePacer), polling the devices while it waits.
@@ -52,7 +54,8 @@ internal sealed class GameWindow : IDisposable
         pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
         flat = new FlatShader();
         world = new WorldPainter(pictures, flat);
-        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem));
+        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem),
+            b => drive.Hides(host.Engine, b));
         overlay = new DebugOverlay(fonts);
         loadError = new LoadErrorPanel(fonts);
         reload = new Platform.Scenes.LiveReload(host.Engine, session.Content);

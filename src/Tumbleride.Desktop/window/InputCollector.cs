@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Window;
 /// A key held by both keyboard and pad goes down once and up once; a pointer holding a button sends one press
 /// and one release, the release when it lifts, slides off the button or the window loses focus.
 /// </summary>
-internal sealed class InputCollector(KeyBindings bindings, InputLatch latch)
+internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, DriveButtons drive)
 {
     private const int Gamepads = 4;
     private const float StickThreshold = 0.5f;
@@ -112,6 +112,7 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch)
 
     private void Down(GameHost host, Key k)
     {
+        drive.KeyDown(host.Engine, k);
         holders.TryGetValue(k, out var n);
         holders[k] = n + 1;
         if (n == 0) host.KeyDown(k);
@@ -150,6 +151,14 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch)
                 current[MouseId] = (tap, true);
                 pointers.LiftAfterPress(MouseId);
             }
+        }
+        var anyNew = false;
+        foreach (var p in current.Values) anyNew |= p.New;
+        if (anyNew && drive.PointerDown())
+        {
+            // The first touch after riding by keys only brings the driving buttons back.
+            current.Clear();
+            seenTouches.Clear();
         }
         pointers.Update(host, window);
     }
