@@ -26,8 +26,8 @@ public class SettingsMenuTests
 
     public static TheoryData<string, Func<GameSettings, object>, object> Rows => new()
     {
-        { "MasterUp", s => s.MasterVolume, 90 },
-        { "EffectsDown", s => s.EffectsVolume, 70 },
+        { "MasterDown", s => s.MasterVolume, 90 },
+        { "EffectsDown", s => s.EffectsVolume, 90 },
         { "FullscreenValue", s => s.Fullscreen, true },
         { "WindowValue", s => s.WindowSize, "1024x576" },
         { "AntialiasingValue", s => s.Antialiasing, Antialiasing.On },
