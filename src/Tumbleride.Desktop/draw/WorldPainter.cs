@@ -14,9 +14,13 @@ namespace Tumbleride.Desktop.Draw;
 internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
 {
     private const int CircleSpokeMinPixels = 6;
+
+    /// <summary>Raylib's own count for a filled circle, so a ring's inner edge meets the fill exactly.</summary>
+    private const int CircleSegments = 36;
     private const float TerrainMarginPixels = 40f;
 
     private readonly List<(int Order, int Seq, Component Part)> parts = new();
+    private readonly BlendSwitch blend = new();
     private readonly Vector2[] corners = new Vector2[4];
     private Vector2[] polygon = new Vector2[16];
 
@@ -42,6 +46,7 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
                 else Raylib.EndScissorMode();
                 clipped = clip;
             }
+            blend.For(part, pictures);
             switch (part)
             {
                 case TerrainRenderer t: PaintTerrain(t, view); break;
@@ -51,6 +56,7 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
             }
         }
         if (clipped) Raylib.EndScissorMode();
+        blend.End();
         flat.End();
         return view;
     }
@@ -130,7 +136,8 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
                 var c = Screen(t, s.offset, view);
                 var scale = t.LossyScale;
                 var r = s.radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
-                if (ow > 0) Raylib.DrawCircleV(c, r, line);
+                // The outline as a ring, not a full disc under the fill: the far hills' discs are most of the window.
+                if (ow > 0) Raylib.DrawRing(c, MathF.Max(0, r - ow), r, 0, 360, CircleSegments, line);
                 Raylib.DrawCircleV(c, MathF.Max(0, r - ow), fill);
                 // A spoke shows the wheel turning.
                 if (ow > 0 && r >= CircleSpokeMinPixels)
