@@ -15,8 +15,6 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
 {
     private const int CircleSpokeMinPixels = 6;
 
-    /// <summary>Raylib's own count for a filled circle, so a ring's inner edge meets the fill exactly.</summary>
-    private const int CircleSegments = 36;
     private const float TerrainMarginPixels = 40f;
 
     private readonly List<(int Order, int Seq, Component Part)> parts = new();
@@ -137,8 +135,9 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
                 var scale = t.LossyScale;
                 var r = s.radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
                 // The outline as a ring, not a full disc under the fill: the far hills' discs are most of the window.
-                if (ow > 0) Raylib.DrawRing(c, MathF.Max(0, r - ow), r, 0, 360, CircleSegments, line);
-                Raylib.DrawCircleV(c, MathF.Max(0, r - ow), fill);
+                var segments = Shapes.Segments(r);
+                if (ow > 0) Raylib.DrawRing(c, MathF.Max(0, r - ow), r, 0, 360, segments, line);
+                Raylib.DrawCircleSector(c, MathF.Max(0, r - ow), 0, 360, segments, fill);
                 // A spoke shows the wheel turning.
                 if (ow > 0 && r >= CircleSpokeMinPixels)
                     Raylib.DrawLineEx(c, Screen(t, s.offset + new Vector2(s.radius, 0), view), MathF.Max(1, ow * 0.75f), line);
@@ -188,7 +187,7 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
             var next = view.ToScreen(l.WorldPoint((i + 1) % n));
             var color = Palette.Of(Platform.Render.Color.Lerp(l.startColor, l.endColor, segments == 1 ? 0.5f : i / (float)(segments - 1)));
             Raylib.DrawLineEx(prev, next, width, color);
-            if (width >= 3f) Raylib.DrawCircleV(next, width / 2, color);
+            if (width >= 3f) Shapes.Disc(next, width / 2, color);
             prev = next;
         }
     }
@@ -198,7 +197,7 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
         foreach (var particle in p.Particles)
         {
             var r = MathF.Max(1f, particle.Size * view.PixelsPerUnit / 2);
-            Raylib.DrawCircleV(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
+            Shapes.Disc(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
         }
     }
 
@@ -222,7 +221,7 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
             Shapes.Triangle(a, b, new Vector2(b.X, low), fill);
             Shapes.Triangle(a, new Vector2(b.X, low), new Vector2(a.X, low), fill);
             Raylib.DrawLineEx(a, b, width, surface);
-            Raylib.DrawCircleV(b, width / 2, surface);
+            Shapes.Disc(b, width / 2, surface);
             a = b;
         }
     }
