@@ -52,17 +52,18 @@ def main():
     dll, content = sys.argv[1], sys.argv[2]
     with open(os.path.join(content, "build.json")) as f:
         scenes = json.load(f)["scenes"]
-    subjects = [("bare window", ["--bare-window"])]
-    subjects += [(s, ["--scene", s]) for s in scenes if s.startswith("level") or s == "_menu"]
-    bare = None
+    bare_args = ["--bare-window"]
+    subjects = [(s, ["--scene", s]) for s in scenes if s.startswith("level") or s == "_menu"]
     failed = False
     print(f"window cost over {SECONDS:.0f} s each (after {WARMUP:.0f} s to settle)")
-    for name, args in subjects:
-        cores, mem = measure(dll, args)
-        if bare is None:
-            bare = cores
-            print(f"{name:12} cores={cores:.3f} ratio=1.00 peak_mb={mem:.0f}")
-            continue
+    # The bare window is measured before and after the game, and the mean taken: on a shared machine the load
+    # drifts over the minutes the run takes.
+    bare_before, bare_mem = measure(dll, bare_args)
+    results = [(name, *measure(dll, args)) for name, args in subjects]
+    bare_after, _ = measure(dll, bare_args)
+    bare = (bare_before + bare_after) / 2
+    print(f"{'bare window':12} cores={bare:.3f} (before {bare_before:.3f}, after {bare_after:.3f}) ratio=1.00 peak_mb={bare_mem:.0f}")
+    for name, cores, mem in results:
         ratio = cores / bare if bare > 0 else float("inf")
         ok = ratio <= CORE_RATIO_LIMIT and mem <= MEMORY_LIMIT_MB
         failed |= not ok
