@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tumbleride.Desktop.Audio;
@@ -10,11 +9,11 @@ namespace Tumbleride.Desktop.Window;
 
 /// <summary>
 /// The game's window: one logic frame of exactly 1/60 s per drawn frame at a 60 fps target, so a slow machine
-/// plays slower, never differently. Each frame: devices into input, logic, world, canvases, overlay, end of frame.
+/// plays slower, never differently. Each frame: front-end keys and settings, pausing, devices into input, logic,
+/// world, canvases, overlays, end of frame, then the wait for the next one (polling the devices meanwhile).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-
     private readonly Arguments args;
     private readonly Session session;
     private readonly GameHost host;
@@ -76,7 +75,9 @@ internal sealed class GameWindow : IDisposable
         {
             FrontEndKeys();
             applier.Apply();
-            pause.BeforeFrame(host, input.FocusLost);
+            // A run of a set number of frames (a screenshot, a measurement) is not a player: leaving the window
+            // must not pause it, or it would wait for a click that never comes.
+            pause.BeforeFrame(host, input.FocusLost && args.Frames is null);
             input.Collect(host, WindowSize);
             pause.MarkFocus(host);
             var logicStart = Os.ThreadClock.NowMs();
