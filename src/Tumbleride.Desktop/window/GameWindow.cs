@@ -79,7 +79,7 @@ internal sealed class GameWindow : IDisposable
             // must not pause it, or it would wait for a click that never comes.
             pause.BeforeFrame(host, input.FocusLost && args.Frames is null);
             input.Collect(host, WindowSize);
-            pause.MarkFocus(host);
+            pause.MarkFocus();
             var logicStart = Os.ThreadClock.NowMs();
             drawMs = 0;
             host.RunFrame();
