@@ -62,11 +62,16 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DemoRun>
     [Fact]
     public void Automatic_antialiasing_is_off_on_the_software_renderer_and_the_log_says_so()
     {
-        // Xvfb draws with Mesa's llvmpipe, where 4x multisampling would cost several cores.
+        // Xvfb draws with Mesa's llvmpipe, where 4x multisampling would cost several cores. On a desktop's own
+        // display the renderer may be a real one, and automatic then multisamples.
         var log = File.ReadAllLines(Path.Combine(run.Data, "tumbleride.log"));
         var line = Assert.Single(log, l => l.StartsWith("antialiasing: ", StringComparison.Ordinal));
-        Assert.StartsWith("antialiasing: off (automatic, software renderer; renderer: ", line);
-        Assert.Contains("llvmpipe", line);
+        const string Named = "renderer: ";
+        var renderer = line[(line.LastIndexOf(Named, StringComparison.Ordinal) + Named.Length)..].TrimEnd(')');
+        if (!Executable.HasDisplay) Assert.Contains("llvmpipe", renderer);
+        Assert.StartsWith(Window.GlRenderer.IsSoftware(renderer)
+            ? "antialiasing: off (automatic, software renderer; "
+            : "antialiasing: 4x multisampling (automatic, hardware renderer; ", line);
     }
 
     [Fact]
