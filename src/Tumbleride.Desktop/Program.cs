@@ -16,6 +16,7 @@ public static class Program
             Console.Error.WriteLine("--content needs a folder name");
             return 2;
         }
+        if (args.BareWindow) return Window.WindowRun.Bare(args.Frames);
         ContentLibrary content;
         try
         {

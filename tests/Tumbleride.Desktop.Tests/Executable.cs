@@ -22,6 +22,10 @@ internal static class Executable
     public static (int Code, string Out, string Err) RunWith(IReadOnlyDictionary<string, string> env, bool window, params string[] args) =>
         RunDll(window, Dll, args, env);
 
+    /// <summary>Runs the game in a window on its own Xvfb screen of <paramref name="screen"/> ("WIDTHxHEIGHT").</summary>
+    public static (int Code, string Out, string Err) RunOnScreen(string screen, params string[] args) =>
+        RunDll(true, Dll, args, screen: screen);
+
     /// <summary>Runs a given copy of the game's dll.</summary>
     public static (int Code, string Out, string Err) RunCopy(string dll, params string[] args) => RunDll(false, dll, args);
 
@@ -30,14 +34,14 @@ internal static class Executable
         RunDll(false, dll, args, workingDirectory: workingDirectory);
 
     private static (int Code, string Out, string Err) RunDll(bool window, string dll, string[] args,
-        IReadOnlyDictionary<string, string>? env = null, string? workingDirectory = null)
+        IReadOnlyDictionary<string, string>? env = null, string? workingDirectory = null, string? screen = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         ProcessStartInfo psi;
-        if (window && !HasDisplay)
+        if (window && (!HasDisplay || screen is not null))
         {
             psi = new ProcessStartInfo("xvfb-run");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet, dll }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen ?? "1280x720"}x24", dotnet, dll }) psi.ArgumentList.Add(a);
         }
         else
         {

@@ -15,4 +15,7 @@ internal sealed record Arguments
     public bool KeepProgress { get; init; }
     public string? Content { get; init; }
     public double? Soak { get; init; }
+
+    /// <summary>A bare window drawing a few shapes and nothing of the game: the yardstick of the window-cost tool.</summary>
+    public bool BareWindow { get; init; }
 }

@@ -19,6 +19,7 @@ internal static class CommandLine
     private static readonly Option<bool> Check = new("--check") { Description = "load every scene and template, print every error, exit 1 if any" };
     private static readonly Option<bool> Stats = new("--stats") { Description = "on exit print frame times and peak memory" };
     private static readonly Option<string> DataDir = Valued("--data-dir", "where the progress store, the log and screenshots live", "DIR");
+    private static readonly Option<bool> BareWindow = new("--bare-window") { Description = "a bare window drawing a few shapes, the yardstick of tools/windowcost" };
     private static readonly Option<bool> KeepProgress = new("--keep-progress") { Description = "with --replay or --record: save the run's progress as in play" };
     private static readonly Option<string> Content = Valued("--content", "read the game's content from this folder", "DIR");
     private static readonly Option<double?> Soak = SoakOption();
@@ -67,7 +68,7 @@ internal static class CommandLine
     private static RootCommand Root()
     {
         var root = new RootCommand("Tumbleride, a 2D physics stunt game.");
-        foreach (var o in new Option[] { Scene, Headless, Replay, Record, Frames, Screenshot, Check, Stats, DataDir, KeepProgress, Content, Soak }) root.Options.Add(o);
+        foreach (var o in new Option[] { Scene, Headless, Replay, Record, Frames, Screenshot, Check, Stats, DataDir, KeepProgress, Content, Soak, BareWindow }) root.Options.Add(o);
         return root;
     }
 
@@ -103,6 +104,7 @@ internal static class CommandLine
             Stats = result.GetValue(Stats),
             DataDir = result.GetValue(DataDir),
             KeepProgress = result.GetValue(KeepProgress),
+            BareWindow = result.GetValue(BareWindow),
             Content = result.GetValue(Content),
             Soak = result.GetValue(Soak),
         };

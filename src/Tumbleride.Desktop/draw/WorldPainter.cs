@@ -13,9 +13,10 @@ namespace Tumbleride.Desktop.Draw;
 /// first (equal orders in scene order); the level's best run as a see-through ghost, under the live parts of
 /// its sorting order.
 /// </summary>
-internal sealed class WorldPainter(Pictures pictures)
+internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
 {
     private const int CircleSpokeMinPixels = 6;
+
     private const float TerrainMarginPixels = 40f;
 
     /// <summary>How much of a ghost's colour shows: enough to follow, never enough to take for the rider.</summary>
@@ -25,6 +26,7 @@ internal sealed class WorldPainter(Pictures pictures)
     private const int GhostSeq = int.MinValue / 2;
 
     private readonly List<(int Order, int Seq, Component Part, int Index)> parts = new();
+    private readonly BlendSwitch blend = new();
     private readonly Vector2[] corners = new Vector2[4];
     private Vector2[] polygon = new Vector2[16];
 
@@ -37,8 +39,24 @@ internal sealed class WorldPainter(Pictures pictures)
         var view = View.Of(camera, window);
         PaintBackground(camera);
         Collect(engine);
-        foreach (var (_, _, part, index) in parts)
+        // Nearly all of the world is plain colour: drawn without texture sampling, it costs a software renderer
+        // much less per pixel. Pictures step out of it for their own draw.
+        flat.Begin();
+        var ground = GroundCover.Find(parts, view);
+        var clipped = false;
+        foreach (var (order, _, part, index) in parts)
         {
+            // What lies behind the ground is cut off where the ground covers the whole width of the window (the far
+            // hills are great circles sunk into it): filling pixels that the ground then fills again costs double.
+            var clip = ground is { } cover && order < cover.Order;
+            if (clip != clipped)
+            {
+                if (clip) Raylib.BeginScissorMode(0, 0, (int)view.Window.X, (int)MathF.Ceiling(ground!.Value.Top));
+                else Raylib.EndScissorMode();
+                clipped = clip;
+            }
+            var seeThrough = part is GhostRide || (part is SpriteRenderer sr && Under(sr, SeeThrough));
+            blend.For(part, pictures, seeThrough);
             switch (part)
             {
                 case TerrainRenderer t: PaintTerrain(t, view); break;
@@ -48,6 +66,9 @@ internal sealed class WorldPainter(Pictures pictures)
                 case ParticleSystem p: PaintParticles(p, view); break;
             }
         }
+        if (clipped) Raylib.EndScissorMode();
+        blend.End();
+        flat.End();
         return view;
     }
 
@@ -61,11 +82,16 @@ internal sealed class WorldPainter(Pictures pictures)
     {
         parts.Clear();
         var seq = 0;
-        foreach (var o in engine.Objects)
+        // Indexed loops: a foreach over the read-only lists boxes an enumerator for every object, every frame.
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsRemoved || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 var order = c switch
                 {
                     SpriteRenderer { enabled: true } s => s.sortingOrder,
@@ -115,8 +141,10 @@ internal sealed class WorldPainter(Pictures pictures)
             var centre = Screen(t, s.offset, view);
             var scale = t.Scale;
             var size = new Vector2(s.size.X * scale.X, s.size.Y * scale.Y) * view.PixelsPerUnit;
+            flat.End();
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(centre.X, centre.Y, size.X, size.Y),
                 size / 2, -t.Rotation, fill);
+            flat.Begin();
             return;
         }
         // Levels are long: most of their props are off screen at any moment, and each one drawn costs fill and batching.
@@ -137,8 +165,10 @@ internal sealed class WorldPainter(Pictures pictures)
                 var c = Screen(t, s.offset, view);
                 var scale = t.Scale;
                 var r = s.radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
-                if (ow > 0) Raylib.DrawCircleV(c, r, line);
-                Raylib.DrawCircleV(c, MathF.Max(0, r - ow), fill);
+                // The outline as a ring, not a full disc under the fill: the far hills' discs are most of the window.
+                var segments = Shapes.Segments(r);
+                if (ow > 0) Raylib.DrawRing(c, MathF.Max(0, r - ow), r, 0, 360, segments, line);
+                Raylib.DrawCircleSector(c, MathF.Max(0, r - ow), 0, 360, segments, fill);
                 // A spoke shows the wheel turning.
                 if (ow > 0 && r >= CircleSpokeMinPixels)
                     Raylib.DrawLineEx(c, Screen(t, s.offset + new Vector2(s.radius, 0), view), MathF.Max(1, ow * 0.75f), line);
@@ -188,7 +218,7 @@ internal sealed class WorldPainter(Pictures pictures)
             var next = view.ToScreen(l.WorldPoint((i + 1) % n));
             var color = Palette.Of(Platform.Render.Color.Lerp(l.startColor, l.endColor, segments == 1 ? 0.5f : i / (float)(segments - 1)));
             Raylib.DrawLineEx(prev, next, width, color);
-            if (width >= 3f) Raylib.DrawCircleV(next, width / 2, color);
+            if (width >= 3f) Shapes.Disc(next, width / 2, color);
             prev = next;
         }
     }
@@ -198,7 +228,7 @@ internal sealed class WorldPainter(Pictures pictures)
         foreach (var particle in p.Particles)
         {
             var r = MathF.Max(1f, particle.Size * view.PixelsPerUnit / 2);
-            Raylib.DrawCircleV(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
+            Shapes.Disc(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
         }
     }
 
@@ -222,7 +252,7 @@ internal sealed class WorldPainter(Pictures pictures)
             Shapes.Triangle(a, b, new Vector2(b.X, low), fill);
             Shapes.Triangle(a, new Vector2(b.X, low), new Vector2(a.X, low), fill);
             Raylib.DrawLineEx(a, b, width, surface);
-            Raylib.DrawCircleV(b, width / 2, surface);
+            Shapes.Disc(b, width / 2, surface);
             a = b;
         }
     }

@@ -22,7 +22,8 @@ public sealed class GameSettings
     private const string GoreKey = "gore";
     private const string PinButtonsKey = "pinDriveButtons";
     private const string GhostKey = "ghost";
-    private const int DefaultVolume = 80;
+    // Full by default: the sounds are mixed with headroom already, and laptop speakers need all of it.
+    private const int DefaultVolume = 100;
 
     /// <param name="store">Where the settings live (a store over settings.json, or in memory).</param>
     public GameSettings(ProgressStore store)

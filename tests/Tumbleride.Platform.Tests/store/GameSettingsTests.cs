@@ -42,7 +42,7 @@ public class GameSettingsTests : IDisposable
     public void Defaults_before_anything_is_stored()
     {
         var s = Open();
-        Assert.Equal((80, 80, false, ""), (s.MasterVolume, s.EffectsVolume, s.Fullscreen, s.WindowSize));
+        Assert.Equal((100, 100, false, ""), (s.MasterVolume, s.EffectsVolume, s.Fullscreen, s.WindowSize));
         Assert.Equal((Antialiasing.Automatic, false, true, false), (s.Antialiasing, s.ShowFrameTime, s.Gore, s.PinDriveButtons));
     }
 
