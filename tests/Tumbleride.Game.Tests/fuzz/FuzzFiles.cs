@@ -13,8 +13,11 @@ public sealed class FuzzFiles : IDisposable
 {
     public enum Kind { Scene, Template, Store, Replay }
 
-    /// <summary>Longer than any sound file takes to load and run its frames on a slow machine.</summary>
-    public static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// Far longer than any sound file takes to load and run its frames, even on a machine busy with other work
+    /// (20 s was once reached under a load of 25 on 15 cores); a world frozen by NaN bodies takes minutes.
+    /// </summary>
+    public static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(60);
 
     /// <summary>Frames each loaded file runs.</summary>
     private const int Frames = 240;
