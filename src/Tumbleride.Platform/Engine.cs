@@ -24,12 +24,14 @@ public sealed partial class Engine : IDisposable
         Hooks = new HookCaller(Log);
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new ProgressStore(Log);
+        Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
         Scenes = new SceneFlow(options.BuildList, Log);
         Scheduler = new Scheduler(this);
         Routines = new Routines(this);
         Physics = new PhysicsWorld(this);
         Canvases = new Canvases(this);
+        Pausing = new PauseState(Hooks);
         sceneSource = options.SceneSource;
         // The game's class-wide values start afresh with every application start.
         options.ResetClassWideValues?.Invoke();
@@ -40,12 +42,14 @@ public sealed partial class Engine : IDisposable
     public HookCaller Hooks { get; }
     public GameRandom Random { get; }
     public ProgressStore Store { get; }
+    public GameSettings Settings { get; }
     public InputState Input { get; } = new();
     public IOperatingSystem Os { get; }
     public SceneFlow Scenes { get; }
     public Scheduler Scheduler { get; }
     public Routines Routines { get; }
     public Canvases Canvases { get; }
+    public PauseState Pausing { get; }
 
     /// <summary>The loaded scene's physics world (a new one with every scene load).</summary>
     public PhysicsWorld Physics { get; private set; }
@@ -169,6 +173,7 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         Store.SaveIfChanged();
+        Settings.Store.SaveIfChanged();
         Physics.Dispose();
     }
 }
