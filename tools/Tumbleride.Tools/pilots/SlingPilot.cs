@@ -1,0 +1,108 @@
+using System.Globalization;
+using Tumbleride.Game.Body;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Tools;
+
+/// <summary>
+/// The sling's pilot: a search over when to press and let go of each line. Lines alternate hands, starting with
+/// the right; for each next line it tries a grid of waits before the press and lengths of hold, replays the
+/// chosen lines so far from the start with that one added, and keeps the one that carries the rider furthest
+/// along without a fall; a ride that reaches the finish wins. Every press keeps a person's pace: held at least
+/// <see cref="PressPace.MinHoldFrames"/> frames, each button pressed again no sooner than
+/// <see cref="PressPace.MinGapFrames"/> frames after it went up.
+/// </summary>
+internal sealed class SlingPilot(Func<GameHost> start)
+{
+    /// <summary>One line: the button, the frame it goes down and the frame it comes up.</summary>
+    public sealed record Line(string Button, int Press, int Release);
+
+    private const int FirstPress = 20;
+    private const float MinGain = 0.5f;
+    private const int MaxFlatLines = 2;
+    private const int MaxLines = 20;
+    private const int LookAfterRelease = 40;
+    private const int FinishWait = 60 * 2;
+    private const float FallDepth = -6f;
+    private const float HeightWeight = 0.3f;
+
+    // From the last line's release: before it (a hand thrown while the other still holds takes the next hook,
+    // hand over hand) or after it (a free flight first).
+    private static readonly int[] Waits = [-45, -30, -18, -8, PressPace.MinGapFrames, 15, 30];
+    private static readonly int[] Holds = [12, 18, 24, 30, 38, 46, 55, 65, 78, 92, 110];
+
+    public static bool Rides(GameHost host) => host.Engine.Objects.Any(o => o.GetComponent<Sling>() is not null);
+
+    /// <summary>The lines of a ride that finishes, or null when none was found.</summary>
+    public List<Line>? Search(string right, string left)
+    {
+        var lines = new List<Line>();
+        var lastScore = float.MinValue;
+        var flat = 0;
+        for (var n = 0; n < MaxLines; n++)
+        {
+            var (best, score, finished) = BestNext(lines, right, left);
+            if (best is null) return null;
+            lines.Add(best);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  line {n}: {best.Button} {best.Press}..{best.Release}, score {score:0.0}{(finished ? ", finished" : "")}"));
+            if (finished) return lines;
+            // A line that gains nothing may still set up the next one (a swing back before a longer one), but not many.
+            flat = score <= lastScore + MinGain ? flat + 1 : 0;
+            if (flat > MaxFlatLines) return null;
+            lastScore = MathF.Max(lastScore, score);
+        }
+        return null;
+    }
+
+    private (Line?, float, bool) BestNext(List<Line> lines, string right, string left)
+    {
+        Line? best = null;
+        var bestScore = float.MinValue;
+        var bestFinished = false;
+        var sides = lines.Count == 0 ? [right] : new[] { lines[^1].Button == right ? left : right, lines[^1].Button };
+        foreach (var button in sides)
+            foreach (var wait in lines.Count == 0 ? [FirstPress] : Waits)
+                foreach (var hold in Holds)
+                {
+                    if (lines.Count > 0 && !Paced(lines[^1], button, wait)) continue;
+                    var press = lines.Count == 0 ? wait : lines[^1].Release + wait;
+                    var line = new Line(button, press, press + hold);
+                    var (score, finished) = Score([.. lines, line]);
+                    if (score > bestScore) (best, bestScore, bestFinished) = (line, score, finished);
+                }
+        return (best, bestScore, bestFinished);
+    }
+
+    /// <summary>
+    /// The same button again only after a person's gap; the other hand no sooner than a little after the last press
+    /// (and then for at least as long as the last hold, so the lines go up in order).
+    /// </summary>
+    private static bool Paced(Line last, string button, int wait) =>
+        button == last.Button ? wait >= PressPace.MinGapFrames : last.Release + wait >= last.Press + PressPace.MinHoldFrames;
+
+    private (float score, bool finished) Score(List<Line> lines)
+    {
+        using var host = start();
+        var torso = Play(host, lines, lines[^1].Release + LookAfterRelease);
+        if (host.Engine.Outcome is null && torso.Y >= FallDepth) Play(host, lines, host.Frames + FinishWait);
+        if (host.Engine.Outcome == RunResult.Finished) return (1e6f - host.Frames, true);
+        if (host.Engine.Outcome is not null || torso.Y < FallDepth) return (float.MinValue / 2, false);
+        return (torso.X + HeightWeight * torso.Y, false);
+    }
+
+    /// <summary>Plays the lines on <paramref name="host"/> by pressing their buttons, up to a frame; returns where the torso is.</summary>
+    public static System.Numerics.Vector2 Play(GameHost host, List<Line> lines, long until)
+    {
+        while (host.Frames < until && host.Engine.Outcome is null)
+        {
+            foreach (var l in lines)
+            {
+                if (l.Press == host.Frames) host.ButtonDown(l.Button);
+                if (l.Release == host.Frames) host.ButtonUp(l.Button);
+            }
+            host.RunFrame();
+        }
+        return host.Engine.Find("Sling/Rider/Torso")?.Position2 ?? default;
+    }
+}
