@@ -65,8 +65,8 @@ internal sealed class SlingPilot(Func<GameHost> start)
             foreach (var wait in lines.Count == 0 ? [FirstPress] : Waits)
                 foreach (var hold in Holds)
                 {
-                    if (lines.Count > 0 && !Paced(lines[^1], button, wait)) continue;
                     var press = lines.Count == 0 ? wait : lines[^1].Release + wait;
+                    if (lines.Count > 0 && !Paced(lines, button, press)) continue;
                     var line = new Line(button, press, press + hold);
                     var (score, finished) = Score([.. lines, line]);
                     if (score > bestScore) (best, bestScore, bestFinished) = (line, score, finished);
@@ -75,11 +75,14 @@ internal sealed class SlingPilot(Func<GameHost> start)
     }
 
     /// <summary>
-    /// The same button again only after a person's gap; the other hand no sooner than a little after the last press
-    /// (and then for at least as long as the last hold, so the lines go up in order).
+    /// A button pressed again only a person's gap after it went up; the other hand no sooner than a person's
+    /// press after the last one went down, so the lines go up in order.
     /// </summary>
-    private static bool Paced(Line last, string button, int wait) =>
-        button == last.Button ? wait >= PressPace.MinGapFrames : last.Release + wait >= last.Press + PressPace.MinHoldFrames;
+    private static bool Paced(List<Line> lines, string button, int press)
+    {
+        var same = lines.LastOrDefault(l => l.Button == button);
+        return (same is null || press >= same.Release + PressPace.MinGapFrames) && press >= lines[^1].Press + PressPace.MinHoldFrames;
+    }
 
     private (float score, bool finished) Score(List<Line> lines)
     {
