@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
@@ -35,7 +36,7 @@ public sealed class AxeHit : Behaviour
         {
             // Gone only at the frame's end: held still until then, so it does not drift out of the blade.
             ballBody.bodyType = BodyType.Kinematic;
-            ballBody.velocity = System.Numerics.Vector2.Zero;
+            ballBody.velocity = Vector2.Zero;
             ballBody.angularVelocity = 0f;
             Engine.Destroy(ballBody);
         }

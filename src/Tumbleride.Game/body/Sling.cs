@@ -52,8 +52,8 @@ public sealed partial class Sling : Behaviour
     /// <summary>The hand-break counter; the sling is dead once it reaches 0.</summary>
     public CheckHandsBrecks? hands { get; set; }
 
-    [NotAuthored] public bool rightHeld { get => right.Held; private set => right.Held = value; }
-    [NotAuthored] public bool leftHeld { get => left.Held; private set => left.Held = value; }
+    [NotAuthored] public bool rightHeld => right.Held;
+    [NotAuthored] public bool leftHeld => left.Held;
     [NotAuthored] public int rightHook => right.Hook;
     [NotAuthored] public int leftHook => left.Hook;
     [NotAuthored] public float rightFrequency => right.Frequency;

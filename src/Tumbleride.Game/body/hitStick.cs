@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
@@ -44,8 +45,8 @@ public sealed class hitStick : Behaviour
         joint.limits = new JointAngleLimits(-SwingDegrees, SwingDegrees);
         joint.useLimits = true;
         isStuck = true;
-        var local = Transform.InverseTransformPoint(new System.Numerics.Vector3(contact.Point, 0));
-        joint.anchor = new System.Numerics.Vector2(local.X, local.Y);
+        var local = Transform.InverseTransformPoint(new Vector3(contact.Point, 0));
+        joint.anchor = new Vector2(local.X, local.Y);
         joint.connectedBody = contact.OtherBody;
     }
 

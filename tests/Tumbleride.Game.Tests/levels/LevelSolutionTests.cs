@@ -65,6 +65,8 @@ public class LevelSolutionTests
                 if (e.Down)
                 {
                     if (e.Frame - up < PersonsFrames) faults.Add($"{presses.Key} down again at {e.Frame}, {e.Frame - up} frames after letting go");
+                    // One finger cannot press a button it already holds (a search once overlapped two holds of one line).
+                    if (down > (up ?? long.MinValue)) faults.Add($"{presses.Key} down again at {e.Frame} while held since {down}");
                     down = e.Frame;
                 }
                 else

@@ -6,10 +6,10 @@ using Tumbleride.Platform.Objects;
 namespace Tumbleride.Tools;
 
 /// <summary>
-/// The sling's pilot: a search over when to press and let go of each line. Lines alternate hands, starting with
-/// the right; for each next line it tries a grid of waits before the press and lengths of hold, replays the
-/// chosen lines so far from the start with that one added, and keeps the one that carries the rider furthest
-/// along without a fall; a ride that reaches the finish wins. Every press keeps a person's pace: held at least
+/// The sling's pilot: a search over when to press and let go of each line. The first line is the right hand's;
+/// for each next one (the other hand's, or the same hand's again) it tries a grid of waits from the last release
+/// and lengths of hold, replays the lines chosen so far from the start with that one added, and keeps the one that
+/// carries the rider's torso furthest along without a fall; a ride that reaches the finish wins. Every press keeps a person's pace: held at least
 /// <see cref="PressPace.MinHoldFrames"/> frames, each button pressed again no sooner than
 /// <see cref="PressPace.MinGapFrames"/> frames after it went up.
 /// </summary>
@@ -20,7 +20,7 @@ internal sealed class SlingPilot(Func<GameHost> start)
 
     private const int FirstPress = 20;
     private const float MinGain = 0.5f;
-    private const int MaxFlatLines = 2;
+    private const int MaxFlatLines = 3;
     private const int MaxLines = 20;
     private const int LookAfterRelease = 40;
     private const int FinishWait = 60 * 2;
@@ -94,16 +94,19 @@ internal sealed class SlingPilot(Func<GameHost> start)
         return (torso.X + HeightWeight * torso.Y, false);
     }
 
-    /// <summary>Plays the lines on <paramref name="host"/> by pressing their buttons, up to a frame; returns where the torso is.</summary>
+    /// <summary>
+    /// Plays the lines on <paramref name="host"/> by holding their buttons through the press scheduler, up to a
+    /// frame; returns where the torso is. The search keeps the pace already, so the scheduler never has to wait.
+    /// </summary>
     public static System.Numerics.Vector2 Play(GameHost host, List<Line> lines, long until)
     {
+        var presses = new PressScheduler(host);
+        var buttons = lines.Select(l => l.Button).Distinct().ToList();
         while (host.Frames < until && host.Engine.Outcome is null)
         {
-            foreach (var l in lines)
-            {
-                if (l.Press == host.Frames) host.ButtonDown(l.Button);
-                if (l.Release == host.Frames) host.ButtonUp(l.Button);
-            }
+            var frame = host.Frames;
+            foreach (var b in buttons)
+                presses.Hold(b, lines.Any(l => l.Button == b && l.Press <= frame && frame < l.Release));
             host.RunFrame();
         }
         return host.Engine.Find("Sling/Rider/Torso")?.Position2 ?? default;
