@@ -17,5 +17,6 @@ public static class GameModule
         reloadLevel.ResetClassWide();
         displayTme.ResetClassWide();
         menuViews.ResetClassWide();
+        FailureReport.ResetClassWide();
     }
 }

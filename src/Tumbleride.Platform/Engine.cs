@@ -25,6 +25,8 @@ public sealed partial class Engine : IDisposable
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new ProgressStore(Log);
         Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
+        Runs = options.Runs ?? new RunFiles(null, Log);
+        Seed = options.Seed;
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
         Scenes = new SceneFlow(options.BuildList, Log);
         Scheduler = new Scheduler(this);
@@ -43,6 +45,12 @@ public sealed partial class Engine : IDisposable
     public GameRandom Random { get; }
     public ProgressStore Store { get; }
     public GameSettings Settings { get; }
+
+    /// <summary>Recorded runs: each level's best run, the replays the player saved.</summary>
+    public RunFiles Runs { get; }
+
+    /// <summary>The seed the random source restarts from at every scene load.</summary>
+    public ulong Seed { get; }
     public InputState Input { get; } = new();
     public IOperatingSystem Os { get; }
     public SceneFlow Scenes { get; }

@@ -118,6 +118,8 @@ internal sealed class GameWindow : IDisposable
     private void Paint()
     {
         var size = WindowSize;
+        // A replay in the window is someone's run played back: it is drawn as a ghost is.
+        world.SeeThrough = host.Player is null ? null : Game.Flow.GhostParts.RootOf(host.Engine);
         var view = world.Paint(host.Engine, size);
         canvases.Paint(host.Engine, size);
         overlay.Paint(host.Engine, view);

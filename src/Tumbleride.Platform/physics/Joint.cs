@@ -43,10 +43,10 @@ public abstract partial class Joint : Component
     public bool enabled { get => enabledValue; set { if (enabledValue == value) return; enabledValue = value; Rebuild(); } }
 
     /// <summary>Reaction force (newtons) above which the joint breaks; infinite unless authored.</summary>
-    public float breakForce { get; set; } = float.PositiveInfinity;
+    [MayBeInfinite] public float breakForce { get; set; } = float.PositiveInfinity;
 
     /// <summary>Reaction torque above which the joint breaks; infinite unless authored.</summary>
-    public float breakTorque { get; set; } = float.PositiveInfinity;
+    [MayBeInfinite] public float breakTorque { get; set; } = float.PositiveInfinity;
 
     /// <summary>The rigid body this joint moves: on its object or up the parent chain.</summary>
     [NotAuthored] public RigidBody? AttachedBody => Object.GetComponentInParent<RigidBody>();

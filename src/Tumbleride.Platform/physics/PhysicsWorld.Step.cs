@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var b = rb.Native!;
+            if (rb.OutOfWorld) continue;
+            // A NaN set by code is caught before the step: once inside, its bounds upset the broad phase for all.
+            if (!IsFinite(b)) { TakeOut(rb, b); continue; }
             var t = rb.Transform;
             var version = ChainVersion(t);
             if (version != rb.SyncedPoseVersion)
@@ -76,6 +79,7 @@ public sealed partial class PhysicsWorld
 
     private void AfterStep()
     {
+        RestoreStaticBodies();
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -85,6 +89,13 @@ public sealed partial class PhysicsWorld
                 rb.RestoreVelocity = false;
                 b.LinearVelocity = rb.VelocityBeforeMove;
                 b.AngularVelocity = rb.SpinBeforeMove;
+            }
+            if (rb.OutOfWorld) continue;
+            if (!IsFinite(b))
+            {
+                if (b.BodyType == ABodyType.Static) PutBack(b, rb.Transform);
+                else TakeOut(rb, b);
+                continue;
             }
             var awake = b.Awake;
             // A body that fell asleep in this step still gets its last pose written.
@@ -106,7 +117,12 @@ public sealed partial class PhysicsWorld
             if (!j.Breakable || j.Native is null || j.RemovalPending) continue;
             var force = j.Native.GetReactionForce(invDt).Length();
             var torque = j.ReactionTorque(invDt);
-            if (force > j.breakForce || torque > j.breakTorque) broken.Add(j);
+            if (force <= j.breakForce && torque <= j.breakTorque) continue;
+            broken.Add(j);
+            var byForce = force > j.breakForce;
+            breaks.Add(byForce
+                ? new JointBreak(j.Object.Name, j.name, force, j.breakForce, ByTorque: false)
+                : new JointBreak(j.Object.Name, j.name, torque, j.breakTorque, ByTorque: true));
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class GameSettings
     private const string FrameTimeKey = "showFrameTime";
     private const string GoreKey = "gore";
     private const string PinButtonsKey = "pinDriveButtons";
+    private const string GhostKey = "ghost";
     private const int DefaultVolume = 80;
 
     /// <param name="store">Where the settings live (a store over settings.json, or in memory).</param>
@@ -63,6 +64,9 @@ public sealed class GameSettings
 
     /// <summary>Keeps the on-screen driving buttons up while playing by keyboard or pad.</summary>
     public bool PinDriveButtons { get => Store.GetInt(PinButtonsKey) != 0; set => SetInt(PinButtonsKey, value ? 1 : 0); }
+
+    /// <summary>Shows the level's best run beside the ride, as a see-through rider and vehicle.</summary>
+    public bool Ghost { get => Store.GetInt(GhostKey, 1) != 0; set => SetInt(GhostKey, value ? 1 : 0); }
 
     private int Percent(string key) => Math.Clamp(Store.GetInt(key, DefaultVolume), 0, 100);
 

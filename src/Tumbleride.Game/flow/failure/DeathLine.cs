@@ -15,6 +15,7 @@ public sealed class DeathLine : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Player || Missing.Is(panel)) return;
+        FailureReport.Note(Engine, other);
         panel.reloadCurrentLevel();
     }
 }
