@@ -12,6 +12,9 @@ public static class Tags
     /// <summary>The finish line.</summary>
     public const string Finish = "Finish";
 
+    /// <summary>The hoverboard's wheel: losing the joint that holds it lets the whole board go.</summary>
+    public const string Wheel = "wheel";
+
     /// <summary>Each button of the level select, as its unlock-map save finds them.</summary>
     public const string LevelButton = "LevelButton";
 

@@ -34,17 +34,17 @@ public class SceneFlowTests
         Assert.True(host.Engine.Log.Contains($"load{expectedIndex}"));
     }
 
-    /// <summary>Where the build puts the play scene: after every level, so it moves as levels are added.</summary>
-    private static int PlaySceneIndex => GameRun.Content.BuildList.ToList().IndexOf("play");
-
     /// <summary>Stored "nextlvl" values no build index answers, by fault, and the unlocked levels beside them.</summary>
     public static TheoryData<string, int, string[], string> StoredNextLevelOutOfRange => new()
     {
         { "nextlvl-99", 99, [], "level1" },
         { "nextlvl-negative", -3, [], "level1" },
-        { "nextlvl-names-the-play-scene", PlaySceneIndex, [], "level1" },
+        { "nextlvl-names-the-play-scene", PlayIndex, [], "level1" },
         { "nextlvl-99-with-two-levels-finished", 99, ["level2", "level3"], "level3" },
     };
+
+    /// <summary>Where the play scene stands in the build (it moves on as levels are added).</summary>
+    private static int PlayIndex => GameRun.Content.BuildList.ToList().IndexOf("play");
 
     [Theory]
     [MemberData(nameof(StoredNextLevelOutOfRange))]
