@@ -17,4 +17,13 @@ public static class Tags
 
     /// <summary>Each button of the level select, as its unlock-map save finds them.</summary>
     public const string LevelButton = "LevelButton";
+
+    /// <summary>A rider's limb apart from its body parts (a severed one, a figure's).</summary>
+    public const string PlayerLimb = "playerlimb";
+
+    /// <summary>The colliders of the rider's hands that a carried ball takes hold of.</summary>
+    public const string Hands = "hands";
+
+    /// <summary>A ball the rider carries, and the axe catches.</summary>
+    public const string Ball = "ball";
 }
