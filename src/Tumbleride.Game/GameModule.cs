@@ -16,5 +16,6 @@ public static class GameModule
         ZarnAds.ResetClassWide();
         reloadLevel.ResetClassWide();
         displayTme.ResetClassWide();
+        Body.ObjectPooler.ResetClassWide();
     }
 }

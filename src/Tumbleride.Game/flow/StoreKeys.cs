@@ -24,6 +24,9 @@ public static class StoreKeys
     /// <summary>The player's answer on the consent screen, "true" or "false".</summary>
     public const string Consent = "gdpr";
 
+    /// <summary>The gore setting: 0 for the mild look (no red, severed limbs not drawn), 1 or no key for the full look.</summary>
+    public const string Gore = "gore";
+
     /// <summary>The unlock flag of the level <paramref name="id"/>, and the name of its scene.</summary>
     public static string Level(string id) => LevelPrefix + id;
 

@@ -14,4 +14,10 @@ public static class Tags
 
     /// <summary>Each button of the level select, as its unlock-map save finds them.</summary>
     public const string LevelButton = "LevelButton";
+
+    /// <summary>The free-mode characters: a thrown blade frees the first three of their constraints and sticks in all four.</summary>
+    public const string Busnessman = "busnessman";
+    public const string Oldman = "oldman";
+    public const string Dad = "dad";
+    public const string Blackman = "blackman";
 }
