@@ -6,6 +6,7 @@ using Tumbleride.Tools;
 // Developer tools over the game's content: probing a vehicle's feel, and recording level solutions.
 //   probe CONTENT_ROOT SCENE FRAMES VERBS     e.g. probe tests/Tumbleride.Game.Tests/fixtures motorbike-on-flat-ground 600 ForwardAccelerate
 //   solve LEVEL [LEVEL...]                     drives each level with the autopilot and writes content/solutions/LEVEL.json
+//   solve-pogo LEVEL [LEVEL...]                the same for pogo levels, with the pogo pilot
 if (args.Length == 0)
 {
     Console.Error.WriteLine("usage: probe ROOT SCENE FRAMES VERBS | solve LEVEL...");
@@ -38,6 +39,12 @@ switch (args[0])
             Console.WriteLine($"{level}: {host.Engine.Outcome ?? RunResult.Timeout} at frame {host.Frames}, chassis x {x:0}");
         }
         return 0;
+    }
+    case "solve-pogo":
+    {
+        var code = 0;
+        foreach (var level in args.Skip(1)) code |= PogoPilot.Run(level, game.Root);
+        return code;
     }
     case "verify":
         return args.Skip(1).All(Solve.Verify) ? 0 : 1;
