@@ -1,3 +1,4 @@
+using Tumbleride.Game.Flow;
 using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
@@ -25,14 +26,11 @@ public static class LevelBench
             return 2;
         }
         var content = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] });
-        var levels = args.Length == 1 ? args : content.BuildList.Where(s => s.StartsWith(LevelPrefix, StringComparison.Ordinal)).ToArray();
+        var levels = args.Length == 1 ? args : LevelScenes.Of(content.BuildList).ToArray();
         var code = 0;
         foreach (var level in levels) code |= Bench(content.Root, level);
         return code;
     }
-
-    /// <summary>Scenes of the build list whose names start so are levels.</summary>
-    private const string LevelPrefix = "level";
 
     private static int Bench(string contentRoot, string level)
     {

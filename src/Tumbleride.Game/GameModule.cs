@@ -16,6 +16,7 @@ public static class GameModule
         ZarnAds.ResetClassWide();
         reloadLevel.ResetClassWide();
         displayTme.ResetClassWide();
+        menuViews.ResetClassWide();
         Body.ObjectPooler.ResetClassWide();
     }
 }

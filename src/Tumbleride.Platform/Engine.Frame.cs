@@ -15,6 +15,9 @@ public sealed partial class Engine
     /// <summary>Time spent in physics steps during the last frame, in milliseconds (debug overlay).</summary>
     public double LastPhysicsMilliseconds { get; private set; }
 
+    /// <summary>Why the last scene load failed (the running scene stayed), or null once a load has succeeded.</summary>
+    public SceneFileException? LastSceneLoadError { get; private set; }
+
     /// <summary>Runs steps 1 to 8 of a frame: scene load, input, canvas events, starts, physics, frame hooks, scheduled calls, after-frame hooks.</summary>
     public void RunLogic(FrameInput input)
     {
@@ -32,12 +35,23 @@ public sealed partial class Engine
         RunList(afterHooks, HookKind.OnAfterFrame, static b => b.OnAfterFrame());
     }
 
+    /// <summary>
+    /// A frame while paused, in place of <see cref="RunLogic"/>: only the canvases that work while paused take
+    /// this input; nothing else runs and no time passes.
+    /// </summary>
+    public void RunPaused(FrameInput input)
+    {
+        Canvases.HandleInput(input, pausedOnly: true);
+        Settings.Store.SaveIfChanged();
+    }
+
     /// <summary>Step 10, after drawing: end-of-frame routines, removals, saving the store.</summary>
     public void EndFrame()
     {
         Routines.RunEndOfFrameWaits();
         ApplyRemovals();
         Store.SaveIfChanged();
+        Settings.Store.SaveIfChanged();
     }
 
     /// <summary>Loads a scene now, outside the frame (the host's first scene, tests).</summary>
@@ -88,6 +102,7 @@ public sealed partial class Engine
         catch (SceneFileException e)
         {
             Log.Line($"scene load: {e.Message}");
+            LastSceneLoadError = e;
             return;
         }
         // The leaving objects' disable and destroy hooks may make new objects; those leave with them.
@@ -105,6 +120,7 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         Store.SaveIfChanged();
         Scenes.MarkLoaded(index);
+        LastSceneLoadError = null;
         Outcome = null;
         foreach (var r in roots) Register(r, batch: true);
         FinishBatch();

@@ -25,12 +25,14 @@ public sealed partial class Engine : IDisposable
         Random = new GameRandom(options.Seed);
         CosmeticRandom = new GameRandom(options.Seed ^ CosmeticSeedSalt);
         Store = options.Store ?? new ProgressStore(Log);
+        Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
         Scenes = new SceneFlow(options.BuildList, Log);
         Scheduler = new Scheduler(this);
         Routines = new Routines(this);
         Physics = new PhysicsWorld(this);
         Canvases = new Canvases(this);
+        Pausing = new PauseState(Hooks);
         sceneSource = options.SceneSource;
         // The game's class-wide values start afresh with every application start.
         options.ResetClassWideValues?.Invoke();
@@ -49,12 +51,14 @@ public sealed partial class Engine : IDisposable
 
     private const ulong CosmeticSeedSalt = 0xC05E71C5EEDUL;
     public ProgressStore Store { get; }
+    public GameSettings Settings { get; }
     public InputState Input { get; } = new();
     public IOperatingSystem Os { get; }
     public SceneFlow Scenes { get; }
     public Scheduler Scheduler { get; }
     public Routines Routines { get; }
     public Canvases Canvases { get; }
+    public PauseState Pausing { get; }
 
     /// <summary>The loaded scene's physics world (a new one with every scene load).</summary>
     public PhysicsWorld Physics { get; private set; }
@@ -185,6 +189,7 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         Store.SaveIfChanged();
+        Settings.Store.SaveIfChanged();
         Physics.Dispose();
     }
 }

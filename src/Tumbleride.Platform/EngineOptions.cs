@@ -17,6 +17,9 @@ public sealed class EngineOptions
     public ulong Seed { get; init; } = 1;
     public Log? Log { get; init; }
     public ProgressStore? Store { get; init; }
+
+    /// <summary>The player's settings; kept in memory when null.</summary>
+    public GameSettings? Settings { get; init; }
     public IOperatingSystem? Os { get; init; }
 
     /// <summary>Puts the game's class-wide values back to their start (restart counter, ad manager, pool, timer).</summary>

@@ -58,4 +58,14 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DemoRun>
         var log = File.ReadAllLines(Path.Combine(run.Data, "tumbleride.log"));
         Assert.Single(log, l => l == "demo: confetti");
     }
+
+    [Fact]
+    public void Automatic_antialiasing_is_off_on_the_software_renderer_and_the_log_says_so()
+    {
+        // Xvfb draws with Mesa's llvmpipe, where 4x multisampling would cost several cores.
+        var log = File.ReadAllLines(Path.Combine(run.Data, "tumbleride.log"));
+        var line = Assert.Single(log, l => l.StartsWith("antialiasing: ", StringComparison.Ordinal));
+        Assert.StartsWith("antialiasing: off (automatic, software renderer; renderer: ", line);
+        Assert.Contains("llvmpipe", line);
+    }
 }

@@ -1,18 +1,25 @@
 using Tumbleride.Game;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Scenes;
 using Tumbleride.Tools;
 
 // Developer tools over the game's content: probing a vehicle's feel, and recording level solutions.
-//   probe CONTENT_ROOT SCENE FRAMES VERBS     e.g. probe tests/Tumbleride.Game.Tests/fixtures motorbike-on-flat-ground 600 ForwardAccelerate
-//   solve LEVEL [LEVEL...]                     drives each level with the autopilot and writes content/solutions/LEVEL.json
+//   probe CONTENT_ROOT SCENE FRAMES VERBS     e.g. probe tests/Tumbleride.Game.Tests/fixtures/rides motorbike-on-flat-ground 600 ForwardAccelerate
+//   solve [LEVEL...]                           rides each level (all levels of the build list when none is named) with
+//                                              its vehicle's pilot and writes content/solutions/LEVEL.json
+//   solve LEVEL --record FILE                  keeps a run recorded by hand (the game's --record) as LEVEL's solution
+//   hold [LEVEL...]                            how far holding the forward key alone gets
 //   solve-pogo LEVEL [LEVEL...]                the same for pogo levels, with the pogo pilot
+//   verify FILE...                             plays stored solutions and prints their result lines
+const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | solve-pogo LEVEL... | hold [LEVEL...] | verify FILE...";
 if (args.Length == 0)
 {
-    Console.Error.WriteLine("usage: probe ROOT SCENE FRAMES VERBS | solve LEVEL...");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
 var game = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] });
+var levels = Solve.Levels(game.BuildList);
 switch (args[0])
 {
     case "probe":
@@ -23,20 +30,28 @@ switch (args[0])
     }
     case "solve":
     {
+        var rest = args.Skip(1).ToList();
+        var record = rest.IndexOf("--record");
+        if (record >= 0)
+        {
+            if (record != 1 || rest.Count != 3 || !Known(rest[0])) { Console.Error.WriteLine(Usage); return 2; }
+            return Solve.Record(rest[0], rest[2], game.Root);
+        }
+        if (!rest.All(Known)) return 2;
         var code = 0;
-        foreach (var level in args.Skip(1)) code |= Solve.Run(level, game.Root);
+        foreach (var level in rest.Count > 0 ? rest : levels) code |= Solve.Run(level, game.Root);
         return code;
     }
     case "hold":
     {
         // How far holding the forward key alone gets on each level: a measure of how much leaning a level asks.
-        foreach (var level in args.Skip(1))
+        foreach (var level in args.Length > 1 ? args.Skip(1) : levels)
         {
             using var host = GameLaunch.Start(Options(level));
             host.KeyDown(Tumbleride.Platform.Input.Key.Right);
             host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
-            var x = host.Engine.Objects.First(o => o.Name == "Chassis" && o.ActiveInHierarchy).Transform.Position.X;
-            Console.WriteLine($"{level}: {host.Engine.Outcome ?? RunResult.Timeout} at frame {host.Frames}, chassis x {x:0}");
+            var x = VehicleControl.Ridden(host.Engine)?.Transform.Position.X;
+            Console.WriteLine($"{level}: {host.Engine.Outcome ?? RunResult.Timeout} at frame {host.Frames}, vehicle x {x:0}");
         }
         return 0;
     }
@@ -51,6 +66,13 @@ switch (args[0])
     default:
         Console.Error.WriteLine($"unknown command {args[0]}");
         return 2;
+}
+
+bool Known(string level)
+{
+    if (levels.Contains(level)) return true;
+    Console.Error.WriteLine($"{level} is not a level of the build list ({string.Join(", ", levels)})");
+    return false;
 }
 
 static LaunchOptions Options(string scene) => new()

@@ -1,54 +1,88 @@
 using System.Globalization;
 using Tumbleride.Game;
+using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Host;
-using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Tools;
 
 /// <summary>
-/// Finds a level's solution: rides it with the autopilot under a few settings until one reaches the finish,
-/// keeps that ride's input as content/solutions/LEVEL.json, and plays the file back to prove it.
+/// Finds a level's solution: rides it with the pilot of its vehicle under each candidate setting until one
+/// reaches the finish with the rider whole and every press at a person's pace, keeps that ride's input as
+/// content/solutions/LEVEL.json and plays the file back to prove it. Or keeps a run recorded by hand.
 /// </summary>
 internal static class Solve
 {
     private const int FrameLimit = 60 * 90;
 
-    /// <summary>Where the autopilot must let off the throttle, per level (x ranges of the course); none needs it yet.</summary>
-    private static readonly Dictionary<string, (float, float)[]> Coast = new();
+    /// <summary>A try that gets no further along the course for this long is stuck (wedged against a wall, say).</summary>
+    private const int StuckFrames = 60 * 5;
+
+    /// <summary>Getting further means this many units more than the furthest point yet.</summary>
+    private const float Progress = 0.5f;
+
+    /// <summary>Every level scene of the build list, in play order.</summary>
+    public static List<string> Levels(IReadOnlyList<string> buildList) =>
+        [.. LevelScenes.Of(buildList)];
 
     public static int Run(string level, string contentRoot)
     {
-        foreach (var s in Candidates(level))
+        IReadOnlyList<Func<Cockpit, IPilot>> candidates;
+        using (var look = Start(level))
+        {
+            look.RunFrame();
+            candidates = Pilots.For(Cockpit.Of(look).Vehicle);
+        }
+        foreach (var candidate in candidates)
         {
             using var host = Start(level);
-            var chassis = Chassis(host);
-            var pilot = new Autopilot(host, chassis, new Terrain(host.Engine), s);
             host.Recorder = new ReplayRecorder(level, 1);
-            var maxX = float.MinValue;
-            while (host.Frames < FrameLimit && host.Engine.Outcome is null)
+            host.RunFrame();
+            var cockpit = Cockpit.Of(host);
+            var pilot = candidate(cockpit);
+            var hold = new RiderHold(cockpit.Vehicle);
+            var maxX = cockpit.Body.Position.X;
+            var movedAt = host.Frames;
+            while (host.Frames < FrameLimit && host.Frames - movedAt < StuckFrames && host.Engine.Outcome is null)
             {
                 pilot.BeforeFrame();
                 host.RunFrame();
-                maxX = MathF.Max(maxX, chassis.Position.X);
+                if (cockpit.Body.Position.X > maxX + Progress) (maxX, movedAt) = (cockpit.Body.Position.X, host.Frames);
             }
-            var outcome = host.Engine.Outcome ?? RunResult.Timeout;
+            var outcome = host.Engine.Outcome ?? (host.Frames < FrameLimit ? "stuck" : RunResult.Timeout);
+            var faults = Faults(host.Recorder.Replay, hold);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level} gain {s.Gain} cap {s.SpeedCap} deadband {s.Deadband}: {outcome} after {host.Frames} frames, furthest x {maxX:0.0}"));
-            if (outcome != RunResult.Finished) continue;
-            var file = Path.Combine(contentRoot, "solutions", level + ".json");
-            host.Recorder.Replay.Save(file);
-            return Verify(file) ? 0 : 1;
+                $"{level} {cockpit.Vehicle.GetType().Name} {pilot.Settings}: {outcome} after {host.Frames} frames, furthest x {maxX:0.0}{Join(faults)}"));
+            if (outcome != RunResult.Finished || faults.Count > 0) continue;
+            return Keep(host.Recorder.Replay, contentRoot);
         }
+        Console.WriteLine($"{level}: no candidate finished");
         return 1;
     }
 
-    private static IEnumerable<PilotSettings> Candidates(string level)
+    /// <summary>Plays a run recorded by hand (the game's --record) and keeps it as the solution if it finishes.</summary>
+    public static int Record(string level, string file, string contentRoot)
     {
-        var coast = Coast.GetValueOrDefault(level, []);
-        foreach (var cap in new[] { 99f, 11f, 9f, 7f })
-            foreach (var gain in new[] { 4f, 2.5f, 6f })
-                foreach (var dead in new[] { 15f, 30f })
-                    yield return new PilotSettings(gain, cap, dead, coast);
+        var recorded = Replay.Load(file);
+        if (recorded.Scene != level)
+        {
+            Console.Error.WriteLine($"{file} starts in {recorded.Scene}, not {level}");
+            return 1;
+        }
+        using var host = Start(level, recorded.Seed);
+        host.Player = new ReplayPlayer(recorded);
+        host.RunFrame();
+        var hold = new RiderHold(Cockpit.Of(host).Vehicle);
+        while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null) host.RunFrame();
+        // What came after the finish (the victory panel's buttons) is not part of the solution.
+        var run = new Replay
+        {
+            Scene = level, Seed = recorded.Seed, Frames = host.Frames,
+            Events = [.. recorded.Events.Where(e => e.Frame < host.Frames)],
+        };
+        var faults = Faults(run, hold);
+        var outcome = host.Engine.Outcome ?? "timeout";
+        Console.WriteLine($"{level} recorded by hand: {outcome} after {host.Frames} frames{Join(faults)}");
+        return outcome == RunResult.Finished && faults.Count == 0 ? Keep(run, contentRoot) : 1;
     }
 
     /// <summary>Plays a stored solution from a fresh start and prints the result line.</summary>
@@ -63,6 +97,19 @@ internal static class Solve
         return result.Outcome == RunResult.Finished;
     }
 
+    private static int Keep(Replay run, string contentRoot)
+    {
+        var file = Path.Combine(contentRoot, "solutions", run.Scene + ".json");
+        run.Save(file);
+        return Verify(file) ? 0 : 1;
+    }
+
+    /// <summary>Why a finished run is no solution: a press quicker than a person's, or a joint of the rider lost.</summary>
+    private static List<string> Faults(Replay run, RiderHold hold) =>
+        [.. PressPace.TooFast(run), .. hold.Lost().Select(j => j + " lost")];
+
+    private static string Join(List<string> faults) => faults.Count == 0 ? "" : "; " + string.Join("; ", faults.Take(3));
+
     private static GameHost Start(string scene, ulong seed = 1) => GameLaunch.Start(new LaunchOptions
     {
         GameAssemblies = [GameModule.Assembly],
@@ -70,12 +117,4 @@ internal static class Solve
         FirstScene = scene,
         Seed = seed,
     });
-
-    /// <summary>The chassis the player rides: the active one (a checkpoint level holds a second, inactive rider).</summary>
-    private static RigidBody Chassis(GameHost host)
-    {
-        host.RunFrame();
-        return host.Engine.Objects.FirstOrDefault(o => o.Name == "Chassis" && o.ActiveInHierarchy)?.GetComponent<RigidBody>()
-               ?? throw new InvalidOperationException("no active Chassis in the level");
-    }
 }

@@ -10,21 +10,26 @@ internal sealed class Session
 {
     private readonly string? recordPath;
 
-    private Session(GameHost host, DesktopOs os, string? recordPath)
+    private Session(GameHost host, DesktopOs os, ContentLibrary content, string? recordPath)
     {
         Host = host;
+        Content = content;
         Os = os;
         this.recordPath = recordPath;
     }
 
     public GameHost Host { get; }
     public DesktopOs Os { get; }
+    public ContentLibrary Content { get; }
 
     /// <summary>Where the progress store, the log and screenshots live.</summary>
     public static string DataFolder(Arguments args) => Path.GetFullPath(args.DataDir ?? GameLaunch.DefaultDataFolder());
 
     public static LaunchOptions Options(Arguments args, DesktopOs? os, string? scene, ulong seed) => new()
     {
+        // Run from a checkout, the window reads the checkout's content rather than the build's copy of it, so an
+        // edit shows on F5. Headless runs and checks keep to the copy beside the executable.
+        ContentRoot = args.Headless || args.Check ? null : ContentLibrary.FindRoot(Directory.GetCurrentDirectory()),
         GameAssemblies = [GameModule.Assembly],
         ResetClassWideValues = GameModule.ResetClassWideValues,
         DataFolder = os?.DataFolder,
@@ -48,7 +53,7 @@ internal sealed class Session
         var host = GameLaunch.Start(Options(args, os, scene, seed), content);
         if (replay is not null) host.Player = new ReplayPlayer(replay);
         if (args.Record is not null) host.Recorder = new ReplayRecorder(host.Engine.Scenes.ActiveName, seed);
-        return new Session(host, os, args.Record);
+        return new Session(host, os, content, args.Record);
     }
 
     /// <summary>Saves the recording and the store, closes the log.</summary>

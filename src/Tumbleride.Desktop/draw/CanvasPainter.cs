@@ -11,16 +11,17 @@ namespace Tumbleride.Desktop.Draw;
 
 /// <summary>
 /// Draws the shown canvases over the world, lowest sorting order first, each element before its children:
-/// images, button faces (normal, hover, pressed, disabled) with their shortcut badge, and labels.
+/// images, button faces (normal, hover, pressed, disabled) with their shortcut badge, and labels. A pressed
+/// button's children sink with its face, and a label on a button keeps enough contrast with the face.
 /// </summary>
-internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
+internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels)
 {
     private const float CornerReference = 16f;
     private const int RoundSegments = 8;
-    private const float LipReference = 5f;
     private const float BadgeFontReference = 18f;
     private const float BadgePadReference = 6f;
 
+    private readonly ButtonPainter buttons = new();
     private float corner;
 
     public void Paint(Engine engine, Vector2 window)
@@ -30,29 +31,53 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
         foreach (var canvas in engine.Canvases.InDrawOrder)
         {
             if (!canvas.IsShown) continue;
-            foreach (var child in canvas.Transform.Children) PaintTree(child.Object, window, scale, 1f);
+            foreach (var child in canvas.Transform.Children) PaintTree(child.Object, window, scale, new Ancestry(1f, 0f, null));
         }
     }
 
-    private void PaintTree(SceneObject o, Vector2 window, float scale, float alpha)
+    /// <summary>What an element inherits from the elements above it: opacity, the sink of a pressed button, its face.</summary>
+    private readonly record struct Ancestry(float Alpha, float Sink, Platform.Render.Color? Face);
+
+    private void PaintTree(SceneObject o, Vector2 window, float scale, Ancestry up)
     {
-        if (!o.ActiveSelf) return;
+        // A canvas inside another draws at its own sorting order, not as part of its parent.
+        if (!o.ActiveSelf || o.GetComponent<Canvas>() is not null) return;
         var rt = o.GetComponent<RectTransform>();
         if (rt is not null)
         {
-            alpha *= rt.alpha;
-            if (alpha > 0.002f)
+            up = up with { Alpha = up.Alpha * rt.alpha };
+            if (up.Alpha > 0.002f)
             {
                 var rect = rt.WindowRect(window);
+                rect = rect with { Y = rect.Y + up.Sink };
                 var button = o.GetComponent<Button>();
                 var image = o.GetComponent<Image>();
-                if (button is { Enabled: true }) PaintButton(button, image, rect, scale, alpha);
+                var alpha = up.Alpha;
+                if (button is { Enabled: true })
+                {
+                    buttons.Paint(button, image, rect, scale, alpha, Round, (r, c) => PaintFace(image, r, c));
+                    up = up with { Face = ButtonPainter.FaceOf(button, image), Alpha = button.interactable ? alpha : alpha * DisabledLabel };
+                    var sink = buttons.SinkOf(button, scale);
+                    rect = rect with { Y = rect.Y + sink };
+                    up = up with { Sink = up.Sink + sink };
+                }
                 else if (image is { enabled: true }) PaintImage(image, image.color, rect, alpha, 0);
-                if (o.GetComponent<Text>() is { enabled: true } text) PaintText(text, rect, scale, alpha);
+                if (o.GetComponent<Text>() is { enabled: true } text) PaintText(text, rect, scale, up);
                 if (button is { Enabled: true, shortcut: not Platform.Input.Key.None }) PaintBadge(button, rect, scale, alpha);
             }
         }
-        foreach (var child in o.Transform.Children) PaintTree(child.Object, window, scale, alpha);
+        foreach (var child in o.Transform.Children) PaintTree(child.Object, window, scale, up);
+    }
+
+    private const float DisabledLabel = 0.6f;
+
+    private void PaintFace(Image? image, Rectangle r, RColor c)
+    {
+        if (image is { enabled: true } && image.picture.Length > 0 && pictures.Get(image.picture) is { } tex)
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0, c);
+        else if (image is { enabled: true, shape: ImageShape.Circle })
+            Raylib.DrawEllipse((int)(r.X + r.Width / 2), (int)(r.Y + r.Height / 2), r.Width / 2, r.Height / 2, c);
+        else Raylib.DrawRectangleRounded(r, Round(r), RoundSegments, c);
     }
 
     private void PaintImage(Image image, Platform.Render.Color color, UiRect rect, float alpha, float dy)
@@ -74,25 +99,10 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
         }
     }
 
-    private void PaintButton(Button b, Image? image, UiRect rect, float scale, float alpha)
-    {
-        var lip = LipReference * scale;
-        var pressed = b.IsPressed && b.interactable;
-        var face = Multiply(image is { enabled: true } ? image.color : Platform.Render.Color.White, b.CurrentColor);
-        // A darker lip under the face makes it read as a key; pressing pushes the face down onto it.
-        var under = new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height);
-        Raylib.DrawRectangleRounded(under, Round(under), RoundSegments, Palette.Darker(Palette.Of(face, alpha), 0.35f));
-        var dy = pressed ? lip * 0.8f : 0f;
-        if (image is { enabled: true }) PaintImage(image, face, rect, alpha, dy);
-        else Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + dy, rect.Width, rect.Height), Round(under), RoundSegments, Palette.Of(face, alpha));
-        if (b.IsHovered && b.interactable && !pressed)
-            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Round(under), RoundSegments, MathF.Max(1, 2 * scale),
-                new RColor(255, 255, 255, (int)(200 * alpha)));
-    }
-
     private void PaintBadge(Button b, UiRect rect, float scale, float alpha)
     {
-        var label = KeyMap.Label(b.shortcut, fonts.IsSystem);
+        var label = labels.For(b.shortcut);
+        if (label.Length == 0) return;
         var size = BadgeFontReference * scale;
         var pad = BadgePadReference * scale;
         var m = Raylib.MeasureTextEx(fonts.Font, label, size, fonts.Spacing(size));
@@ -105,8 +115,9 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
             new RColor(Palette.BadgeText.R, Palette.BadgeText.G, Palette.BadgeText.B, (byte)(255 * a)));
     }
 
-    private void PaintText(Text t, UiRect rect, float scale, float alpha)
+    private void PaintText(Text t, UiRect rect, float scale, Ancestry up)
     {
+        var alpha = up.Alpha;
         if (t.text.Length == 0) return;
         var size = t.fontSize * scale;
         var spacing = fonts.Spacing(size);
@@ -116,7 +127,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
         var x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - m.X) / 2, _ => rect.Right - m.X };
         var y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - m.Y) / 2, _ => rect.Bottom - m.Y };
         var pos = new Vector2(MathF.Round(x), MathF.Round(y));
-        var c = Palette.Of(t.color, alpha);
+        var c = Palette.Of(up.Face is { } face ? Contrast.Readable(t.color, face) : t.color, alpha);
         // A soft drop shadow keeps light text readable on the sky.
         Raylib.DrawTextEx(fonts.Font, t.text, pos + new Vector2(0, MathF.Max(1, 2 * scale)), size, spacing, new RColor(0, 0, 0, (int)(c.A * 0.35f)));
         Raylib.DrawTextEx(fonts.Font, t.text, pos, size, spacing, c);
@@ -124,6 +135,4 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures)
 
     /// <summary>Raylib's roundness (a fraction of the shorter side) for the same corner radius on every size.</summary>
     private float Round(Rectangle r) => Math.Clamp(2 * corner / MathF.Max(1, MathF.Min(r.Width, r.Height)), 0f, 1f);
-
-    private static Platform.Render.Color Multiply(Platform.Render.Color a, Platform.Render.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 }

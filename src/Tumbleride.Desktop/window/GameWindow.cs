@@ -14,21 +14,21 @@ namespace Tumbleride.Desktop.Window;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int TargetFps = 60;
-    private const string Title = "Tumbleride";
 
     private readonly Arguments args;
     private readonly Session session;
     private readonly GameHost host;
-    private readonly InputCollector input = new();
+    private readonly InputCollector input;
+    private readonly PauseControl pause;
     private readonly RunStats? stats;
     private readonly Fonts fonts;
     private readonly Pictures pictures;
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
     private readonly DebugOverlay overlay;
+    private readonly LoadErrorPanel loadError;
+    private readonly Platform.Scenes.LiveReload reload;
     private readonly AudioOut? audio;
     private readonly long limit;
     private bool screenshotTaken;
@@ -38,19 +38,17 @@ internal sealed class GameWindow : IDisposable
         this.args = args;
         this.session = session;
         host = session.Host;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
-        Raylib.SetWindowMinSize(320, 180);
-        // Escape belongs to the game (menus), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        input = new InputCollector(host.Engine.Settings.Bindings);
+        pause = new PauseControl(input, host.Engine.Settings.Bindings);
+        host.Engine.Log.Line(WindowOpener.Open(host.Engine.Settings));
         Raylib.SetTargetFPS(TargetFps);
         fonts = Fonts.Load();
-        var contentRoot = Platform.Scenes.ContentLibrary.FindRoot() ?? AppContext.BaseDirectory;
-        pictures = new Pictures(contentRoot, host.Engine.Log.Line);
+        pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
         world = new WorldPainter(pictures);
-        canvases = new CanvasPainter(fonts, pictures);
+        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem));
         overlay = new DebugOverlay(fonts);
+        loadError = new LoadErrorPanel(fonts);
+        reload = new Platform.Scenes.LiveReload(host.Engine, session.Content);
         audio = AudioOut.Open(host.Engine.Log.Line);
         stats = args.Stats ? new RunStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
@@ -64,8 +62,11 @@ internal sealed class GameWindow : IDisposable
         while (host.Frames < limit && !Raylib.WindowShouldClose() && !session.Os.QuitRequested)
         {
             FrontEndKeys();
+            pause.BeforeFrame(host, input.FocusLost);
             input.Collect(host, WindowSize);
+            pause.MarkFocus(host);
             host.RunFrame();
+            pause.AfterFrame(host);
             audio?.Update(host.Engine);
             stats?.FrameDone();
         }
@@ -91,6 +92,8 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
+        // A replay plays the scene it was recorded on; reloading under it would only make it play differently.
+        if (Raylib.IsKeyPressed(KeyboardKey.F5) && host.Player is null) reload.Request();
     }
 
     private long ownStart;
@@ -118,6 +121,7 @@ internal sealed class GameWindow : IDisposable
         var view = world.Paint(host.Engine, size);
         canvases.Paint(host.Engine, size);
         overlay.Paint(host.Engine, view);
+        loadError.Paint(host.Engine.LastSceneLoadError, size);
     }
 
     private void Capture(string path)

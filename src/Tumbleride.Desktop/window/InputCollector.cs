@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Window;
 /// A key held by both keyboard and pad goes down once and up once; a pointer holding a button sends one press
 /// and one release, the release when it lifts, slides off the button or the window loses focus.
 /// </summary>
-internal sealed class InputCollector
+internal sealed class InputCollector(KeyBindings bindings)
 {
     private const int Gamepads = 4;
     private const float StickThreshold = 0.5f;
@@ -19,10 +19,18 @@ internal sealed class InputCollector
 
     private readonly Dictionary<Key, int> holders = new();
     private readonly PointerHolds pointers = new();
-    private readonly HashSet<(int Pad, GamepadButton Button)> padHeld = new();
+    private readonly Dictionary<(int Pad, GamepadButton Button), Key> padHeld = new();
+    private readonly Dictionary<Key, Key> keySent = new();
     private readonly HashSet<int> stickHeld = new();
     private readonly HashSet<int> seenTouches = new();
+    private readonly HashSet<Key> swallowed = new();
     private bool focused = true;
+
+    /// <summary>True in the frame the window lost focus.</summary>
+    public bool FocusLost => focused && !Raylib.IsWindowFocused();
+
+    /// <summary>This frame's presses sending game key <paramref name="k"/> belong to the window (pausing), not to the game.</summary>
+    public void Swallow(Key k) => swallowed.Add(k);
 
     /// <summary>Reads this frame's devices into <paramref name="host"/>'s next frame.</summary>
     public void Collect(GameHost host, Vector2 window)
@@ -34,19 +42,29 @@ internal sealed class InputCollector
             if (!focused) ReleaseEverything(host);
             host.Engine.SetAppPaused(!focused);
         }
-        if (!focused) return;
-        CollectKeyboard(host);
-        CollectGamepads(host);
-        CollectPointers(host, window);
-        UpdateHover(host.Engine.Canvases, window);
+        if (focused)
+        {
+            CollectKeyboard(host);
+            CollectGamepads(host);
+            CollectPointers(host, window);
+            UpdateHover(host.Engine.Canvases, window);
+        }
+        swallowed.Clear();
     }
 
     private void CollectKeyboard(GameHost host)
     {
+        // The key a press sent is the one its release lets go, even if the bindings changed in between.
         foreach (var (rk, k) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(rk)) Down(host, k);
-            if (Raylib.IsKeyReleased(rk)) Up(host, k);
+            if (Raylib.IsKeyPressed(rk) && !keySent.ContainsKey(k))
+            {
+                var game = bindings.Resolve(k);
+                if (game == Key.None || swallowed.Contains(game)) continue;
+                keySent[k] = game;
+                Down(host, game);
+            }
+            if (Raylib.IsKeyReleased(rk) && keySent.Remove(k, out var sent)) Up(host, sent);
         }
     }
 
@@ -55,15 +73,22 @@ internal sealed class InputCollector
         for (var pad = 0; pad < Gamepads; pad++)
         {
             if (!Raylib.IsGamepadAvailable(pad)) continue;
-            foreach (var (button, k) in KeyMap.Pad)
+            foreach (var (button, p) in KeyMap.Pad)
             {
                 var down = Raylib.IsGamepadButtonDown(pad, button);
-                if (down && padHeld.Add((pad, button))) Down(host, k);
-                else if (!down && padHeld.Remove((pad, button))) Up(host, k);
+                if (down && !padHeld.ContainsKey((pad, button)))
+                {
+                    var game = bindings.Resolve(p);
+                    padHeld[(pad, button)] = game;
+                    if (game != Key.None && !swallowed.Contains(game)) Down(host, game);
+                    else padHeld[(pad, button)] = Key.None;
+                }
+                else if (!down && padHeld.Remove((pad, button), out var sent) && sent != Key.None) Up(host, sent);
             }
+            // The stick rides like the d-pad's default, whatever the d-pad is bound to.
             var x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
-            Stick(host, pad * 2, x < -StickThreshold, Key.Left);
-            Stick(host, pad * 2 + 1, x > StickThreshold, Key.Right);
+            Stick(host, pad * 2, x < -StickThreshold, InputActions.Backward.GameKey);
+            Stick(host, pad * 2 + 1, x > StickThreshold, InputActions.Forward.GameKey);
         }
     }
 
@@ -117,11 +142,13 @@ internal sealed class InputCollector
         foreach (var b in canvases.Buttons) b.IsHovered = b == over;
     }
 
-    private void ReleaseEverything(GameHost host)
+    /// <summary>Lets go of every key and pointer held, in the next frame's input.</summary>
+    public void ReleaseEverything(GameHost host)
     {
         foreach (var (k, n) in holders)
             if (n > 0) host.KeyUp(k);
         holders.Clear();
+        keySent.Clear();
         padHeld.Clear();
         stickHeld.Clear();
         pointers.ReleaseAll(host);

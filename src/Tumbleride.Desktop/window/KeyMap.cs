@@ -8,21 +8,21 @@ internal static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, Key Game)[] Keys = Build();
 
-    /// <summary>Gamepad buttons act as these keys, so every on-screen shortcut is reachable from a pad.</summary>
-    public static readonly (GamepadButton Pad, Key Game)[] Pad =
+    /// <summary>Raylib's gamepad buttons for the pad buttons the player can bind.</summary>
+    public static readonly (GamepadButton Raylib, PadButton Pad)[] Pad =
     [
-        (GamepadButton.LeftFaceLeft, Key.Left),
-        (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.LeftFaceUp, Key.Up),
-        (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.RightFaceDown, Key.Space),
-        (GamepadButton.RightFaceRight, Key.Escape),
-        (GamepadButton.RightFaceLeft, Key.Q),
-        (GamepadButton.RightFaceUp, Key.E),
-        (GamepadButton.LeftTrigger1, Key.Q),
-        (GamepadButton.RightTrigger1, Key.D),
-        (GamepadButton.MiddleRight, Key.Enter),
-        (GamepadButton.MiddleLeft, Key.R),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DpadRight),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftBumper),
+        (GamepadButton.RightTrigger1, PadButton.RightBumper),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Back),
     ];
 
     private static (KeyboardKey, Key)[] Build()

@@ -1,4 +1,3 @@
-using Tumbleride.Game.Body;
 using Tumbleride.Platform.Audio;
 using Tumbleride.Platform.Objects;
 
@@ -6,8 +5,8 @@ namespace Tumbleride.Game.Vehicles;
 
 /// <summary>
 /// The vehicle's running noise: keeps the looping cue for <see cref="sound"/> on this object playing, its pitch
-/// following the drive speed of the motorbike or bicycle controller beside it, loud while a drive button is held
-/// and down to <see cref="idleVolume"/> otherwise. It only reads the controller; the ride is the same without it.
+/// following the drive speed of the vehicle's controller beside it, loud while a drive button is held and down to
+/// <see cref="idleVolume"/> otherwise. It only reads the controller; the ride is the same without it.
 /// </summary>
 public sealed class EngineSound : Behaviour
 {
@@ -33,16 +32,12 @@ public sealed class EngineSound : Behaviour
     public float driveVolume { get; set; } = 0.6f;
 
     private SoundCue? cue;
-    private bikeControl? bike;
-    private bicycleControl? bicycle;
-    private CheckHandsBrecks? hands;
+    private VehicleControl? vehicle;
 
     protected override void OnStart()
     {
         cue = SoundCues.On(Object, sound);
-        bike = Object.GetComponent<bikeControl>();
-        bicycle = Object.GetComponent<bicycleControl>();
-        hands = Object.GetComponent<CheckHandsBrecks>();
+        vehicle = Object.GetComponent<VehicleControl>();
         if (Missing.Is(cue)) return;
         cue.loop = true;
         cue.pitch = idlePitch;
@@ -73,18 +68,13 @@ public sealed class EngineSound : Behaviour
         if (!Missing.Is(cue)) cue.Play();
     }
 
-    /// <summary>Share of top speed (0..1) and whether a drive button is held, from whichever controller is here.</summary>
+    /// <summary>
+    /// Share of top speed (0..1) and whether a drive button is held. A vehicle that no longer answers (its wheels
+    /// or its rider's hands gone) idles down.
+    /// </summary>
     private (float Share, bool Driving) Drive()
     {
-        if (!Missing.Is(bike))
-        {
-            // A bike that has lost its wheels or its rider's hands no longer answers: it idles down.
-            var dead = bike.health <= 0 || (!Missing.Is(hands) && hands.hands <= 0);
-            if (dead || bike.maxSpeed <= 0) return (0f, false);
-            return (Math.Clamp(Math.Abs(bike.speed) / bike.maxSpeed, 0f, 1f), bike.accelerate);
-        }
-        if (!Missing.Is(bicycle) && bicycle.maxSpeed > 0)
-            return (Math.Clamp(Math.Abs(bicycle.CurrentSpeed) / bicycle.maxSpeed, 0f, 1f), bicycle.Accelerating);
-        return (0f, false);
+        if (Missing.Is(vehicle) || !vehicle.Answering) return (0f, false);
+        return (vehicle.DriveShare, vehicle.Driving);
     }
 }

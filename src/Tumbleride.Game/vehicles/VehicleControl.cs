@@ -1,4 +1,5 @@
 using Tumbleride.Game.Body;
+using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Vehicles;
@@ -21,6 +22,13 @@ public abstract class VehicleControl : Behaviour
 
     /// <summary>The vehicle still answers its controls (wheels on, the rider holding on).</summary>
     [NotAuthored] public virtual bool Answering => true;
+
+    /// <summary>
+    /// The vehicle the player rides now: the first controller on an active object (a level with a checkpoint keeps
+    /// a second, inactive vehicle for the other start). Null in a scene without one.
+    /// </summary>
+    public static VehicleControl? Ridden(Engine engine) =>
+        engine.Behaviours.OfType<VehicleControl>().FirstOrDefault(v => !v.Object.IsRemoved && v.Object.ActiveInHierarchy);
 
     public abstract void ForwardAccelerate();
     public abstract void BackwardAccelerate();

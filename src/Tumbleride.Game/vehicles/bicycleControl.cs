@@ -4,7 +4,7 @@ using Tumbleride.Platform.Physics;
 namespace Tumbleride.Game.Vehicles;
 
 /// <summary>
-/// The bicycle: drives one wheel joint and, at half that speed, the pedal hinge (the first hinge joint). The
+/// The bicycle: drives one wheel joint and, at half that speed, the pedal hinge (<see cref="pedalJoint"/>). The
 /// push only grows while the bicycle is slower than <see cref="SpeedCap"/>; backward it rolls at a tenth of the
 /// speed; every new press starts from rest.
 /// </summary>
@@ -22,7 +22,6 @@ public sealed class bicycleControl : VehicleControl
     private WheelJoint? wheelJoint;
     private HingeJoint[] hingeJoints = [];
     private SpringJoint? springJoint;
-    private HingeJoint? pedalJoint;
     private float currentSpeed;
     private bool accelerating;
     private bool forward;
@@ -32,6 +31,12 @@ public sealed class bicycleControl : VehicleControl
 
     /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
     public float maxSpeed { get; set; } = 800f;
+
+    /// <summary>
+    /// The hinge that turns the crank at half the wheel's motor speed, named in the template; when not authored,
+    /// the first hinge joint of the frame. Ejection takes it along with the rider's hinges.
+    /// </summary>
+    public HingeJoint? pedalJoint { get; set; }
 
     [NotAuthored] public float CurrentSpeed => currentSpeed;
     [NotAuthored] public bool Accelerating => accelerating;
@@ -46,7 +51,7 @@ public sealed class bicycleControl : VehicleControl
         wheelJoint = Object.GetComponent<WheelJoint>();
         hingeJoints = [.. Object.GetComponents<HingeJoint>()];
         springJoint = Object.GetComponent<SpringJoint>();
-        pedalJoint = hingeJoints.Length > 0 ? hingeJoints[0] : null;
+        if (Missing.Is(pedalJoint)) pedalJoint = hingeJoints.Length > 0 ? hingeJoints[0] : null;
     }
 
     public override void ForwardAccelerate() { accelerating = true; forward = true; }

@@ -23,6 +23,8 @@ public static class GameLaunch
         content ??= OpenContent(options);
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
         var store = new ProgressStore(options.StoreInMemory ? null : options.DataFolder, log, () => DateTime.Now);
+        // Settings never reach the simulation, so even a replay reads the player's own (volume, bindings, window).
+        var settings = new GameSettings(new ProgressStore(options.DataFolder, GameSettings.FileName, log, () => DateTime.Now));
         var engine = new Engine(new EngineOptions
         {
             BuildList = content.BuildList,
@@ -30,6 +32,7 @@ public static class GameLaunch
             Seed = options.Seed,
             Log = log,
             Store = store,
+            Settings = settings,
             Os = options.Os,
             ResetClassWideValues = options.ResetClassWideValues,
         });

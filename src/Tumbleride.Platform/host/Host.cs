@@ -35,9 +35,19 @@ public sealed class GameHost : IDisposable
     public void ButtonDown(string name) => next.ButtonsDown.Add(name);
     public void ButtonUp(string name) => next.ButtonsUp.Add(name);
 
-    /// <summary>Runs one logic frame with the queued input (plus the replay's).</summary>
+    /// <summary>
+    /// Runs one logic frame with the queued input (plus the replay's); while the engine is paused, a paused frame
+    /// instead, which the replay and the recorder never see and <see cref="Frames"/> does not count.
+    /// </summary>
     public void RunFrame()
     {
+        if (Engine.Pausing.IsPaused)
+        {
+            Engine.RunPaused(next);
+            Draw?.Invoke();
+            next.Clear();
+            return;
+        }
         var input = next.IsEmpty && Player is null ? empty : next;
         Player?.AddFrameInput(Frames, input);
         Recorder?.Record(Frames, input);

@@ -17,6 +17,13 @@ public abstract partial class Joint : Component
     private bool enableCollisionValue;
     private bool enabledValue = true;
 
+    /// <summary>
+    /// The joint's own name among its object's joints ("seat", "handL"), so a controller or a test can be given
+    /// exactly this joint by a scene reference (<c>{ "ref": ".", "component": "HingeJoint", "name": "pedal" }</c>)
+    /// instead of counting joints. Empty when not authored; names are not required to be unique across kinds.
+    /// </summary>
+    public string name { get; set; } = "";
+
     /// <summary>The other body; null holds this object's body to the world.</summary>
     public RigidBody? connectedBody { get => connectedBodyValue; set { connectedBodyValue = value; Rebuild(); } }
 

@@ -69,6 +69,16 @@ public sealed partial class ContentLibrary : ISceneSource
         }
     }
 
+    /// <summary>
+    /// Drops every parsed template (and the fallback's), so the next scene build reads them from disk again. Scenes
+    /// already running keep their own copies.
+    /// </summary>
+    public void ForgetTemplates()
+    {
+        templates.Clear();
+        Fallback?.ForgetTemplates();
+    }
+
     /// <summary>Loads every scene of the build list and every template file; returns every error found.</summary>
     public List<string> CheckAll()
     {

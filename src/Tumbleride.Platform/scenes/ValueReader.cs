@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Render;
 
 namespace Tumbleride.Platform.Scenes;
@@ -116,7 +117,8 @@ internal sealed class ValueReader(SceneReader reader)
         if (!e.TryGetProperty("ref", out var refPath)) throw reader.Error(path, "expected {\"ref\": \"path\"}");
         var target = ReadString(refPath, path + ".ref");
         string? compName = null;
-        var index = 0;
+        string? jointName = null;
+        int? index = null;
         foreach (var p in e.EnumerateObject())
         {
             switch (p.Name)
@@ -124,6 +126,7 @@ internal sealed class ValueReader(SceneReader reader)
                 case "ref": break;
                 case "component": compName = ReadString(p.Value, path + ".component"); break;
                 case "index": index = ReadInt(p.Value, path + ".index"); break;
+                case "name": jointName = ReadString(p.Value, path + ".name"); break;
                 default: throw reader.Error($"{path}.{p.Name}", $"unknown field '{p.Name}' of a reference");
             }
         }
@@ -135,7 +138,14 @@ internal sealed class ValueReader(SceneReader reader)
             if (!type.IsAssignableFrom(ct)) throw reader.Error(path + ".component", $"{compName} does not fit a field of type {type.Name}");
             want = ct;
         }
-        reader.Defer(() => assignLater(Resolve(target, want, index, path, context)));
+        if (jointName is not null)
+        {
+            if (index is not null) throw reader.Error(path + ".name", "a reference picks a component by index or by name, not both");
+            if (!typeof(Joint).IsAssignableFrom(want)) throw reader.Error(path + ".name", $"only joints have names; {want.Name} has none");
+            reader.Defer(() => assignLater(ResolveNamed(target, want, jointName, path, context)));
+            return null;
+        }
+        reader.Defer(() => assignLater(Resolve(target, want, index ?? 0, path, context)));
         return null;
     }
 
@@ -148,6 +158,14 @@ internal sealed class ValueReader(SceneReader reader)
         foreach (var c in o.Components)
             if (want.IsInstanceOfType(c) && n++ == index) return c;
         throw reader.Error(path + ".ref", $"'{target}' has no {want.Name}" + (index > 0 ? $" number {index}" : ""));
+    }
+
+    private Joint ResolveNamed(string target, Type want, string jointName, string path, SceneObject context)
+    {
+        var o = reader.ResolvePath(target, context) ?? throw reader.Error(path + ".ref", $"no object at '{target}'");
+        foreach (var c in o.Components)
+            if (want.IsInstanceOfType(c) && c is Joint j && j.name == jointName) return j;
+        throw reader.Error(path + ".name", $"'{target}' has no {want.Name} named '{jointName}'");
     }
 
     private Array ReadArray(JsonElement e, Type el, string path, SceneObject? context)

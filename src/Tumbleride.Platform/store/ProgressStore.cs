@@ -17,6 +17,7 @@ public sealed class ProgressStore
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly string? path;
+    private readonly string what;
     private readonly Log log;
     private readonly Func<DateTime> clock;
     private bool dirty;
@@ -27,13 +28,19 @@ public sealed class ProgressStore
     public ProgressStore(Log log) : this(null, log, () => DateTime.UtcNow) { }
 
     /// <param name="dataFolder">Folder of the store file, or null to keep nothing on disk.</param>
-    public ProgressStore(string? dataFolder, Log log, Func<DateTime> clock)
+    public ProgressStore(string? dataFolder, Log log, Func<DateTime> clock) : this(dataFolder, FileName, log, clock) { }
+
+    /// <summary>A store of the same kind in a file of its own (the settings), saved and guarded the same way.</summary>
+    /// <param name="dataFolder">Folder of the store file, or null to keep nothing on disk.</param>
+    /// <param name="fileName">The file's plain name, e.g. "settings.json"; log lines name the store after it.</param>
+    public ProgressStore(string? dataFolder, string fileName, Log log, Func<DateTime> clock)
     {
         this.log = log;
         this.clock = clock;
+        what = Path.GetFileNameWithoutExtension(fileName) + " store";
         if (dataFolder is null) return;
         Directory.CreateDirectory(dataFolder);
-        path = Path.Combine(dataFolder, FileName);
+        path = Path.Combine(dataFolder, fileName);
         Load();
     }
 
@@ -100,7 +107,7 @@ public sealed class ProgressStore
         {
             // Tried again at every frame's end; one line per run of failures keeps the log readable.
             dirty = true;
-            if (!failing) log.Line($"progress store: cannot save {path}: {e.Message}");
+            if (!failing) log.Line($"{what}: cannot save {path}: {e.Message}");
             failing = true;
         }
     }
@@ -114,26 +121,26 @@ public sealed class ProgressStore
         {
             if (Directory.Exists(path)) Directory.Move(path, aside);
             else File.Move(path, aside, overwrite: false);
-            log.Line($"progress store: {path} could not be read; kept it as {aside}");
+            log.Line($"{what}: {path} could not be read; kept it as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Saving would copy the damaged file over the last good copy and then replace it: keep both as they are.
             savesBlocked = true;
-            log.Line($"progress store: {path} could not be read nor moved aside ({e.Message}); progress is not saved this run");
+            log.Line($"{what}: {path} could not be read nor moved aside ({e.Message}); nothing is saved to it this run");
         }
         ints.Clear();
         strings.Clear();
         if (File.Exists(BackupPath) && TryRead(BackupPath))
         {
-            log.Line("progress store: started from the last good copy");
+            log.Line($"{what}: started from the last good copy");
             dirty = true;
         }
         else
         {
             ints.Clear();
             strings.Clear();
-            log.Line("progress store: started from defaults");
+            log.Line($"{what}: started from defaults");
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases with a higher order draw on top and take pointer input first.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>Takes input while the game is paused (the pause panel's canvas); others wait for the game to go on.</summary>
+    public bool workWhilePaused { get; set; }
+
     /// <summary>True when the canvas draws and takes input: enabled and on an active object.</summary>
     [NotAuthored] public bool IsShown => IsLive;
 

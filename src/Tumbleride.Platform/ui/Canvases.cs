@@ -15,6 +15,7 @@ public sealed class Canvases
     private readonly List<Button> buttons = new();
     private readonly List<Canvas> ordered = new();
     private bool orderDirty;
+    private bool pausedOnly;
 
     internal Canvases(Engine engine) => this.engine = engine;
 
@@ -52,8 +53,9 @@ public sealed class Canvases
     public static bool Reachable(Button b) => b.IsLive && b.Canvas is { IsShown: true };
 
     /// <summary>Button presses, releases and clicks of this frame call their bound operations.</summary>
-    internal void HandleInput(FrameInput input)
+    internal void HandleInput(FrameInput input, bool pausedOnly = false)
     {
+        this.pausedOnly = pausedOnly;
         // A button that went out of reach while held (its canvas switched off at the finish, its panel hidden)
         // lets go with its release bindings, so whatever it was holding stops; it was not clicked.
         foreach (var b in buttons.ToArray())
@@ -69,8 +71,11 @@ public sealed class Canvases
     {
         // Bound operations may add or remove buttons; the list is copied first.
         foreach (var b in buttons.ToArray())
-            if (!b.IsRemoved && match(b) && Reachable(b)) act(b);
+            if (!b.IsRemoved && match(b) && TakesInput(b)) act(b);
     }
+
+    /// <summary>Reachable, and while paused only on a canvas that works while paused.</summary>
+    private bool TakesInput(Button b) => Reachable(b) && (!pausedOnly || b.Canvas is { workWhilePaused: true });
 
     private void PressByName(string name)
     {
@@ -80,7 +85,7 @@ public sealed class Canvases
         var count = 0;
         foreach (var b in buttons.ToArray())
         {
-            if (b.IsRemoved || b.Object.Name != name || !b.interactable || !Reachable(b)) continue;
+            if (b.IsRemoved || b.Object.Name != name || !b.interactable || !TakesInput(b)) continue;
             first ??= b;
             count++;
         }

@@ -1,11 +1,12 @@
 using Tumbleride.Game.Body;
+using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Tests.Vehicles;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Tests.Body;
 
-/// <summary>The rider's arm controller on the torso (shoulders are its hinge joints 1 and 2), on the motorbike.</summary>
+/// <summary>The rider's arm controller on the torso (it drives the shoulders, its hinge joints 1 and 2), on the motorbike.</summary>
 public class ArmControllerTests
 {
     private static (Ride<bikeControl> ride, IKController arms, HingeJoint[] shoulders) Start()
@@ -13,8 +14,7 @@ public class ArmControllerTests
         var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
         ride.Steps(1);
         var torso = ride.Part("Torso");
-        var hinges = torso.GetComponents<HingeJoint>();
-        return (ride, torso.GetComponent<IKController>()!, [hinges[1], hinges[2]]);
+        return (ride, torso.GetComponent<IKController>()!, [.. torso.Joints<HingeJoint>("shoulderL", "shoulderR")]);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public class ArmControllerTests
         var check = ride.Chassis.GetComponent<CheckHandsBrecks>()!;
         check.names = [];
         check.hands = 0;
-        ride.Hinges[0].breakForce = 0;
+        ride.Joint<HingeJoint>("seat").breakForce = 0;
         ride.Steps(1);
         Assert.Equal(0, check.hands);
         Assert.True(arms.Enabled);

@@ -45,7 +45,7 @@ public class JointLogicTests
         using var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
         ride.Chassis.AddComponent(new springjointslogic());
         ride.Steps(1);
-        ride.Hinges[1].breakForce = 0;
+        ride.Joint<HingeJoint>("footL").breakForce = 0;
         ride.Steps(1);
         Assert.False(ride.Spring!.enabled);
         Assert.False(ride.Spring.IsRemoved);

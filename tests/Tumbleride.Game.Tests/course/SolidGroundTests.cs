@@ -1,3 +1,4 @@
+using Tumbleride.Game.Flow;
 using System.Numerics;
 using Tumbleride.Game.Course;
 using Tumbleride.Game.Tests.Support;
@@ -17,7 +18,7 @@ public class SolidGroundTests
     public static TheoryData<string, int, float> Pits()
     {
         var data = new TheoryData<string, int, float>();
-        foreach (var level in GameRun.Content.BuildList.Where(s => s.StartsWith("level", StringComparison.Ordinal)))
+        foreach (var level in LevelScenes.Of(GameRun.Content.BuildList))
         {
             var pieces = GroundOf(level).Surfaces.Count;
             for (var pit = 0; pit + 1 < pieces; pit++)

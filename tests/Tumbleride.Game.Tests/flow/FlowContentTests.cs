@@ -9,7 +9,7 @@ namespace Tumbleride.Game.Tests.Flow;
 /// <summary>The game's own scenes wired the way the flow behaviours expect them.</summary>
 public class FlowContentTests
 {
-    public static TheoryData<string> Levels => new() { "level1", "level2", "level3", "level4", "level5", "level6" };
+    public static TheoryData<string> Levels => new(LevelScenes.Of(GameRun.Content.BuildList));
 
     private static T Only<T>(Engine e) where T : class =>
         Assert.Single(e.Objects.SelectMany(o => o.GetComponents<T>()));
@@ -21,7 +21,7 @@ public class FlowContentTests
         menu.RunFrame();
         var scenes = Only<LevelManager>(menu.Engine).levelsList.Select(l => StoreKeys.LevelPrefix + l.Id).ToList();
         var build = menu.Engine.Scenes;
-        Assert.Equal(build.BuildList.Where(n => n.StartsWith(StoreKeys.LevelPrefix, StringComparison.Ordinal)), scenes);
+        Assert.Equal(LevelScenes.Of(build.BuildList), scenes);
         var first = build.IndexOf(scenes[0]);
         Assert.Equal(Enumerable.Range(first, scenes.Count), scenes.Select(build.IndexOf));
 

@@ -1,6 +1,7 @@
 using Tumbleride.Game.Cameras;
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Render;
@@ -48,7 +49,8 @@ public class LevelFeatureTests
         Assert.True(host.Engine.Find("Player2")!.ActiveInHierarchy);
         var main = Camera.Main(host.Engine)!;
         Assert.Same(host.Engine.Find("Player2/Camera"), main.Object);
-        var chassis = host.Engine.Find("Player2/Bike/Chassis")!;
+        var chassis = VehicleControl.Ridden(host.Engine)!.Object;
+        Assert.Contains(chassis, host.Engine.Find("Player2")!.SelfAndDescendants());
         Assert.InRange(chassis.Transform.Position.X, 110f, 125f);
         Assert.InRange(main.Transform.Position.X - chassis.Transform.Position.X, 5f, 7f);
     }
@@ -57,7 +59,7 @@ public class LevelFeatureTests
     public void Rolling_into_level_2s_first_pit_sinks_the_camera_and_restarts_the_level()
     {
         using var host = GameRun.Game("level2");
-        var chassis = host.Engine.Find("Bike/Chassis")!.GetComponent<RigidBody>()!;
+        var chassis = VehicleControl.Ridden(host.Engine)!.Object.GetComponent<RigidBody>()!;
         var camera = host.Engine.Find("Camera")!;
         host.ButtonDown("Forward");
         host.RunUntil(() => chassis.Position.X > 30, 60 * 10);
@@ -72,15 +74,16 @@ public class LevelFeatureTests
     {
         using var host = GameRun.Game("level1");
         host.RunFrame();
-        var shoulders = host.Engine.Find("Bike/Rider/Torso")!.GetComponents<HingeJoint>().Skip(1).Take(2).ToList();
+        var vehicle = VehicleControl.Ridden(host.Engine)!;
+        var torso = vehicle.Transform.Parent!.Find("Rider/Torso")!.Object;
+        var shoulders = torso.Joints<HingeJoint>("shoulderL", "shoulderR");
         host.ButtonDown("LeanLeft");
         host.RunFrame();
         host.ButtonUp("LeanLeft");
         host.RunFrame();
         Assert.All(shoulders, s => Assert.False(s.useMotor));   // still holding the bars: the arms stay asleep
 
-        foreach (var hand in host.Engine.Find("Bike/Chassis")!.GetComponents<HingeJoint>().Where(j => j.connectedBody!.Object.Name.StartsWith("Hand", StringComparison.Ordinal)))
-            hand.breakForce = 0;
+        foreach (var hand in vehicle.Object.Joints<HingeJoint>("handL", "handR")) hand.breakForce = 0;
         host.RunFrames(3);
         host.ButtonDown("LeanLeft");
         host.RunFrame();

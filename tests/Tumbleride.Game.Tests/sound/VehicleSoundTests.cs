@@ -15,8 +15,8 @@ public class VehicleSoundTests
         var replay = Replay.Load(Path.Combine(GameRun.Content.Root, "solutions", "level1.json"));
         using var host = GameRun.Game(replay.Scene, seed: replay.Seed);
         host.Player = new ReplayPlayer(replay);
-        var chassis = host.Engine.Find("Motorbike/Chassis") ?? host.Engine.Objects.First(o => o.Name == "Chassis");
-        var bike = chassis.GetComponent<bikeControl>()!;
+        var bike = Assert.IsType<bikeControl>(VehicleControl.Ridden(host.Engine));
+        var chassis = bike.Object;
         var sound = chassis.GetComponent<EngineSound>()!;
         var hum = SoundCues.On(chassis, Synth.Engine)!;
         var jingle = SoundCues.Of(host.Engine).Single(c => c.sound == Synth.Jingle);

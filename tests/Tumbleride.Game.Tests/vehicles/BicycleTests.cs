@@ -1,4 +1,5 @@
 using Tumbleride.Game.Vehicles;
+using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Tests.Vehicles;
 
@@ -16,8 +17,8 @@ public class BicycleTests
         else ride.Control.BackwardAccelerate();
         ride.Steps(1);
         Assert.Equal(16f, ride.Control.CurrentSpeed, 3);
-        var w = ride.Wheels[0];
-        var p = ride.Hinges[0];
+        var w = ride.Joint<WheelJoint>("rear");
+        var p = ride.Joint<HingeJoint>("pedal");
         Assert.True(w.useMotor && p.useMotor);
         Assert.Equal(wheel, w.motor.motorSpeed, 3);
         Assert.Equal(pedal, p.motor.motorSpeed, 3);
@@ -33,8 +34,9 @@ public class BicycleTests
         ride.Control.Deccelerate();
         ride.Steps(1);
         Assert.Equal(0f, ride.Control.CurrentSpeed);
-        Assert.False(ride.Wheels[0].useMotor || ride.Hinges[0].useMotor);
-        Assert.Equal(0f, ride.Wheels[0].motor.motorSpeed);
+        var (wheel, pedal) = (ride.Joint<WheelJoint>("rear"), ride.Joint<HingeJoint>("pedal"));
+        Assert.False(wheel.useMotor || pedal.useMotor);
+        Assert.Equal(0f, wheel.motor.motorSpeed);
         ride.Control.ForwardAccelerate();
         ride.Steps(1);
         Assert.Equal(16f, ride.Control.CurrentSpeed, 3);
@@ -46,13 +48,14 @@ public class BicycleTests
         using var ride = Start();
         ride.Control.ForwardAccelerate();
         ride.Steps(3);
-        var kept = ride.Wheels[0].motor.motorSpeed;
+        var (wheel, pedal) = (ride.Joint<WheelJoint>("rear"), ride.Joint<HingeJoint>("pedal"));
+        var kept = wheel.motor.motorSpeed;
         ride.Body.velocity = new System.Numerics.Vector2(120, 0);
         ride.Steps(1);
         Assert.True(ride.Control.CurrentSpeed > -kept);
-        Assert.Equal(kept, ride.Wheels[0].motor.motorSpeed);
-        Assert.True(ride.Wheels[0].useMotor);
-        Assert.Equal(kept / 2, ride.Hinges[0].motor.motorSpeed);
+        Assert.Equal(kept, wheel.motor.motorSpeed);
+        Assert.True(wheel.useMotor);
+        Assert.Equal(kept / 2, pedal.motor.motorSpeed);
     }
 
     [Fact]
@@ -87,13 +90,26 @@ public class BicycleTests
     {
         using var ride = Start();
         ride.Steps(1);
-        var pedal = ride.Hinges[0];
+        var pedal = ride.Joint<HingeJoint>("pedal");
         ride.Control.Eject();
         ride.Control.ForwardAccelerate();
         ride.Host.RunFrame();
         ride.Steps(1);
         Assert.True(pedal.IsRemoved);
         Assert.True(ride.Spring is null || ride.Spring.IsRemoved);
-        Assert.True(ride.Wheels[0].useMotor);
+        Assert.True(ride.Joint<WheelJoint>("rear").useMotor);
+    }
+
+    [Theory]
+    [InlineData("seat", "seat")]   // an authored pedal is the one driven, wherever it stands among the hinges
+    [InlineData(null, "pedal")]    // not authored: the first hinge joint, the crank's
+    public void The_pedal_motor_turns_the_authored_pedal_hinge_or_else_the_first_hinge(string? authored, string driven)
+    {
+        using var ride = Start();
+        ride.Control.pedalJoint = authored is null ? null : ride.Joint<HingeJoint>(authored);
+        ride.Control.ForwardAccelerate();
+        ride.Steps(1);
+        Assert.All(ride.Hinges, h => Assert.Equal(h.name == driven, h.useMotor));
+        Assert.Equal(-8f, ride.Joint<HingeJoint>(driven).motor.motorSpeed, 3);
     }
 }

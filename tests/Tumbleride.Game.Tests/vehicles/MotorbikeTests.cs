@@ -88,7 +88,7 @@ public class MotorbikeTests
     {
         using var ride = Start();
         ride.Steps(1);
-        var (wheel, seat) = (ride.Wheels[0], ride.Hinges[0]);
+        var (wheel, seat) = (ride.Joint<WheelJoint>("rear"), ride.Joint<HingeJoint>("seat"));
         wheel.breakForce = 0;
         seat.breakForce = 0;
         ride.Steps(1);
@@ -134,6 +134,8 @@ public class MotorbikeTests
         using var ride = Start();
         ride.Steps(1);
         var hinges = ride.Hinges;
+        // The seat comes first, so ejection starts from it; with it gone nothing of the hinges is walked.
+        Assert.Same(ride.Joint<HingeJoint>("seat"), hinges[0]);
         ride.Host.Engine.Destroy(hinges[0]);
         ride.Host.RunFrame();
         ride.Control.Eject();

@@ -26,6 +26,9 @@ public sealed class Ride<TControl> : IDisposable where TControl : Behaviour
     public SpringJoint? Spring => Chassis.GetComponent<SpringJoint>();
     public SceneObject Part(string name) => Host.Engine.Find("Bike/Rider/" + name)!;
 
+    /// <summary>The chassis's joint the template names <paramref name="name"/> ("seat", "handL", "rear", "pedal").</summary>
+    public T Joint<T>(string name) where T : Joint => Chassis.Joint<T>(name);
+
     /// <summary>Runs frames until exactly <paramref name="steps"/> more physics steps have run.</summary>
     public void Steps(int steps)
     {

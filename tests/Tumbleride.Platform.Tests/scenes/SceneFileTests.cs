@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Render;
 using Tumbleride.Platform.Scenes;
 
@@ -36,6 +37,8 @@ public class SceneFileTests : IDisposable
         public Settings? peer;
         public Transform? pivot;
         public SceneObject? prefab;
+        public HingeJoint? hinge;
+        public Joint? joint;
     }
 
     public SceneFileTests()
@@ -103,8 +106,28 @@ public class SceneFileTests : IDisposable
         Assert.False(hub.ActiveSelf);
     }
 
+    [Fact]
+    public void A_reference_picks_a_joint_by_its_name_whatever_its_place_among_the_joints()
+    {
+        Scene("main", """
+            { "objects": [ { "name": "Bike",
+                "components": [
+                  { "type": "HingeJoint", "name": "seat" }, { "type": "SpringJoint", "name": "pedal" },
+                  { "type": "HingeJoint", "name": "pedal" },
+                  { "type": "Settings", "hinge": { "ref": ".", "name": "pedal" },
+                    "joint": { "ref": "Bike", "component": "SpringJoint", "name": "pedal" } } ] } ] }
+            """);
+        var bike = Library().BuildScene("main")[0];
+        var s = bike.GetComponent<Settings>()!;
+        Assert.Same(bike.GetComponents<HingeJoint>()[1], s.hinge);
+        Assert.Same(bike.GetComponent<SpringJoint>(), s.joint);
+    }
+
     public static TheoryData<string, string> BrokenScenes => new()
     {
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "HingeJoint", "name": "seat" }, { "type": "Settings", "hinge": { "ref": ".", "name": "pedal" } } ] } ] }""", "$.objects[0].components[1].hinge.name: '.' has no HingeJoint named 'pedal'" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "peer": { "ref": ".", "name": "pedal" } } ] } ] }""", "$.objects[0].components[0].peer.name: only joints have names; Settings has none" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "HingeJoint", "name": "seat" }, { "type": "Settings", "hinge": { "ref": ".", "index": 0, "name": "seat" } } ] } ] }""", "$.objects[0].components[1].hinge.name: a reference picks a component by index or by name, not both" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Nope" } ] } ] }""", "$.objects[0].components[0].type: unknown component type 'Nope'" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "maxSpeeed": 1 } ] } ] }""", "$.objects[0].components[0].maxSpeeed: unknown field 'maxSpeeed' on Settings" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "maxSpeed": "fast" } ] } ] }""", "$.objects[0].components[0].maxSpeed: expected a number" },

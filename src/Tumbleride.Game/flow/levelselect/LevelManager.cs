@@ -49,11 +49,9 @@ public sealed class LevelManager : Behaviour
     private List<Level> LevelsOfTheBuild()
     {
         var levels = new List<Level>();
-        var prefix = StoreKeys.LevelPrefix;
-        foreach (var scene in Engine.Scenes.BuildList)
+        foreach (var scene in LevelScenes.Of(Engine.Scenes.BuildList))
         {
-            if (scene.Length <= prefix.Length || !scene.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            var id = scene[prefix.Length..];
+            var id = LevelScenes.Id(scene);
             var first = levels.Count == 0;
             levels.Add(new Level { Id = id, levelText = id, unlocked = first, isInteractable = first });
         }

@@ -14,6 +14,9 @@ public sealed class menuViews : Behaviour
     /// <summary>Open on the level-select view instead of the start view.</summary>
     public bool openOnLevels;
 
+    /// <summary>Set by a level's pause panel: the next menu opens on the level select once, then goes back to false.</summary>
+    public static bool openLevelsNext;
+
     private bool applied;
 
     public void showLevels() => Show(levels: true);
@@ -25,8 +28,11 @@ public sealed class menuViews : Behaviour
         // After every start hook of the first frame, before anything is drawn.
         if (applied) return;
         applied = true;
-        Show(openOnLevels);
+        Show(openOnLevels || openLevelsNext);
+        openLevelsNext = false;
     }
+
+    internal static void ResetClassWide() => openLevelsNext = false;
 
     private void Show(bool levels)
     {

@@ -1,0 +1,59 @@
+using Tumbleride.Game.Flow;
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Game.Menus;
+
+/// <summary>
+/// A level's pause panel: offers the engine a pause while the level runs, shows its shade while paused, and
+/// goes on, restarts or leaves from there. Leaving resumes first, so the scene change happens in a logic frame.
+/// </summary>
+public sealed class PauseMenu : Behaviour, IPauseListener
+{
+    /// <summary>The panel's content, shown only while paused.</summary>
+    public SceneObject? shade;
+
+    /// <summary>The main menu's scene, for Menu and Levels.</summary>
+    public string menuScene = "";
+
+    private reloadLevel? restarter;
+
+    protected override void OnEnable()
+    {
+        restarter = Object.GetComponentInParent<reloadLevel>();
+        Engine.Pausing.Listen(this);
+    }
+
+    protected override void OnDisable() => Engine.Pausing.Unlisten(this);
+
+    public void Paused() => Show(true);
+
+    public void Resumed() => Show(false);
+
+    public void resume() => Engine.Pausing.Resume();
+
+    public void restart()
+    {
+        Engine.Pausing.Resume();
+        if (restarter is not null) restarter.reload();
+        else Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
+    }
+
+    public void levels()
+    {
+        Engine.Pausing.Resume();
+        menuViews.openLevelsNext = true;
+        Engine.Scenes.Load(menuScene);
+    }
+
+    public void menu()
+    {
+        Engine.Pausing.Resume();
+        Engine.Scenes.Load(menuScene);
+    }
+
+    private void Show(bool on)
+    {
+        if (!Missing.Is(shade)) shade.SetActive(on);
+    }
+}
