@@ -13,9 +13,13 @@ internal sealed record Arguments
     public bool Stats { get; init; }
     public string? DataDir { get; init; }
 
+    /// <summary>The gore setting to store before the game starts: true for the full look, false for the mild one.</summary>
+    public bool? Gore { get; init; }
+
     public const string Usage =
         "usage: Tumbleride.Desktop [--scene NAME] [--headless] [--replay FILE] [--record FILE] [--frames N]\n" +
-        "                          [--screenshot FILE] [--check] [--stats] [--data-dir DIR]";
+        "                          [--screenshot FILE] [--check] [--stats] [--data-dir DIR]\n" +
+        "                          [--gore on|off]";
 
     /// <summary>Parses the arguments; a problem is returned as <paramref name="error"/> with null.</summary>
     public static Arguments? Parse(IReadOnlyList<string> args, out string error)
@@ -44,6 +48,7 @@ internal sealed record Arguments
                     "--check" => a with { Check = true },
                     "--stats" => a with { Stats = true },
                     "--data-dir" => a with { DataDir = Value() },
+                    "--gore" => a with { Gore = Value() switch { "on" => true, "off" => false, var v => throw new FormatException($"--gore wants on or off, not '{v}'") } },
                     _ => throw new FormatException($"unknown argument '{name}'"),
                 };
             }

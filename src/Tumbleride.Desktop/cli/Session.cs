@@ -51,6 +51,9 @@ internal sealed class Session
         var scene = replay?.Scene ?? args.Scene;
         var seed = replay?.Seed ?? 1UL;
         var host = GameLaunch.Start(Options(args, os, scene, seed), content);
+        // Until the settings screen offers it, the gore setting is switched from the command line and kept.
+        if (args.Gore is { } gore)
+            host.Engine.Store.SetInt(Game.Flow.StoreKeys.Gore, gore ? Game.Body.Gore.Full : Game.Body.Gore.Mild);
         if (replay is not null) host.Player = new ReplayPlayer(replay);
         if (args.Record is not null) host.Recorder = new ReplayRecorder(host.Engine.Scenes.ActiveName, seed);
         return new Session(host, os, content, args.Record);

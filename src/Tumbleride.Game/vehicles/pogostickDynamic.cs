@@ -12,7 +12,7 @@ namespace Tumbleride.Game.Vehicles;
 /// buttons (or arrows) change slowly on the ground and fast in the air. After four hinge breaks (the rider's
 /// holds) it stops answering for good.
 /// </summary>
-public sealed class pogostickDynamic : Behaviour
+public sealed class pogostickDynamic : VehicleControl
 {
     /// <summary>Tilt of the stick at zero lean, degrees.</summary>
     public const float restAngle = -20f;
@@ -63,8 +63,24 @@ public sealed class pogostickDynamic : Behaviour
     [NotAuthored] public bool onGround { get; private set; }
     [NotAuthored] public int hingesLeft { get; private set; } = HingeBreaksAllowed;
 
-    /// <summary>The stick still answers (fewer than four hinge breaks).</summary>
-    [NotAuthored] public bool Answering => !Missing.Is(wheelJoint);
+    /// <summary>The stick still answers: fewer than four hinge breaks, and not stopped by spikes.</summary>
+    [NotAuthored] public override bool Answering => !Missing.Is(wheelJoint) && Enabled;
+
+    /// <summary>The hop button is held: the jump is charging.</summary>
+    [NotAuthored] public override bool Driving => targetJumpForce > 0f && Answering;
+
+    [NotAuthored] public override float DriveShare => Math.Clamp(currentJumpForce / maxJumpForce, 0f, 1f);
+
+    // The wheeled vehicles' verbs, for the shared seam: forward charges and jumps, there is no backward.
+    public override void ForwardAccelerate() => ForwardDown();
+    public override void Deccelerate() => ForwardUp();
+    public override void BackwardAccelerate() { }
+
+    /// <summary>Lets go of the rider: the holds go by command, so no hinge break is counted.</summary>
+    public override void Eject()
+    {
+        foreach (var h in Object.GetComponents<HingeJoint>()) Body.JointRemoval.BreakByCommand(Engine, h);
+    }
 
     protected override void OnStart()
     {
@@ -94,9 +110,9 @@ public sealed class pogostickDynamic : Behaviour
         currentFrequency = targetFrequency = StiffFrequency;
     }
 
-    public void TurnLeft() { turningLeft = true; turningRight = false; }
-    public void TurnRight() { turningLeft = false; turningRight = true; }
-    public void TurnCancel() { turningLeft = false; turningRight = false; }
+    public override void TurnLeft() { turningLeft = true; turningRight = false; }
+    public override void TurnRight() { turningLeft = false; turningRight = true; }
+    public override void TurnCancel() { turningLeft = false; turningRight = false; }
 
     protected override void OnFrame()
     {
