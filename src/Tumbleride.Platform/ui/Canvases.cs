@@ -58,8 +58,10 @@ public sealed class Canvases
         this.pausedOnly = pausedOnly;
         // A button that went out of reach while held (its canvas switched off at the finish, its panel hidden)
         // lets go with its release bindings, so whatever it was holding stops; it was not clicked.
-        foreach (var b in buttons.ToArray())
-            if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
+        // Copied only when one has to let go (its bindings may change the list): most frames copy nothing.
+        if (buttons.Exists(b => b.IsPressed && !b.IsRemoved && !Reachable(b)))
+            foreach (var b in buttons.ToArray())
+                if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
         if (input.IsEmpty) return;
         foreach (var name in input.ButtonsDown) PressByName(name);
         foreach (var key in input.KeysDown) ForEach(b => b.shortcut == key && key != Key.None, Press);
@@ -83,7 +85,8 @@ public sealed class Canvases
         // take presses still share one, the first in scene order gets it and the log says which.
         Button? first = null;
         var count = 0;
-        foreach (var b in buttons.ToArray())
+        // Only read here: the press comes after the walk, so the list needs no copy.
+        foreach (var b in buttons)
         {
             if (b.IsRemoved || b.Object.Name != name || !b.interactable || !TakesInput(b)) continue;
             first ??= b;
