@@ -18,5 +18,6 @@ public static class GameModule
         displayTme.ResetClassWide();
         menuViews.ResetClassWide();
         FailureReport.ResetClassWide();
+        Body.ObjectPooler.ResetClassWide();
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class Engine
     private readonly List<Behaviour> stepHooks = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<object> removals = new();
-    private readonly List<(SceneObject Obj, double At)> timedRemovals = new();
+    private readonly List<(IRemovable Obj, double At)> timedRemovals = new();
     private long serial;
     private bool anyRemoved;
 
@@ -152,7 +152,7 @@ public sealed partial class Engine
         {
             var now = Time.ClockPrecise + 1e-9;
             for (var i = 0; i < timedRemovals.Count; i++)
-                if (timedRemovals[i].At <= now) { removals.Add(timedRemovals[i].Obj); timedRemovals.RemoveAt(i--); }
+                if (timedRemovals[i].At <= now) { QueueRemoval(timedRemovals[i].Obj); timedRemovals.RemoveAt(i--); }
         }
         while (removals.Count > 0)
         {
@@ -165,6 +165,12 @@ public sealed partial class Engine
             }
         }
         if (anyRemoved) Compact();
+    }
+
+    private void QueueRemoval(IRemovable thing)
+    {
+        if (thing is Component c) Destroy(c);
+        else removals.Add(thing);
     }
 
     /// <summary>Takes an object and its subtree out at once, with disable and destroy hooks.</summary>

@@ -23,6 +23,7 @@ public sealed partial class Engine : IDisposable
         Log = options.Log ?? new Log();
         Hooks = new HookCaller(Log);
         Random = new GameRandom(options.Seed);
+        CosmeticRandom = new GameRandom(options.Seed ^ CosmeticSeedSalt);
         Store = options.Store ?? new ProgressStore(Log);
         Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
         Runs = options.Runs ?? new RunFiles(null, Log);
@@ -43,6 +44,14 @@ public sealed partial class Engine : IDisposable
     public Log Log { get; }
     public HookCaller Hooks { get; }
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// A second stream, from the same seed, for what is only seen (particles, blood, debris spread): retuning an
+    /// effect never shifts the numbers the ride's props and motors draw from <see cref="Random"/>.
+    /// </summary>
+    public GameRandom CosmeticRandom { get; }
+
+    private const ulong CosmeticSeedSalt = 0xC05E71C5EEDUL;
     public ProgressStore Store { get; }
     public GameSettings Settings { get; }
 
@@ -120,6 +129,13 @@ public sealed partial class Engine : IDisposable
         if (component is Joint j) j.RemovalPending = true;
         removals.Add(component);
     }
+
+    /// <summary>
+    /// Removes one component once <paramref name="delay"/> seconds of game time have passed (at that frame's end).
+    /// Until then it works as before: a joint waiting for its removal can still break, and its break hooks run.
+    /// </summary>
+    public void Destroy(Component component, float delay) =>
+        timedRemovals.Add((component, Time.ClockPrecise + delay));
 
     /// <summary>Every active object with tag <paramref name="tag"/>, in order of creation.</summary>
     public List<SceneObject> FindAllWithTag(string tag)

@@ -26,4 +26,9 @@ public static class Tags
 
     /// <summary>A ball the rider carries, and the axe catches.</summary>
     public const string Ball = "ball";
+    /// <summary>The free-mode characters: a thrown blade frees the first three of their constraints and sticks in all four.</summary>
+    public const string Busnessman = "busnessman";
+    public const string Oldman = "oldman";
+    public const string Dad = "dad";
+    public const string Blackman = "blackman";
 }

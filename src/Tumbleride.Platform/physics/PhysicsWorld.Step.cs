@@ -71,11 +71,20 @@ public sealed partial class PhysicsWorld
             rb.HasRotate = false;
             var target = rb.RotateTarget * Units.DegToRad;
             var turn = target - angle;
-            if (kinematic && MathF.Abs(turn) <= MaxSweepTurn) b.AngularVelocity = turn / dt;
-            else { pos = b.Position; b.SetTransform(ref pos, target); if (kinematic) b.AngularVelocity = 0; }
+            var dynamic = b.BodyType == ABodyType.Dynamic;
+            // A held dynamic body turns the short way: its target may wrap past a full turn from one step to the next.
+            if (dynamic) turn = ShortestTurn(turn);
+            if ((kinematic || dynamic) && MathF.Abs(turn) <= MaxSweepTurn)
+            {
+                b.AngularVelocity = turn / dt;
+                if (dynamic) rb.HeldTurn = true;
+            }
+            else { pos = b.Position; b.SetTransform(ref pos, target); if (kinematic || dynamic) b.AngularVelocity = 0; }
         }
         b.Awake = true;
     }
+
+    private static float ShortestTurn(float radians) => MathF.IEEERemainder(radians, 2 * MathF.PI);
 
     private void AfterStep()
     {
@@ -89,6 +98,13 @@ public sealed partial class PhysicsWorld
                 rb.RestoreVelocity = false;
                 b.LinearVelocity = rb.VelocityBeforeMove;
                 b.AngularVelocity = rb.SpinBeforeMove;
+            }
+            if (rb.HeldTurn)
+            {
+                // The turn was the request's, not the body's: it ends the step held at its angle, with no spin to
+                // carry on once the requests stop.
+                rb.HeldTurn = false;
+                b.AngularVelocity = 0;
             }
             if (rb.OutOfWorld) continue;
             if (!IsFinite(b))

@@ -25,6 +25,7 @@ public sealed partial class RigidBody
     internal bool RestoreVelocity { get; set; }
     internal AVec VelocityBeforeMove { get; set; }
     internal float SpinBeforeMove { get; set; }
+    internal bool HeldTurn { get; set; }
 
     /// <summary>The engine body, made first if this body is still waiting to join the world.</summary>
     private ABody? Live

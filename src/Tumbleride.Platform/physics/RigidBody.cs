@@ -137,7 +137,13 @@ public sealed partial class RigidBody : Component
     /// <summary>Moves the body to <paramref name="position"/> during the next step (a kinematic body sweeps there, others jump).</summary>
     public void MovePosition(Vector2 position) { HasMove = true; MoveTarget = position; }
 
-    /// <summary>Turns the body to <paramref name="degrees"/> during the next step.</summary>
+    /// <summary>
+    /// Turns the body to <paramref name="degrees"/> during the next step. A kinematic body sweeps there and keeps
+    /// its own spin. A dynamic body is spun so it reaches the angle the short way round by the end of the step
+    /// (joints and contacts feel the turn, nothing is teleported through) and ends the step with no spin: a body
+    /// turned every step is held at its angle, and starts from rest when the requests stop. Turns beyond one
+    /// step's sweep (about 89°) jump instead.
+    /// </summary>
     public void MoveRotation(float degrees) { HasRotate = true; RotateTarget = degrees; }
 
     /// <summary>A world point in the body's own frame.</summary>

@@ -4,8 +4,9 @@ using Tumbleride.Platform.Objects;
 namespace Tumbleride.Platform.Render;
 
 /// <summary>
-/// Sprays round particles from its object, simulated every frame on the game clock with the engine's random
-/// source, so headless runs repeat exactly. Colour and size fade from start to end over each particle's life.
+/// Sprays round particles from its object, simulated every frame on the game clock with the engine's cosmetic
+/// random stream, so headless runs repeat exactly and no effect shifts the ride's own numbers. Colour and size
+/// fade from start to end over each particle's life.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -69,7 +70,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Emits <paramref name="count"/> particles now.</summary>
     public void Emit(int count)
     {
-        var random = Engine.Random;
+        // Particles are only seen, so they never draw from the ride's stream.
+        var random = Engine.CosmeticRandom;
         var origin = Object.Position2;
         var baseAngle = direction + Transform.Rotation;
         for (var i = 0; i < count && particles.Count < MaxParticles; i++)

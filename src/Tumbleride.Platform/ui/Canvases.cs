@@ -86,7 +86,8 @@ public sealed class Canvases
         // take presses still share one, the first in scene order gets it and the log says which.
         Button? first = null;
         var count = 0;
-        foreach (var b in buttons.ToArray())
+        // Only read here: the press comes after the walk, so the list needs no copy.
+        foreach (var b in buttons)
         {
             if (b.IsRemoved || b.Object.Name != name || !b.interactable || !TakesInput(b)) continue;
             first ??= b;

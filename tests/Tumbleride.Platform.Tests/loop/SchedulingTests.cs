@@ -173,3 +173,18 @@ public class SchedulingTests
         Assert.Equal(5, a.Range(5, 5));
     }
 }
+
+public class CosmeticRandomTests
+{
+    [Fact]
+    public void Drawing_from_the_cosmetic_stream_leaves_the_ride_stream_where_it_was()
+    {
+        using var quiet = TestScenes.Run(new SceneObject("a"));
+        using var busy = TestScenes.Run(new SceneObject("a"));
+
+        for (var i = 0; i < 100; i++) busy.Engine.CosmeticRandom.Range(0f, 1f);
+
+        Assert.Equal(quiet.Engine.Random.Range(0, 1_000_000), busy.Engine.Random.Range(0, 1_000_000));
+        Assert.NotEqual(quiet.Engine.Random.Range(0, 1_000_000), quiet.Engine.CosmeticRandom.Range(0, 1_000_000));
+    }
+}

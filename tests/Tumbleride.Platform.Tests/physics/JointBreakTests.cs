@@ -109,3 +109,54 @@ public class JointBreakTests
         Assert.True(weight.Pos().Y < 4.9f);
     }
 }
+
+public class TimedComponentRemovalTests
+{
+    private static (SceneObject weight, HingeJoint joint, PhysicsProbe probe) Hanging(float gravityScale)
+    {
+        var weight = Ball("Weight", new Vector2(0, 5), 0.3f);
+        weight.GetComponent<RigidBody>()!.gravityScale = gravityScale;
+        var joint = weight.AddComponent<HingeJoint>();
+        weight.Probe(out PhysicsProbe probe);
+        return (weight, joint, probe);
+    }
+
+    [Theory]
+    // Loaded, the joint breaks in the next step and its hooks run before the removal comes due.
+    [InlineData(1f, 1)]
+    // Unloaded, nothing breaks it; the removal takes it away, with no break hook.
+    [InlineData(0f, 0)]
+    public void A_joint_timed_for_removal_can_still_break_until_its_time_comes(float gravityScale, int breaks)
+    {
+        var (weight, joint, probe) = Hanging(gravityScale);
+        using var host = Run(weight);
+        host.Steps(2);
+
+        joint.breakForce = 0;
+        joint.breakTorque = 0;
+        host.Engine.Destroy(joint, host.Engine.Time.FixedDeltaTime);
+        Assert.False(Missing.Is(joint));
+        host.RunFrame();
+        host.RunFrame();
+
+        Assert.True(Missing.Is(joint));
+        Assert.Equal(breaks, probe.Breaks.Count);
+    }
+
+    [Fact]
+    public void A_timed_removal_of_a_behaviour_waits_for_its_delay_and_leaves_the_object()
+    {
+        var o = Object("Holder", Vector2.Zero);
+        o.Probe(out PhysicsProbe probe);
+        using var host = Run(o);
+        host.RunFrame();
+
+        host.Engine.Destroy(probe, 0.5f);
+        for (var i = 0; i < 25; i++) host.RunFrame();
+        Assert.False(probe.IsRemoved);
+        for (var i = 0; i < 10; i++) host.RunFrame();
+
+        Assert.True(probe.IsRemoved);
+        Assert.False(o.IsRemoved);
+    }
+}

@@ -221,3 +221,68 @@ public class RigidBodyTests
         Assert.Equal(passenger.GetComponent<RigidBody>()!.Position.X, passenger.Pos().X, 0.001f);
     }
 }
+
+public class DynamicMoveRotationTests
+{
+    [Theory]
+    [InlineData(0f, 30f, 30f)]
+    // Past a full turn the body goes the short way: 340 is 20 degrees clockwise of 0.
+    [InlineData(0f, 340f, -20f)]
+    [InlineData(10f, -10f, -10f)]
+    public void A_dynamic_body_reaches_the_angle_in_one_step_and_ends_it_without_spin(float from, float target, float expected)
+    {
+        var stick = Box("Stick", new Vector2(0, 5), new Vector2(0.2f, 2));
+        stick.Transform.Rotation = from;
+        var rb = stick.GetComponent<RigidBody>()!;
+        rb.gravityScale = 0;
+        using var host = Run(stick);
+        host.Steps(1);
+
+        rb.MoveRotation(target);
+        host.Steps(1);
+
+        Assert.Equal(expected, rb.Rotation, 0.05f);
+        Assert.Equal(0f, rb.angularVelocity);
+        Assert.Equal(5f, stick.Pos().Y, 0.001f);
+    }
+
+    [Fact]
+    public void A_held_turn_pushes_what_it_meets_instead_of_jumping_through_it()
+    {
+        // A paddle turned 60 degrees over ten steps into a ball resting beside it must shove the ball aside.
+        var paddle = Box("Paddle", new Vector2(0, 5), new Vector2(4, 0.2f));
+        paddle.GetComponent<RigidBody>()!.gravityScale = 0;
+        paddle.GetComponent<RigidBody>()!.mass = 20;
+        var ball = Ball("Ball", new Vector2(1.5f, 5.6f), 0.3f);
+        ball.GetComponent<RigidBody>()!.gravityScale = 0;
+        var rb = paddle.GetComponent<RigidBody>()!;
+        using var host = Run(paddle, ball);
+        host.Steps(1);
+
+        for (var i = 1; i <= 10; i++)
+        {
+            rb.MoveRotation(6f * i);
+            host.Steps(1);
+        }
+
+        Assert.Equal(60f, rb.Rotation, 1f);
+        Assert.True(ball.GetComponent<RigidBody>()!.velocity.Length() > 1f);
+    }
+
+    [Fact]
+    public void Once_the_requests_stop_the_body_is_left_to_the_physics()
+    {
+        var stick = Box("Stick", new Vector2(0, 5), new Vector2(0.2f, 2));
+        var rb = stick.GetComponent<RigidBody>()!;
+        rb.gravityScale = 0;
+        using var host = Run(stick);
+        host.Steps(1);
+        rb.MoveRotation(45);
+        host.Steps(1);
+
+        rb.AddTorque(5, ForceMode.Impulse);
+        host.Steps(5);
+
+        Assert.True(rb.Rotation > 50f);
+    }
+}

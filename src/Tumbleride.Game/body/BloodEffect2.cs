@@ -1,0 +1,15 @@
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Body;
+
+/// <summary>Bleeds from the shared pool at every joint of its object that breaks, on the part that came off.</summary>
+public sealed class BloodEffect2 : Behaviour
+{
+    protected override void OnJointBreak(Joint joint)
+    {
+        var part = joint.connectedBody;
+        if (Missing.Is(part)) return;
+        ObjectPooler.Spawn(part.Transform.Position)?.Transform.SetParent(part.Transform);
+    }
+}
