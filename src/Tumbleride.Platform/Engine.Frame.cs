@@ -1,3 +1,4 @@
+using Tumbleride.Platform.Ads;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Input;
 using Tumbleride.Platform.Loop;
@@ -44,6 +45,7 @@ public sealed partial class Engine
         RunList(frameHooks, HookKind.OnFrame, static b => b.OnFrame());
         Scheduler.RunDue();
         Routines.RunFrameWaits();
+        Ads.Dispatch(Time.ClockPrecise);
         RunPendingStarts();
         RunList(afterHooks, HookKind.OnAfterFrame, static b => b.OnAfterFrame());
     }
@@ -55,6 +57,18 @@ public sealed partial class Engine
     public void RunPaused(FrameInput input)
     {
         Canvases.HandleInput(input, pausedOnly: true);
+        Settings.Store.SaveIfChanged();
+    }
+
+    /// <summary>
+    /// A frame while an interstitial covers the screen, in place of <see cref="RunLogic"/>: the advert takes the
+    /// input (Escape, a pad's B, or its close button closes it), nothing of the scene runs and no time passes.
+    /// </summary>
+    public void RunCovered(FrameInput input)
+    {
+        Input.ReleaseAll();
+        if (input.KeysDown.Contains(Key.Escape) || input.ButtonsDown.Contains(HouseAds.CloseButton)) Ads.CloseInterstitial();
+        Ads.Dispatch(Time.ClockPrecise);
         Settings.Store.SaveIfChanged();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleride.Platform.Ads;
 using Tumbleride.Platform.Input;
 using Tumbleride.Platform.Loop;
 using Tumbleride.Platform.Objects;
@@ -29,6 +30,7 @@ public sealed partial class Engine : IDisposable
         Runs = options.Runs ?? new RunFiles(null, Log);
         Seed = options.Seed;
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
+        Ads = options.Ads ?? new HouseAds(Log.Line, HouseAdsCatalogue.Empty);
         Scenes = new SceneFlow(options.BuildList, Log);
         Scheduler = new Scheduler(this);
         Routines = new Routines(this);
@@ -62,6 +64,12 @@ public sealed partial class Engine : IDisposable
     public ulong Seed { get; }
     public InputState Input { get; } = new();
     public IOperatingSystem Os { get; }
+
+    /// <summary>The advertising service; its events reach the game from the frame loop.</summary>
+    public IAdMediation Ads { get; }
+
+    /// <summary>The frame rate the window aims for; the ad manager asks for 60.</summary>
+    public int TargetFrameRate { get; set; } = 60;
     public SceneFlow Scenes { get; }
     public Scheduler Scheduler { get; }
     public Routines Routines { get; }

@@ -25,6 +25,9 @@ public sealed class EngineOptions
     public RunFiles? Runs { get; init; }
     public IOperatingSystem? Os { get; init; }
 
+    /// <summary>The advertising service; an empty house network when null.</summary>
+    public Ads.IAdMediation? Ads { get; init; }
+
     /// <summary>Puts the game's class-wide values back to their start (restart counter, ad manager, pool, timer).</summary>
     public Action? ResetClassWideValues { get; init; }
 }

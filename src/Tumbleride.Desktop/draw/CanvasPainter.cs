@@ -12,7 +12,8 @@ namespace Tumbleride.Desktop.Draw;
 /// <summary>
 /// Draws the shown canvases over the world, lowest sorting order first, each element before its children:
 /// images, button faces (normal, hover, pressed, disabled) with their shortcut badge, and labels. A pressed
-/// button's children sink with its face, and a label on a button keeps enough contrast with the face.
+/// button's children sink with its face, and a label on a button keeps enough contrast with the face. A button
+/// whose image is switched off is left out, with its children.
 /// </summary>
 internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels, Func<Button, bool> isHidden)
 {
@@ -58,6 +59,8 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         // A canvas inside another draws at its own sorting order, not as part of its parent.
         if (!o.ActiveSelf || o.GetComponent<Canvas>() is not null) return;
         if (o.GetComponent<Button>() is { } hiddenButton && isHidden(hiddenButton)) return;
+        // A button whose image is switched off is not drawn at all, label included (Share, while it captures).
+        if (o.GetComponent<Button>() is not null && o.GetComponent<Image>() is { enabled: false }) return;
         var rt = o.GetComponent<RectTransform>();
         var hidden = skipUntil is not null;
         if (o == skipUntil) skipUntil = null;

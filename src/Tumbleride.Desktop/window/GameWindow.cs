@@ -29,6 +29,7 @@ internal sealed class GameWindow : IDisposable
     private readonly FlatShader flat;
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
+    private readonly AdPainter ads;
     private readonly DebugOverlay overlay;
     private readonly LoadErrorPanel loadError;
     private readonly Platform.Scenes.LiveReload reload;
@@ -56,6 +57,7 @@ internal sealed class GameWindow : IDisposable
         canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem),
             b => drive.Hides(host.Engine, b));
         overlay = new DebugOverlay(fonts);
+        ads = new AdPainter(fonts);
         loadError = new LoadErrorPanel(fonts);
         reload = new Platform.Scenes.LiveReload(host.Engine, session.Content);
         audio = AudioOut.Open(host.Engine.Log.Line);
@@ -78,6 +80,10 @@ internal sealed class GameWindow : IDisposable
             // A run of a set number of frames (a screenshot, a measurement) is not a player: leaving the window
             // must not pause it, or it would wait for a click that never comes.
             pause.BeforeFrame(host, input.FocusLost && args.Frames is null);
+            input.CanvasTop = AdPainter.BannerHeight(host.Engine.Ads, WindowSize);
+            if (host.Engine.Ads.IsCovering && latch.MousePressedAt is { } tap
+                && Raylib.CheckCollisionPointRec(tap, AdPainter.CloseRect(WindowSize)))
+                host.ButtonDown(Platform.Ads.HouseAds.CloseButton);
             input.Collect(host, WindowSize);
             pause.MarkFocus();
             var logicStart = Os.ThreadClock.NowMs();
@@ -124,7 +130,7 @@ internal sealed class GameWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
         drawMs = Os.ThreadClock.NowMs() - start;
         overlay.DrawMilliseconds = drawMs;
-        foreach (var path in session.Os.TakeScreenshotRequests()) Capture(path);
+        foreach (var request in session.Os.TakeCaptureRequests()) request.Complete(ScreenCopy.Read());
         if (args.Screenshot is not null && host.Frames == limit - 1)
         {
             Capture(args.Screenshot);
@@ -149,7 +155,13 @@ internal sealed class GameWindow : IDisposable
             world.SeeThrough = host.Player is null ? null : Game.Flow.GhostParts.RootOf(host.Engine);
             view = world.Paint(host.Engine, size);
         }
-        canvases.Paint(host.Engine, size, backdrop?.Element);
+        // The banner has the top strip to itself: the canvases are laid out in the window below it.
+        var top = AdPainter.BannerHeight(host.Engine.Ads, size);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(0, top, 0);
+        canvases.Paint(host.Engine, size with { Y = size.Y - top }, backdrop?.Element);
+        Rlgl.PopMatrix();
+        ads.Paint(host.Engine.Ads, size);
         overlay.Paint(host.Engine, view);
         loadError.Paint(host.Engine.LastSceneLoadError, size);
     }

@@ -47,7 +47,7 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
             CollectKeyboard(host);
             CollectGamepads(host);
             CollectPointers(host, window);
-            UpdateHover(host.Engine.Canvases, window);
+            UpdateHover(host.Engine.Canvases, window, CanvasTop);
         }
         swallowed.Clear();
     }
@@ -125,8 +125,13 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
         if (n == 1) host.KeyUp(k);
     }
 
+    /// <summary>Where the canvases begin, in pixels from the window's top (below the banner).</summary>
+    public float CanvasTop { get; set; }
+
     private void CollectPointers(GameHost host, Vector2 window)
     {
+        var shift = new Vector2(0, CanvasTop);
+        window = window with { Y = window.Y - CanvasTop };
         var current = pointers.Current;
         current.Clear();
         var touches = Raylib.GetTouchPointCount();
@@ -135,7 +140,7 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
             for (var i = 0; i < touches; i++)
             {
                 var id = Raylib.GetTouchPointId(i);
-                current[id] = (Raylib.GetTouchPosition(i), !seenTouches.Contains(id));
+                current[id] = (Raylib.GetTouchPosition(i) - shift, !seenTouches.Contains(id));
             }
             seenTouches.Clear();
             foreach (var id in current.Keys) seenTouches.Add(id);
@@ -144,11 +149,11 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
         {
             seenTouches.Clear();
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
-                current[MouseId] = (latch.MousePressedAt ?? Raylib.GetMousePosition(), latch.MousePressedAt is not null);
+                current[MouseId] = ((latch.MousePressedAt ?? Raylib.GetMousePosition()) - shift, latch.MousePressedAt is not null);
             else if (latch.MousePressedAt is { } tap && latch.MouseReleased)
             {
                 // Down and up since the last frame: the button under it is pressed and let go in this one frame.
-                current[MouseId] = (tap, true);
+                current[MouseId] = (tap - shift, true);
                 pointers.LiftAfterPress(MouseId);
             }
         }
@@ -163,9 +168,9 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
         pointers.Update(host, window);
     }
 
-    private static void UpdateHover(Canvases canvases, Vector2 window)
+    private static void UpdateHover(Canvases canvases, Vector2 window, float top)
     {
-        var over = canvases.HitTest(Raylib.GetMousePosition(), window);
+        var over = canvases.HitTest(Raylib.GetMousePosition() - new Vector2(0, top), window with { Y = window.Y - top });
         foreach (var b in canvases.Buttons) b.IsHovered = b == over;
     }
 

@@ -22,6 +22,8 @@ internal sealed class PauseControl(InputCollector input, KeyBindings bindings, I
     public void BeforeFrame(GameHost host, bool focusLost)
     {
         var pausing = host.Engine.Pausing;
+        // An advert on screen takes Escape and B for its close button; nothing pauses under it.
+        if (host.Engine.Ads.IsCovering) return;
         var start = PadPressed(GamepadButton.MiddleRight);
         if (pausing.IsPaused)
         {

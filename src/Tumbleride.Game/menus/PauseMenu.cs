@@ -54,7 +54,7 @@ public sealed class PauseMenu : Behaviour, IPauseListener
     public void levels()
     {
         Engine.Pausing.Resume();
-        menuViews.openLevelsNext = true;
+        btnPlay.openLevelsNext = true;
         Engine.Scenes.Load(menuScene);
     }
 

@@ -39,6 +39,7 @@ public static class GameLaunch
             // Best runs follow the progress: a replay that keeps its progress in memory keeps its runs there too.
             Runs = new RunFiles(options.StoreInMemory ? null : options.DataFolder, log),
             Os = options.Os,
+            Ads = options.Ads ?? new Ads.HouseAds(log.Line, Ads.HouseAdsCatalogue.Read(content.Root, log.Line)),
             ResetClassWideValues = options.ResetClassWideValues,
         });
         var first = options.FirstScene ?? (content.BuildList.Count > 0 ? content.BuildList[0] : null);

@@ -26,5 +26,8 @@ public sealed class LaunchOptions
 
     public ulong Seed { get; init; } = 1;
     public IOperatingSystem? Os { get; init; }
+
+    /// <summary>The advertising service; the house network over the content's catalogue when null.</summary>
+    public Ads.IAdMediation? Ads { get; init; }
     public bool LogToConsole { get; init; }
 }

@@ -18,6 +18,9 @@ public static class InputActions
     public static readonly InputAction Levels = new("levels", "Level select", Key.L, [Key.L], PadButton.None);
     public static readonly InputAction Settings = new("settings", "Settings", Key.S, [Key.S], PadButton.None);
 
+    /// <summary>The HUD's Exit: leaves the level for the menu (the next start is at the beginning).</summary>
+    public static readonly InputAction Exit = new("exit", "Exit to menu", Key.X, [Key.X], PadButton.RightStick);
+
     public static readonly IReadOnlyList<InputAction> All =
-        [Forward, Backward, LeanBack, LeanForward, Jump, LetGo, Restart, Back, Confirm, Next, Menu, Levels, Settings];
+        [Forward, Backward, LeanBack, LeanForward, Jump, LetGo, Restart, Back, Confirm, Next, Menu, Levels, Settings, Exit];
 }
