@@ -10,6 +10,8 @@ internal static class Pilots
     {
         bikeControl => [.. MotorbikePilot.Candidates()],
         bicycleControl => [.. BicyclePilot.Candidates()],
+        carControl => [.. CarPilot.Candidates()],
+        WheelJointCarMovement => [.. KeyCarPilot.Candidates()],
         _ => throw new NotSupportedException($"no pilot rides a {vehicle.GetType().Name} yet"),
     };
 }

@@ -25,6 +25,8 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
     private readonly string leanLeft = cockpit.Buttons.For(nameof(VehicleControl.TurnLeft));
     private readonly string leanRight = cockpit.Buttons.For(nameof(VehicleControl.TurnRight));
 
+    private readonly TruckRide truck = new(cockpit.Host.Engine);
+
     public string Settings => settings.ToString();
 
     public void BeforeFrame()
@@ -32,7 +34,7 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
         var body = cockpit.Body;
         var p = body.Position;
         var v = body.velocity;
-        cockpit.Presses.Hold(forward, v.X <= settings.SpeedCap);
+        cockpit.Presses.Hold(forward, v.X <= settings.SpeedCap && !truck.Waiting(p.X));
         var below = cockpit.Terrain.Below(p.X, p.Y);
         var onGround = below is { } b && p.Y - b.Height < RideHeight;
         var w = body.angularVelocity;
