@@ -9,6 +9,9 @@ public static class Tags
     /// <summary>The terrain.</summary>
     public const string Ground = "ground";
 
+    /// <summary>What stops the scripted truck when it runs into it.</summary>
+    public const string Container = "container";
+
     /// <summary>The finish line.</summary>
     public const string Finish = "Finish";
 

@@ -10,6 +10,8 @@ internal static class Pilots
     {
         bikeControl => [.. MotorbikePilot.Candidates()],
         bicycleControl => [.. BicyclePilot.Candidates()],
+        carControl => [.. CarPilot.Candidates()],
+        WheelJointCarMovement => [.. KeyCarPilot.Candidates()],
         hingeWheelcontrol => [.. WheelPilot.Candidates()],
         hoverboardCtrl => [.. BoardPilot.Candidates()],
         skigearjump => [.. SkiPilot.Candidates()],

@@ -22,8 +22,11 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
     private const float FlightStep = 1f / 30f;
 
     private readonly string forward = cockpit.Buttons.For(nameof(VehicleControl.ForwardAccelerate));
+    private readonly string backward = cockpit.Buttons.For(nameof(VehicleControl.BackwardAccelerate));
     private readonly string leanLeft = cockpit.Buttons.For(nameof(VehicleControl.TurnLeft));
     private readonly string leanRight = cockpit.Buttons.For(nameof(VehicleControl.TurnRight));
+
+    private readonly TruckRide truck = new(cockpit.Host.Engine);
 
     public string Settings => settings.ToString();
 
@@ -32,7 +35,7 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
         var body = cockpit.Body;
         var p = body.Position;
         var v = body.velocity;
-        cockpit.Presses.Hold(forward, v.X <= settings.SpeedCap);
+        Drive(truck.Throttle(p.X, v.X, v.X <= settings.SpeedCap));
         var below = cockpit.Terrain.Below(p.X, p.Y);
         var onGround = below is { } b && p.Y - b.Height < RideHeight;
         var w = body.angularVelocity;
@@ -58,6 +61,23 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
             if (cockpit.Terrain.Below(at.X, at.Y) is { } ground && at.Y - ground.Height < RideHeight) return ground;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Holds forward or the brake (the backward button), never both: one goes up in a frame before the other goes
+    /// down, since letting go of either stops the drive.
+    /// </summary>
+    private void Drive((bool Forward, bool Brake) want)
+    {
+        var presses = cockpit.Presses;
+        if (want.Brake)
+        {
+            if (presses.IsDown(forward)) presses.Hold(forward, false);
+            else presses.Hold(backward, true);
+            return;
+        }
+        if (presses.IsDown(backward)) presses.Hold(backward, false);
+        else presses.Hold(forward, want.Forward);
     }
 
     /// <summary>+1 leans back (counter-clockwise), -1 forward, 0 neither.</summary>

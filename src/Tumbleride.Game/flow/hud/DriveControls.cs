@@ -13,10 +13,19 @@ public sealed class DriveControls : Behaviour
     /// <summary>The vehicles the buttons drive.</summary>
     public List<VehicleControl?> vehicles { get; set; } = new();
 
+    /// <summary>The riders' ejection halves: an eject button that lets the rider go also calls <see cref="EjectRiders"/>.</summary>
+    public List<Ejectbody?> riders { get; set; } = new();
+
     public void ForwardAccelerate() => Each(v => v.ForwardAccelerate());
     public void BackwardAccelerate() => Each(v => v.BackwardAccelerate());
     public void Deccelerate() => Each(v => v.Deccelerate());
     public void Eject() => Each(v => v.Eject());
+
+    public void EjectRiders()
+    {
+        foreach (var r in riders)
+            if (!Missing.Is(r)) r.Eject();
+    }
 
     /// <summary>The jump button, for the vehicles that have one.</summary>
     public void Jump() => Each(v => (v as IJumps)?.Jump());
