@@ -17,6 +17,7 @@ public sealed class death2 : Behaviour
 
     private void Sever(SceneObject part)
     {
+        Flow.FailureReport.NoteHazard(Engine, part, "cut by a saw");
         part.GetComponents(joints);
         foreach (var j in joints)
         {

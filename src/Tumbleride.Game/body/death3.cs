@@ -38,6 +38,7 @@ public sealed class death3 : Behaviour
         pin.anchor = new Vector2(local.X, local.Y);
         pin.connectedBody = contact.OtherBody;
         ObjectPooler.Spawn(new Vector3(contact.Point, 0));
+        Flow.FailureReport.NoteHazard(Engine, contact.OtherObject, "pinned on the spikes");
         if (!Missing.Is(pogostick)) pogostick.Enabled = false;
     }
 }

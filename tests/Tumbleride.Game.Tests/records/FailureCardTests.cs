@@ -35,6 +35,21 @@ public partial class FailureCardTests
     }
 
     [Fact]
+    public void A_rider_cut_by_a_saw_is_told_so_on_the_card_of_the_restarted_level()
+    {
+        // Level 18 at full throttle flies off the hump into the hanging saw.
+        using var host = Support.GameRun.Game("level18");
+        host.KeyDown(Key.Right);
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, 60 * 40));
+        Assert.Equal(Platform.Host.RunResult.Restarted, host.Engine.Outcome);
+        host.KeyUp(Key.Right);
+        host.RunFrames(2);
+        var card = host.Engine.Behaviours.OfType<FailureCard>().Single();
+        Assert.True(card.Showing);
+        Assert.Equal("cut by a saw", card.cause!.text);
+    }
+
+    [Fact]
     public void The_card_goes_at_the_first_key_or_after_a_second_and_the_ride_never_waits_for_it()
     {
         foreach (var dismiss in new[] { true, false })

@@ -34,6 +34,7 @@ public sealed class RiderLostRestart : Behaviour
         lost = gone ? lost + Time.DeltaTime : 0f;
         if (lost < seconds) return;
         fired = true;
+        FailureReport.NoteLost(Engine, vehicle.Transform.Position.X);
         panel.reloadCurrentLevel();
     }
 
