@@ -30,11 +30,13 @@ public abstract class VehicleControl : Behaviour
     public static VehicleControl? Ridden(Engine engine) =>
         engine.Behaviours.OfType<VehicleControl>().FirstOrDefault(v => !v.Object.IsRemoved && v.Object.ActiveInHierarchy);
 
-    public abstract void ForwardAccelerate();
-    public abstract void BackwardAccelerate();
-    public abstract void Deccelerate();
-    public abstract void TurnLeft();
-    public abstract void TurnRight();
-    public abstract void TurnCancel();
-    public abstract void Eject();
+    // A vehicle answers only the verbs it offers; the rest do nothing (the skis run by themselves, the jet flies
+    // on its own buttons).
+    public virtual void ForwardAccelerate() { }
+    public virtual void BackwardAccelerate() { }
+    public virtual void Deccelerate() { }
+    public virtual void TurnLeft() { }
+    public virtual void TurnRight() { }
+    public virtual void TurnCancel() { }
+    public virtual void Eject() { }
 }

@@ -61,14 +61,6 @@ public sealed class WheelJointCarMovement : VehicleControl
         motor = wheelJoints.Length > 0 ? wheelJoints[0].motor : new JointMotor();
     }
 
-    // The keyboard drives this car: the on-screen drive and lean verbs have nothing to do.
-    public override void ForwardAccelerate() { }
-    public override void BackwardAccelerate() { }
-    public override void Deccelerate() { }
-    public override void TurnLeft() { }
-    public override void TurnRight() { }
-    public override void TurnCancel() { }
-
     public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
 
     protected override void OnStep()

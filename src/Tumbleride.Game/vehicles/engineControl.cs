@@ -38,15 +38,6 @@ public sealed class engineControl : VehicleControl
     [NotAuthored] public override bool Driving => thrusting;
     [NotAuthored] public override float DriveShare => thrusting ? 1f : 0f;
 
-    // Flown with the turn and thrust verbs below; the shared driving buttons have nothing to drive here.
-    public override void ForwardAccelerate() { }
-    public override void BackwardAccelerate() { }
-    public override void Deccelerate() { }
-    public override void TurnLeft() { }
-    public override void TurnRight() { }
-    public override void TurnCancel() { }
-    public override void Eject() { }
-
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();

@@ -56,9 +56,6 @@ public sealed class hingeWheelcontrol : VehicleControl, IJumps
     public override void TurnRight() => turningRight = true;
     public override void TurnCancel() { turningLeft = false; turningRight = false; }
 
-    /// <summary>The rider sits on the wheel with nothing to be thrown clear of.</summary>
-    public override void Eject() { }
-
     /// <summary>No ground test: the wheel jumps in the air too.</summary>
     public void Jump()
     {

@@ -68,12 +68,6 @@ public sealed class hoverboardCtrl : VehicleControl, IJumps
     /// <summary>Heard even when wrecked, so the wheel winds down.</summary>
     public override void Deccelerate() { accelerating = false; jumpDirection = JumpTilt.Up; }
 
-    // The board stands level on its own and has no lean, and nothing throws the rider off it.
-    public override void TurnLeft() { }
-    public override void TurnRight() { }
-    public override void TurnCancel() { }
-    public override void Eject() { }
-
     public void Jump()
     {
         if (wrecked || Missing.Is(wheel) || !wheel.isGrounded || Missing.Is(body)) return;

@@ -74,7 +74,6 @@ public sealed class pogostickDynamic : VehicleControl
     // The wheeled vehicles' verbs, for the shared seam: forward charges and jumps, there is no backward.
     public override void ForwardAccelerate() => ForwardDown();
     public override void Deccelerate() => ForwardUp();
-    public override void BackwardAccelerate() { }
 
     /// <summary>Lets go of the rider: the holds go by command, so no hinge break is counted.</summary>
     public override void Eject()

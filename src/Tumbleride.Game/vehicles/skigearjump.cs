@@ -30,15 +30,6 @@ public sealed class skigearjump : VehicleControl, IJumps
     [NotAuthored] public override bool Driving => false;
     [NotAuthored] public override float DriveShare => 0f;
 
-    // The hill drives the skis and the rider is bound to them for the whole run.
-    public override void ForwardAccelerate() { }
-    public override void BackwardAccelerate() { }
-    public override void Deccelerate() { }
-    public override void TurnLeft() { }
-    public override void TurnRight() { }
-    public override void TurnCancel() { }
-    public override void Eject() { }
-
     protected override void OnStart()
     {
         ownCollider = Object.GetComponent<Collider>();
