@@ -12,6 +12,12 @@ public static class Tags
     /// <summary>The finish line.</summary>
     public const string Finish = "Finish";
 
+    /// <summary>Projectiles; arrow traps do not shoot at them.</summary>
+    public const string Bullet = "bullet";
+
+    /// <summary>What carries no tag of its own (scenery, vehicle frames): arrow traps look past it.</summary>
+    public const string Untagged = "Untagged";
+
     /// <summary>Each button of the level select, as its unlock-map save finds them.</summary>
     public const string LevelButton = "LevelButton";
 
