@@ -28,6 +28,12 @@ public sealed class armTrigger : Behaviour
     /// <summary>Seconds a target must be in view of an armed, loaded trap before it shoots again.</summary>
     public const float FireDelay = 0.1f;
 
+    /// <summary>
+    /// Arrows a trap leaves stuck in the world; the next shot takes away its oldest, so a trap left shooting at a
+    /// target for minutes keeps the scene's size, and the frame's cost, where they were.
+    /// </summary>
+    public const int MaxStuckArrows = 8;
+
     /// <summary>The aiming line starts a little below the trap's origin, at the arrow's notch.</summary>
     private static readonly Vector2 LineStart = new(0, -0.15f);
 
@@ -37,6 +43,7 @@ public sealed class armTrigger : Behaviour
     private float blinkTimer;
     private float fireDelay = FireDelay;
     private RaycastHit lastHit;
+    private readonly Queue<SceneObject> shot = new();
 
     /// <summary>Only its world rotation counts: each arrow shot takes it.</summary>
     public Transform? arrowSpawnPoint { get; set; }
@@ -104,6 +111,7 @@ public sealed class armTrigger : Behaviour
         var hitObject = lastHit.Transform!;
         var arrow = Engine.Instantiate(ArrowPrefab, at, rotation);
         arrow.Transform.SetParent(hitObject);
+        Keep(arrow);
         if (!Missing.Is(lastHit.Body)) lastHit.Body.AddForceAtPosition(ShotImpulse * Axis, lastHit.Point, ForceMode.Impulse);
         if (!Missing.Is(aimLine)) aimLine.enabled = false;
         ObjectPooler.Spawn(at)?.Transform.SetParent(hitObject);
@@ -117,6 +125,19 @@ public sealed class armTrigger : Behaviour
         loaded = true;
         if (!Missing.Is(Arrow0)) Arrow0.SetActive(true);
         if (!Missing.Is(aimLine)) aimLine.enabled = armed;
+    }
+
+    private void Keep(SceneObject arrow)
+    {
+        shot.Enqueue(arrow);
+        while (shot.Count > MaxStuckArrows)
+        {
+            var oldest = shot.Dequeue();
+            if (oldest.IsRemoved) continue;
+            var movement = oldest.GetComponent<arrowmovement>();
+            if (Missing.Is(movement)) Engine.Destroy(oldest);
+            else movement.Remove();
+        }
     }
 
     private Vector2 Axis => Transform.TransformVector(Vector2.UnitY);

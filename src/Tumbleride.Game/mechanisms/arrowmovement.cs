@@ -25,6 +25,9 @@ public sealed class arrowmovement : Behaviour
         startRotation = Transform.Rotation;
     }
 
+    /// <summary>Takes the arrow out of the scene, with the anchor it hangs from once it is stuck.</summary>
+    public void Remove() => Engine.Destroy(Missing.Is(impactPoint) ? Object : impactPoint);
+
     protected override void OnContactBegin(Contact contact)
     {
         if (stuck) return;

@@ -156,4 +156,24 @@ public class ArrowTrapTests
         Assert.True(trap.Loaded);
         Assert.Equal(trap.timer, trap.BlinkTimer);
     }
+
+    [Fact]
+    public void A_trap_shooting_for_a_long_while_keeps_only_its_latest_arrows_and_the_scene_stops_growing()
+    {
+        var target = Target("Target", 5, type: BodyType.Kinematic);
+        var (host, _) = Build(1, target);
+        using var __ = host;
+        int Live() => host.Engine.Objects.Count(o => !o.IsRemoved);
+        int Anchors() => target.SelfAndDescendants().Count(o => o.Name == arrowmovement.ImpactPointName);
+
+        host.RunFrames(60 * 30);
+        var after30 = Live();
+        host.RunFrames(60 * 30);
+
+        // About one arrow every two seconds: thirty by now, of which the trap keeps its last few, each on its anchor.
+        Assert.Equal(armTrigger.MaxStuckArrows, Arrows(host));
+        Assert.Equal(armTrigger.MaxStuckArrows, Anchors());
+        Assert.Equal(after30, Live());
+        Assert.Empty(host.Engine.Log.Lines);
+    }
 }
