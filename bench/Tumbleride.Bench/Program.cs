@@ -9,6 +9,7 @@ public static class Program
         ["level"] = LevelBench.Run,
         ["store-saves"] = StoreSaves.Run,
         ["ghost"] = GhostBench.Run,
+        ["arrows"] = ArrowPileBench.Run,
     };
 
     public static int Main(string[] args)

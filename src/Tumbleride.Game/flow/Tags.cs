@@ -15,6 +15,12 @@ public static class Tags
     /// <summary>The finish line.</summary>
     public const string Finish = "Finish";
 
+    /// <summary>Projectiles; arrow traps do not shoot at them.</summary>
+    public const string Bullet = "bullet";
+
+    /// <summary>What carries no tag of its own (scenery, vehicle frames): arrow traps look past it.</summary>
+    public const string Untagged = "Untagged";
+
     /// <summary>The hoverboard's wheel: losing the joint that holds it lets the whole board go.</summary>
     public const string Wheel = "wheel";
 

@@ -34,6 +34,9 @@ public abstract class Component : IRemovable
     /// <summary>Called when the owning object's active-in-hierarchy state may have changed.</summary>
     internal protected virtual void OnActiveChanged() { }
 
+    /// <summary>Called when the scale of the owning object or one of its ancestors changed.</summary>
+    internal protected virtual void OnScaleChanged() { }
+
     /// <summary>After a template copy: fix up anything the field-by-field copy cannot (copy is this, source the original).</summary>
     internal protected virtual void OnCopied(Component source) { }
 }

@@ -153,6 +153,12 @@ public sealed class SceneObject : IRemovable
         Engine?.OnHierarchyMaybeChanged(this);
     }
 
+    internal void OnScaleChanged()
+    {
+        foreach (var o in SelfAndDescendants())
+            foreach (var c in o.components) c.OnScaleChanged();
+    }
+
     internal Dictionary<SceneObject, bool> CaptureActive()
     {
         var d = new Dictionary<SceneObject, bool>();

@@ -40,10 +40,17 @@ public sealed class Transform
         set { localRotation = value; PoseVersion++; }
     }
 
+    /// <summary>Scale relative to the parent; a change reshapes the colliders on this object and below it.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; PoseVersion++; }
+        set
+        {
+            var changed = value != localScale;
+            localScale = value;
+            PoseVersion++;
+            if (changed) Object.OnScaleChanged();
+        }
     }
 
     /// <summary>World position.</summary>
@@ -99,6 +106,16 @@ public sealed class Transform
         var p = new Vector2(c * d.X - s * d.Y, s * d.X + c * d.Y);
         var scale = LossyScale;
         return new Vector3(Div(p.X, scale.X), Div(p.Y, scale.Y), Div(world.Z - pos.Z, scale.Z));
+    }
+
+    /// <summary>
+    /// Local vector to world vector through rotation and scale, without translation: the object's up axis of a
+    /// transform scaled by 2 comes out twice as long, and a mirrored one (negative scale) points the other way.
+    /// </summary>
+    public Vector2 TransformVector(Vector2 local)
+    {
+        var s = LossyScale;
+        return TransformDirection(new Vector2(local.X * s.X, local.Y * s.Y));
     }
 
     /// <summary>Local direction (no translation, no scale) to world direction.</summary>

@@ -44,6 +44,9 @@ public abstract partial class Collider
     /// <summary>An inactive object takes its fixtures out of play.</summary>
     internal protected override void OnActiveChanged() => World?.Enqueue(this);
 
+    /// <summary>The shape follows its object's scale (a mirrored prop's outline is mirrored too): rebuild at the next chance.</summary>
+    internal protected override void OnScaleChanged() => World?.Enqueue(this);
+
     /// <summary>A setting changed: rebuild at the next chance.</summary>
     protected void Changed() => World?.Enqueue(this);
 
