@@ -12,6 +12,12 @@ public static class Tags
     /// <summary>The finish line.</summary>
     public const string Finish = "Finish";
 
+    /// <summary>The big wheel, the one thing that sets off a charge.</summary>
+    public const string BigWheel = "bigWheel";
+
+    /// <summary>Projectiles; one stuck in a breakable prop stays hidden when the prop shatters.</summary>
+    public const string Bullet = "bullet";
+
     /// <summary>Each button of the level select, as its unlock-map save finds them.</summary>
     public const string LevelButton = "LevelButton";
 
