@@ -43,7 +43,7 @@ public class PropLevelTests
     }
 
     /// <summary>Frames spent on the menu before the level: the clock-driven props' phases spread over their cycles.</summary>
-    private static readonly int[] MenuFrames = [1, 97, 251, 388, 533];
+    private static readonly int[] MenuFrames = [1, 41, 97, 180, 251, 388, 460, 533];
 
     /// <summary>Levels with props that move on the game clock.</summary>
     public static TheoryData<string, int> ClockLevels
