@@ -17,6 +17,7 @@ public static class GameModule
         reloadLevel.ResetClassWide();
         displayTme.ResetClassWide();
         menuViews.ResetClassWide();
+        FailureReport.ResetClassWide();
         Body.ObjectPooler.ResetClassWide();
     }
 }

@@ -1,3 +1,4 @@
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Input;
 using Tumbleride.Platform.Loop;
 using Tumbleride.Platform.Objects;
@@ -18,10 +19,22 @@ public sealed partial class Engine
     /// <summary>Why the last scene load failed (the running scene stayed), or null once a load has succeeded.</summary>
     public SceneFileException? LastSceneLoadError { get; private set; }
 
+    private ReplayRecorder? sceneRun;
+
+    /// <summary>Logic frames run since the current scene loaded.</summary>
+    public long SceneFrames { get; private set; }
+
+    /// <summary>
+    /// The input of the current scene so far, from its first frame, as a replay: played from a fresh start, it
+    /// runs the scene as it went (the frame now running included).
+    /// </summary>
+    public Replay? SceneRun => sceneRun?.Replay;
+
     /// <summary>Runs steps 1 to 8 of a frame: scene load, input, canvas events, starts, physics, frame hooks, scheduled calls, after-frame hooks.</summary>
     public void RunLogic(FrameInput input)
     {
         ApplyPendingSceneLoad();
+        sceneRun?.Record(SceneFrames++, input);
         Time.BeginFrame();
         Input.Apply(input, Time.DeltaTime);
         Canvases.HandleInput(input);
@@ -122,6 +135,12 @@ public sealed partial class Engine
         Scenes.MarkLoaded(index);
         LastSceneLoadError = null;
         Outcome = null;
+        // Each scene starts as it would at the start of the application, so the input of a level played at any
+        // point of a session replays it exactly: the random source from the seed, the physics steps in phase.
+        Random.Reseed(Seed);
+        Time.AlignStepsWithFrames();
+        SceneFrames = 0;
+        sceneRun = new ReplayRecorder(name, Seed);
         foreach (var r in roots) Register(r, batch: true);
         FinishBatch();
     }

@@ -26,6 +26,8 @@ public sealed partial class Engine : IDisposable
         CosmeticRandom = new GameRandom(options.Seed ^ CosmeticSeedSalt);
         Store = options.Store ?? new ProgressStore(Log);
         Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
+        Runs = options.Runs ?? new RunFiles(null, Log);
+        Seed = options.Seed;
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
         Scenes = new SceneFlow(options.BuildList, Log);
         Scheduler = new Scheduler(this);
@@ -52,6 +54,12 @@ public sealed partial class Engine : IDisposable
     private const ulong CosmeticSeedSalt = 0xC05E71C5EEDUL;
     public ProgressStore Store { get; }
     public GameSettings Settings { get; }
+
+    /// <summary>Recorded runs: each level's best run, the replays the player saved.</summary>
+    public RunFiles Runs { get; }
+
+    /// <summary>The seed the random source restarts from at every scene load.</summary>
+    public ulong Seed { get; }
     public InputState Input { get; } = new();
     public IOperatingSystem Os { get; }
     public SceneFlow Scenes { get; }

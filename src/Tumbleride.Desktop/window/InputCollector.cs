@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Window;
 /// A key held by both keyboard and pad goes down once and up once; a pointer holding a button sends one press
 /// and one release, the release when it lifts, slides off the button or the window loses focus.
 /// </summary>
-internal sealed class InputCollector(KeyBindings bindings)
+internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, DriveButtons drive)
 {
     private const int Gamepads = 4;
     private const float StickThreshold = 0.5f;
@@ -54,17 +54,24 @@ internal sealed class InputCollector(KeyBindings bindings)
 
     private void CollectKeyboard(GameHost host)
     {
+        if (bindings.Capture.IsWaiting)
+        {
+            // The settings screen waits for a key to bind: the next press is the answer, and the game never hears it.
+            foreach (var (rk, k) in KeyMap.Keys)
+                if (latch.Pressed(rk)) { bindings.Capture.Key(k); return; }
+            return;
+        }
         // The key a press sent is the one its release lets go, even if the bindings changed in between.
         foreach (var (rk, k) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(rk) && !keySent.ContainsKey(k))
+            if (latch.Pressed(rk) && !keySent.ContainsKey(k))
             {
                 var game = bindings.Resolve(k);
                 if (game == Key.None || swallowed.Contains(game)) continue;
                 keySent[k] = game;
                 Down(host, game);
             }
-            if (Raylib.IsKeyReleased(rk) && keySent.Remove(k, out var sent)) Up(host, sent);
+            if (latch.Released(rk) && keySent.Remove(k, out var sent)) Up(host, sent);
         }
     }
 
@@ -75,6 +82,11 @@ internal sealed class InputCollector(KeyBindings bindings)
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             foreach (var (button, p) in KeyMap.Pad)
             {
+                if (bindings.Capture.IsWaiting)
+                {
+                    if (latch.PadPressed(pad, button)) bindings.Capture.Pad(p);
+                    continue;
+                }
                 var down = Raylib.IsGamepadButtonDown(pad, button);
                 if (down && !padHeld.ContainsKey((pad, button)))
                 {
@@ -100,6 +112,7 @@ internal sealed class InputCollector(KeyBindings bindings)
 
     private void Down(GameHost host, Key k)
     {
+        drive.KeyDown(host.Engine, k);
         holders.TryGetValue(k, out var n);
         holders[k] = n + 1;
         if (n == 0) host.KeyDown(k);
@@ -131,7 +144,21 @@ internal sealed class InputCollector(KeyBindings bindings)
         {
             seenTouches.Clear();
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
-                current[MouseId] = (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left));
+                current[MouseId] = (latch.MousePressedAt ?? Raylib.GetMousePosition(), latch.MousePressedAt is not null);
+            else if (latch.MousePressedAt is { } tap && latch.MouseReleased)
+            {
+                // Down and up since the last frame: the button under it is pressed and let go in this one frame.
+                current[MouseId] = (tap, true);
+                pointers.LiftAfterPress(MouseId);
+            }
+        }
+        var anyNew = false;
+        foreach (var p in current.Values) anyNew |= p.New;
+        if (anyNew && drive.PointerDown())
+        {
+            // The first touch after riding by keys only brings the driving buttons back.
+            current.Clear();
+            seenTouches.Clear();
         }
         pointers.Update(host, window);
     }

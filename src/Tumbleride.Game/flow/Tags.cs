@@ -18,9 +18,20 @@ public static class Tags
     /// <summary>Projectiles; one stuck in a breakable prop stays hidden when the prop shatters.</summary>
     public const string Bullet = "bullet";
 
+    /// <summary>The hoverboard's wheel: losing the joint that holds it lets the whole board go.</summary>
+    public const string Wheel = "wheel";
+
     /// <summary>Each button of the level select, as its unlock-map save finds them.</summary>
     public const string LevelButton = "LevelButton";
 
+    /// <summary>A rider's limb apart from its body parts (a severed one, a figure's).</summary>
+    public const string PlayerLimb = "playerlimb";
+
+    /// <summary>The colliders of the rider's hands that a carried ball takes hold of.</summary>
+    public const string Hands = "hands";
+
+    /// <summary>A ball the rider carries, and the axe catches.</summary>
+    public const string Ball = "ball";
     /// <summary>The free-mode characters: a thrown blade frees the first three of their constraints and sticks in all four.</summary>
     public const string Busnessman = "busnessman";
     public const string Oldman = "oldman";

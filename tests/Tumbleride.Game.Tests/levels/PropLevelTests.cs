@@ -45,13 +45,16 @@ public class PropLevelTests
     /// <summary>Frames spent on the menu before the level: the clock-driven props' phases spread over their cycles.</summary>
     private static readonly int[] MenuFrames = [1, 41, 97, 180, 251, 388, 460, 533];
 
-    /// <summary>Levels with props that move on the game clock.</summary>
-    public static TheoryData<string, int> ClockLevels
+    /// <summary>
+    /// Levels with props that move themselves. A load reseeds the random source and puts the steps back in phase,
+    /// so only the game clock differs from a fresh start: the clock-driven props meet the rider at another phase.
+    /// </summary>
+    public static TheoryData<string, int> PropLevels
     {
         get
         {
             var data = new TheoryData<string, int>();
-            foreach (var level in LevelsWith(o => o.GetComponent<PingPong>() is not null || o.GetComponent<platform2>() is not null || o.GetComponent<movement>() is not null))
+            foreach (var level in LevelsWith(o => o.GetComponents<Behaviour>().Any(b => b.GetType().Namespace == typeof(PingPong).Namespace)))
                 foreach (var frames in MenuFrames) data.Add(level, frames);
             return data;
         }
@@ -64,7 +67,7 @@ public class PropLevelTests
     private const int Grace = 120;
 
     [Theory]
-    [MemberData(nameof(ClockLevels))]
+    [MemberData(nameof(PropLevels))]
     public void The_recorded_ride_finishes_when_the_level_is_loaded_from_the_menu_after_a_while(string level, int menuFrames)
     {
         var replay = Solution(level);

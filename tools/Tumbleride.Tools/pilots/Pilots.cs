@@ -10,6 +10,10 @@ internal static class Pilots
     {
         bikeControl => [.. MotorbikePilot.Candidates()],
         bicycleControl => [.. BicyclePilot.Candidates()],
+        hingeWheelcontrol => [.. WheelPilot.Candidates()],
+        hoverboardCtrl => [.. BoardPilot.Candidates()],
+        skigearjump => [.. SkiPilot.Candidates()],
+        engineControl => [.. JetPilot.Candidates()],
         _ => throw new NotSupportedException($"no pilot rides a {vehicle.GetType().Name} yet"),
     };
 }

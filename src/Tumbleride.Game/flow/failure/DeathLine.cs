@@ -24,6 +24,7 @@ public sealed class DeathLine : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Player || Missing.Is(panel)) return;
+        FailureReport.Note(Engine, other);
         if (delay <= 0)
         {
             panel.reloadCurrentLevel();

@@ -18,6 +18,9 @@ public sealed class DriveControls : Behaviour
     public void Deccelerate() => Each(v => v.Deccelerate());
     public void Eject() => Each(v => v.Eject());
 
+    /// <summary>The jump button, for the vehicles that have one.</summary>
+    public void Jump() => Each(v => (v as IJumps)?.Jump());
+
     public void TurnLeft()
     {
         Each(v => v.TurnLeft());

@@ -11,6 +11,9 @@ public sealed class menuViews : Behaviour
     public SceneObject? startView;
     public SceneObject? levelsView;
 
+    /// <summary>"Quit Tumbleride?", asked when Escape is pressed on the start view.</summary>
+    public SceneObject? quitView;
+
     /// <summary>Open on the level-select view instead of the start view.</summary>
     public bool openOnLevels;
 
@@ -22,6 +25,15 @@ public sealed class menuViews : Behaviour
     public void showLevels() => Show(levels: true);
 
     public void showStart() => Show(levels: false);
+
+    public void showQuit()
+    {
+        Show(levels: false);
+        if (!Missing.Is(startView)) startView.SetActive(false);
+        if (!Missing.Is(quitView)) quitView.SetActive(true);
+    }
+
+    public void quit() => Engine.Os.Quit();
 
     protected override void OnFrame()
     {
@@ -39,5 +51,6 @@ public sealed class menuViews : Behaviour
         applied = true;
         if (!Missing.Is(startView)) startView.SetActive(!levels);
         if (!Missing.Is(levelsView)) levelsView.SetActive(levels);
+        if (!Missing.Is(quitView)) quitView.SetActive(false);
     }
 }
