@@ -21,6 +21,10 @@ public static class Tags
     /// <summary>What carries no tag of its own (scenery, vehicle frames): arrow traps look past it.</summary>
     public const string Untagged = "Untagged";
 
+    /// <summary>The big wheel, the one thing that sets off a charge.</summary>
+    public const string BigWheel = "bigWheel";
+
+
     /// <summary>The hoverboard's wheel: losing the joint that holds it lets the whole board go.</summary>
     public const string Wheel = "wheel";
 
