@@ -12,6 +12,12 @@ public static class Tags
     /// <summary>What stops the scripted truck when it runs into it.</summary>
     public const string Container = "container";
 
+    /// <summary>A ball that lets a dispenser's next held object go when it rolls into its trigger.</summary>
+    public const string Ball = "ball";
+
+    /// <summary>What sends a car back to its teleporter's point when it enters the teleporter's trigger.</summary>
+    public const string Rocket = "rocket";
+
     /// <summary>The finish line.</summary>
     public const string Finish = "Finish";
 
