@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Platform.Render;
 
@@ -35,6 +36,34 @@ public sealed class SpriteRenderer : Component
     public int sortingOrder { get; set; }
     /// <summary>Drawn at all; "enabled" in scene files, like a behaviour's flag.</summary>
     public bool enabled { get; set; } = true;
+
+    /// <summary>
+    /// Drawn only while a solid (not trigger) collider is on, on its object or, when that has no collider, on the
+    /// nearest ancestor with one: a floor that gives way vanishes with its collider, cracks and all, and a wall
+    /// that appears shows with it.
+    /// </summary>
+    public bool onlyWhileSolid { get; set; }
+
+    /// <summary>Whether the painter draws it now.</summary>
+    [NotAuthored]
+    public bool IsShown => enabled && (!onlyWhileSolid || Solid());
+
+    private bool Solid()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var list = t.Object.Components;
+            var any = false;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is not Collider c || c.IsRemoved) continue;
+                if (!c.isTrigger && c.enabled) return true;
+                any = true;
+            }
+            if (any) return false;
+        }
+        return false;
+    }
 
     /// <summary>
     /// The box the drawn shape covers in the world, with the object's whole chain of position, rotation and scale

@@ -5,6 +5,7 @@ using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
+using Tumbleride.Platform.Render;
 
 namespace Tumbleride.Game.Tests.Mechanisms;
 
@@ -109,6 +110,8 @@ public class TriggerPropTests
         var floor = CodeScenes.At("Floor", new Vector2(0, 0));
         var plank = floor.AddComponent<BoxCollider>();
         plank.size = new Vector2(6, 0.5f);
+        var boards = floor.AddComponent<SpriteRenderer>();
+        boards.onlyWhileSolid = true;
         var trip = Area<trigger2>("Trip", new Vector2(0, 0.6f), new Vector2(6, 0.6f));
         trip.Transform.SetParent(floor.Transform);
         var wall = CodeScenes.At("Wall", new Vector2(0, -6));
@@ -118,12 +121,19 @@ public class TriggerPropTests
         var solid = wall.AddComponent<BoxCollider>();
         solid.size = new Vector2(6, 0.5f);
         solid.enabled = false;
+        var glass = wall.AddComponent<SpriteRenderer>();
+        glass.onlyWhileSolid = true;
         wall.AddComponent<triggerbihavior>();
         var ball = CodeScenes.Ball("Ball", new Vector2(0, 3));
         using var host = CodeScenes.Run(floor, wall, ball);
+        host.RunFrame();
+        Assert.True(boards.IsShown);
+        Assert.False(glass.IsShown);
 
         CodeScenes.Steps(host, 150);
 
+        Assert.False(boards.IsShown);
+        Assert.True(glass.IsShown);
         Assert.False(plank.enabled);
         Assert.True(solid.enabled);
         Assert.Equal(-6 + 0.25f + 0.3f, ball.Transform.Position.Y, 1); // fell through the floor onto the wall
