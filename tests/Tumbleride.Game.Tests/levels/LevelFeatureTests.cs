@@ -96,6 +96,7 @@ public class LevelFeatureTests
     [Theory]
     [InlineData("level1")]
     [InlineData("level5")]
+    [InlineData("level33")] // the first of the fifth pack, which holding > should finish too
     public void The_first_level_of_each_vehicle_is_finished_by_holding_the_right_arrow(string level)
     {
         using var host = GameRun.Game(level);
