@@ -7,6 +7,8 @@ public static class Program
     {
         ["physics"] = PhysicsBench.Run,
         ["level"] = LevelBench.Run,
+        ["store-saves"] = StoreSaves.Run,
+        ["ghost"] = GhostBench.Run,
     };
 
     public static int Main(string[] args)

@@ -9,13 +9,14 @@ public static class Program
 {
     public static int Main(string[] argv)
     {
-        var args = Arguments.Parse(argv, out var error);
-        if (args is null)
+        var args = CommandLine.Read(argv, out var exitCode);
+        if (args is null) return exitCode;
+        if (args.Content is { } named && string.IsNullOrWhiteSpace(named))
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(Arguments.Usage);
+            Console.Error.WriteLine("--content needs a folder name");
             return 2;
         }
+        if (args.BareWindow) return Window.WindowRun.Bare(args.Frames);
         ContentLibrary content;
         try
         {
@@ -27,17 +28,14 @@ public static class Program
             return 2;
         }
         if (args.Check) return CheckRun.Run(content);
-        if (args.Scene is not null && !content.BuildList.Contains(args.Scene))
-        {
-            Console.Error.WriteLine($"no scene named '{args.Scene}' in the build ({string.Join(", ", content.BuildList)})");
-            return 2;
-        }
+        if (args.Soak is { } minutes) return SoakRun.Run(content, TimeSpan.FromMinutes(minutes));
         Session session;
         try
         {
-            session = Session.Start(args, content, hasScreen: !args.Headless);
+            var replay = Preflight.Check(args, content);
+            session = Session.Start(args, content, replay, hasScreen: !args.Headless);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(e.Message);
             return 2;

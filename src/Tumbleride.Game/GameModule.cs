@@ -16,7 +16,8 @@ public static class GameModule
         ZarnAds.ResetClassWide();
         reloadLevel.ResetClassWide();
         displayTme.ResetClassWide();
-        menuViews.ResetClassWide();
+        btnPlay.ResetClassWide();
+        FailureReport.ResetClassWide();
         Body.ObjectPooler.ResetClassWide();
     }
 }

@@ -1,3 +1,5 @@
+using Tumbleride.Platform.Ads;
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Input;
 using Tumbleride.Platform.Loop;
 using Tumbleride.Platform.Objects;
@@ -18,10 +20,22 @@ public sealed partial class Engine
     /// <summary>Why the last scene load failed (the running scene stayed), or null once a load has succeeded.</summary>
     public SceneFileException? LastSceneLoadError { get; private set; }
 
+    private ReplayRecorder? sceneRun;
+
+    /// <summary>Logic frames run since the current scene loaded.</summary>
+    public long SceneFrames { get; private set; }
+
+    /// <summary>
+    /// The input of the current scene so far, from its first frame, as a replay: played from a fresh start, it
+    /// runs the scene as it went (the frame now running included).
+    /// </summary>
+    public Replay? SceneRun => sceneRun?.Replay;
+
     /// <summary>Runs steps 1 to 8 of a frame: scene load, input, canvas events, starts, physics, frame hooks, scheduled calls, after-frame hooks.</summary>
     public void RunLogic(FrameInput input)
     {
         ApplyPendingSceneLoad();
+        sceneRun?.Record(SceneFrames++, input);
         Time.BeginFrame();
         Input.Apply(input, Time.DeltaTime);
         Canvases.HandleInput(input);
@@ -31,6 +45,7 @@ public sealed partial class Engine
         RunList(frameHooks, HookKind.OnFrame, static b => b.OnFrame());
         Scheduler.RunDue();
         Routines.RunFrameWaits();
+        Ads.Dispatch(Time.ClockPrecise);
         RunPendingStarts();
         RunList(afterHooks, HookKind.OnAfterFrame, static b => b.OnAfterFrame());
     }
@@ -42,6 +57,18 @@ public sealed partial class Engine
     public void RunPaused(FrameInput input)
     {
         Canvases.HandleInput(input, pausedOnly: true);
+        Settings.Store.SaveIfChanged();
+    }
+
+    /// <summary>
+    /// A frame while an interstitial covers the screen, in place of <see cref="RunLogic"/>: the advert takes the
+    /// input (Escape, a pad's B, or its close button closes it), nothing of the scene runs and no time passes.
+    /// </summary>
+    public void RunCovered(FrameInput input)
+    {
+        Input.ReleaseAll();
+        if (input.KeysDown.Contains(Key.Escape) || input.ButtonsDown.Contains(HouseAds.CloseButton)) Ads.CloseInterstitial();
+        Ads.Dispatch(Time.ClockPrecise);
         Settings.Store.SaveIfChanged();
     }
 
@@ -122,6 +149,12 @@ public sealed partial class Engine
         Scenes.MarkLoaded(index);
         LastSceneLoadError = null;
         Outcome = null;
+        // Each scene starts as it would at the start of the application, so the input of a level played at any
+        // point of a session replays it exactly: the random source from the seed, the physics steps in phase.
+        Random.Reseed(Seed);
+        Time.AlignStepsWithFrames();
+        SceneFrames = 0;
+        sceneRun = new ReplayRecorder(name, Seed);
         foreach (var r in roots) Register(r, batch: true);
         FinishBatch();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleride.Platform.Ads;
 using Tumbleride.Platform.Input;
 using Tumbleride.Platform.Loop;
 using Tumbleride.Platform.Objects;
@@ -26,7 +27,10 @@ public sealed partial class Engine : IDisposable
         CosmeticRandom = new GameRandom(options.Seed ^ CosmeticSeedSalt);
         Store = options.Store ?? new ProgressStore(Log);
         Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
+        Runs = options.Runs ?? new RunFiles(null, Log);
+        Seed = options.Seed;
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
+        Ads = options.Ads ?? new HouseAds(Log.Line, HouseAdsCatalogue.Empty);
         Scenes = new SceneFlow(options.BuildList, Log);
         Scheduler = new Scheduler(this);
         Routines = new Routines(this);
@@ -52,8 +56,20 @@ public sealed partial class Engine : IDisposable
     private const ulong CosmeticSeedSalt = 0xC05E71C5EEDUL;
     public ProgressStore Store { get; }
     public GameSettings Settings { get; }
+
+    /// <summary>Recorded runs: each level's best run, the replays the player saved.</summary>
+    public RunFiles Runs { get; }
+
+    /// <summary>The seed the random source restarts from at every scene load.</summary>
+    public ulong Seed { get; }
     public InputState Input { get; } = new();
     public IOperatingSystem Os { get; }
+
+    /// <summary>The advertising service; its events reach the game from the frame loop.</summary>
+    public IAdMediation Ads { get; }
+
+    /// <summary>The frame rate the window aims for; the ad manager asks for 60.</summary>
+    public int TargetFrameRate { get; set; } = 60;
     public SceneFlow Scenes { get; }
     public Scheduler Scheduler { get; }
     public Routines Routines { get; }

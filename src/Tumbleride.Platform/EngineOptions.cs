@@ -20,7 +20,13 @@ public sealed class EngineOptions
 
     /// <summary>The player's settings; kept in memory when null.</summary>
     public GameSettings? Settings { get; init; }
+
+    /// <summary>Where recorded runs are kept; in memory when null.</summary>
+    public RunFiles? Runs { get; init; }
     public IOperatingSystem? Os { get; init; }
+
+    /// <summary>The advertising service; an empty house network when null.</summary>
+    public Ads.IAdMediation? Ads { get; init; }
 
     /// <summary>Puts the game's class-wide values back to their start (restart counter, ad manager, pool, timer).</summary>
     public Action? ResetClassWideValues { get; init; }

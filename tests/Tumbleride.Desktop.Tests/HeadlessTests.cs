@@ -35,6 +35,30 @@ public partial class HeadlessTests
     }
 
     [Fact]
+    public void A_solution_replayed_twice_keeping_progress_leaves_its_best_time_and_one_best_run()
+    {
+        var data = Executable.TempFolder();
+        var solution = Path.Combine(Executable.ContentRoot, "solutions", "level1.json");
+        var first = Executable.Run(false, "--headless", "--replay", solution, "--keep-progress", "--data-dir", data);
+        var second = Executable.Run(false, "--headless", "--replay", solution, "--keep-progress", "--data-dir", data);
+        Assert.Equal((0, 0), (first.Code, second.Code));
+        // The second run rides beside the first one's ghost and ends in the same world.
+        Assert.Equal(first.Out, second.Out);
+        Assert.Contains("\"_BestTimelevel1\": 14080", File.ReadAllText(Path.Combine(data, "progress.json")));
+        Assert.Equal(["level1.best.json"], Directory.GetFiles(Path.Combine(data, "runs")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_replay_without_keep_progress_leaves_no_progress_behind()
+    {
+        var data = Executable.TempFolder();
+        var solution = Path.Combine(Executable.ContentRoot, "solutions", "level1.json");
+        Assert.Equal(0, Executable.Run(false, "--headless", "--replay", solution, "--data-dir", data).Code);
+        Assert.False(File.Exists(Path.Combine(data, "progress.json")));
+        Assert.False(Directory.Exists(Path.Combine(data, "runs")));
+    }
+
+    [Fact]
     public void Headless_stats_and_check_lines()
     {
         var data = Executable.TempFolder();
@@ -50,19 +74,9 @@ public partial class HeadlessTests
     public void Headless_runs_without_Raylib_installed()
     {
         // A copy of the game without Raylib's managed or native library: any Raylib type loaded would fail the run.
-        var copy = Executable.TempFolder();
-        foreach (var f in Directory.GetFiles(AppContext.BaseDirectory))
-            if (!Path.GetFileName(f).StartsWith("Raylib", StringComparison.Ordinal)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
-        CopyTree(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(copy, "content"));
+        var copy = Executable.CopyOfTheGame(withRaylib: false);
         var r = Executable.RunCopy(Path.Combine(copy, "Tumbleride.Desktop.dll"), "--headless", "--scene", "demo", "--frames", "20", "--data-dir", copy);
         Assert.True(r.Code == 0, r.Err);
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
-        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
     }
 
     [Theory]

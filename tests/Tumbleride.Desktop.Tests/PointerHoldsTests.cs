@@ -34,7 +34,8 @@ public class PointerHoldsTests : ISceneSource
 
     /// <summary>
     /// Runs one frame per entry: space-separated pointers "ID:WHERE", WHERE being "on" or "off" the button, with
-    /// "+" when it went down this frame; an empty entry has every pointer up. Returns the events sent.
+    /// "+" when it went down this frame ("+-" when it also came up again within it, a quick tap); an empty entry has
+    /// every pointer up. Returns the events sent.
     /// </summary>
     private static List<string> Play(GameHost host, PointerHolds holds, params string[] frames)
     {
@@ -46,7 +47,8 @@ public class PointerHoldsTests : ISceneSource
             {
                 var id = int.Parse(p[..p.IndexOf(':')], System.Globalization.CultureInfo.InvariantCulture);
                 var where = p[(p.IndexOf(':') + 1)..];
-                holds.Current[id] = (where.StartsWith("on", StringComparison.Ordinal) ? OnButton : OffButton, where.EndsWith('+'));
+                holds.Current[id] = (where.StartsWith("on", StringComparison.Ordinal) ? OnButton : OffButton, where.Contains('+'));
+                if (where.EndsWith("+-", StringComparison.Ordinal)) holds.LiftAfterPress(id);
             }
             holds.Update(host, Window);
             sent.AddRange(host.Next.ButtonsDown.Select(n => "+" + n));
@@ -61,6 +63,8 @@ public class PointerHoldsTests : ISceneSource
     [InlineData("slide off while held, back on", "1:on+|1:off|1:on|", "+Forward -Forward")]
     [InlineData("slide on while held", "1:off+|1:on|", "")]
     [InlineData("two fingers, one lifts", "1:on+|1:on 2:on+|2:on|", "+Forward +Forward -Forward -Forward")]
+    [InlineData("quick tap inside one frame", "1:on+-|", "+Forward -Forward")]
+    [InlineData("quick tap beside the button", "1:off+-|", "")]
     public void A_held_button_gets_one_press_and_one_release_per_pointer(string name, string frames, string expected)
     {
         using var host = Host();
@@ -82,5 +86,15 @@ public class PointerHoldsTests : ISceneSource
         host.RunFrame();
         Assert.False(button.IsPressed);
         Assert.Equal(0, holds.Count);
+    }
+
+    [Fact]
+    public void A_tap_whose_press_and_release_land_in_one_frame_clicks()
+    {
+        using var host = Host();
+        var clicks = host.Engine.Canvases.Clicks;
+        Play(host, new PointerHolds(), "1:on+-", "");
+        Assert.Equal(clicks + 1, host.Engine.Canvases.Clicks);
+        Assert.False(host.Engine.Find("Canvas/Forward")!.GetComponent<Button>()!.IsPressed);
     }
 }

@@ -20,7 +20,7 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DemoRun>
             Data = Executable.TempFolder();
             Screenshot = Path.Combine(Data, "shot.png");
             Result = Executable.Run(true, "--replay", Executable.TapReplay(Data, "Space", 120), "--frames", "120",
-                "--screenshot", Screenshot, "--data-dir", Data);
+                "--screenshot", Screenshot, "--data-dir", Data, "--stats");
         }
 
         public string Data { get; }
@@ -62,10 +62,22 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DemoRun>
     [Fact]
     public void Automatic_antialiasing_is_off_on_the_software_renderer_and_the_log_says_so()
     {
-        // Xvfb draws with Mesa's llvmpipe, where 4x multisampling would cost several cores.
+        // Xvfb draws with Mesa's llvmpipe, where 4x multisampling would cost several cores. On a desktop's own
+        // display the renderer may be a real one, and automatic then multisamples.
         var log = File.ReadAllLines(Path.Combine(run.Data, "tumbleride.log"));
         var line = Assert.Single(log, l => l.StartsWith("antialiasing: ", StringComparison.Ordinal));
-        Assert.StartsWith("antialiasing: off (automatic, software renderer; renderer: ", line);
-        Assert.Contains("llvmpipe", line);
+        const string Named = "renderer: ";
+        var renderer = line[(line.LastIndexOf(Named, StringComparison.Ordinal) + Named.Length)..].TrimEnd(')');
+        if (!Executable.HasDisplay) Assert.Contains("llvmpipe", renderer);
+        Assert.StartsWith(Window.GlRenderer.IsSoftware(renderer)
+            ? "antialiasing: off (automatic, software renderer; "
+            : "antialiasing: 4x multisampling (automatic, hardware renderer; ", line);
+    }
+
+    [Fact]
+    public void Stats_tell_the_drawing_apart_from_the_logic()
+    {
+        Assert.Matches(@"(?m)^frame split: logic_ms_mean=[0-9.]+ logic_ms_p99=[0-9.]+ draw_ms_mean=[0-9.]+ draw_ms_p99=[0-9.]+$", run.Result.Out);
+        Assert.Matches(@"(?m)^stats: frames=120 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", run.Result.Out);
     }
 }

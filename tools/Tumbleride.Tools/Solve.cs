@@ -30,6 +30,7 @@ internal static class Solve
         using (var look = Start(level))
         {
             look.RunFrame();
+            if (SlingPilot.Rides(look)) return RunSling(level, contentRoot, new ControlButtons(look.Engine));
             candidates = Pilots.For(Cockpit.Of(look).Vehicle);
         }
         foreach (var candidate in candidates)
@@ -57,6 +58,23 @@ internal static class Solve
         }
         Console.WriteLine($"{level}: no candidate finished");
         return 1;
+    }
+
+    /// <summary>A sling level has no vehicle: its pilot searches the times of the lines, then the ride is recorded.</summary>
+    private static int RunSling(string level, string contentRoot, ControlButtons buttons)
+    {
+        var lines = new SlingPilot(() => Start(level)).Search(buttons.For("RbtnDown"), buttons.For("LbtnDown"));
+        if (lines is null)
+        {
+            Console.WriteLine($"{level}: the sling search found no ride to the finish");
+            return 1;
+        }
+        using var host = Start(level);
+        host.Recorder = new ReplayRecorder(level, 1);
+        SlingPilot.Play(host, lines, FrameLimit);
+        var faults = PressPace.TooFast(host.Recorder.Replay);
+        Console.WriteLine($"{level} sling, {lines.Count} lines: {host.Engine.Outcome ?? RunResult.Timeout} after {host.Frames} frames{Join(faults)}");
+        return host.Engine.Outcome == RunResult.Finished && faults.Count == 0 ? Keep(host.Recorder.Replay, contentRoot) : 1;
     }
 
     /// <summary>Plays a run recorded by hand (the game's --record) and keeps it as the solution if it finishes.</summary>

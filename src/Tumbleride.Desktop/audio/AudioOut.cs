@@ -11,8 +11,6 @@ namespace Tumbleride.Desktop.Audio;
 /// </summary>
 internal sealed class AudioOut : IDisposable
 {
-    /// <summary>Everything at half volume: the effects accompany the ride, they do not shout over it.</summary>
-    private const float MasterVolume = 0.5f;
 
     private const float ClickVolume = 0.6f;
 
@@ -24,11 +22,18 @@ internal sealed class AudioOut : IDisposable
     private readonly List<SoundCue> gone = new();
     private readonly Action<string> log;
     private int clicksHeard;
+    private float effects = 1f;
+
+    /// <summary>The settings' volumes, 0 to 1: master for the device, effects for every sound the game makes.</summary>
+    public void SetVolumes(float master, float effectsVolume)
+    {
+        Raylib.SetMasterVolume(master);
+        effects = effectsVolume;
+    }
 
     private AudioOut(Action<string> log)
     {
         this.log = log;
-        Raylib.SetMasterVolume(MasterVolume);
         foreach (var name in Synth.Names)
         {
             if (Synth.Loops(name)) loopSources[name] = new LoopSource(WavFile.Build(Synth.Render(name)));
@@ -39,7 +44,9 @@ internal sealed class AudioOut : IDisposable
     /// <summary>Opens the audio device; null (and one log line) when there is none.</summary>
     public static AudioOut? Open(Action<string> log)
     {
-        Raylib.InitAudioDevice();
+        // The audio back end's start-up chatter (dozens of lines on a machine without sound) stays out of the
+        // terminal; the one line below says what matters.
+        Os.QuietNative.Run(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return new AudioOut(log);
         log("audio: no audio device, playing silently");
         return null;
@@ -57,7 +64,7 @@ internal sealed class AudioOut : IDisposable
         }
         Forget();
         var clicks = engine.Canvases.Clicks;
-        if (clicks != clicksHeard) oneShots[Synth.Click].Play(ClickVolume, 1f);
+        if (clicks != clicksHeard) oneShots[Synth.Click].Play(ClickVolume * effects, 1f);
         clicksHeard = clicks;
         foreach (var v in loops.Values) v.Update();
     }
@@ -68,7 +75,7 @@ internal sealed class AudioOut : IDisposable
         if (cue.PlayCount == heard) return;
         playsHeard[cue] = cue.PlayCount;
         if (!cue.IsLive) return;
-        if (oneShots.TryGetValue(cue.sound, out var s)) s.Play(cue.volume, cue.pitch);
+        if (oneShots.TryGetValue(cue.sound, out var s)) s.Play(cue.volume * effects, cue.pitch);
         else log($"audio: no sound named '{cue.sound}' ({cue})");
     }
 
@@ -80,7 +87,7 @@ internal sealed class AudioOut : IDisposable
             loops[cue] = voice = new LoopVoice(source);
             if (!voice.Valid) log($"audio: cannot stream '{cue.sound}' ({cue})");
         }
-        voice.Set(cue.Audible, cue.volume, cue.pitch);
+        voice.Set(cue.Audible, cue.volume * effects, cue.pitch);
     }
 
     /// <summary>Cues that left the scene: their hums stop and their streams go.</summary>

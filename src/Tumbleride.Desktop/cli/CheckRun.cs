@@ -7,6 +7,7 @@ internal static class CheckRun
 {
     public static int Run(ContentLibrary content)
     {
+        Console.WriteLine($"content: {content.Root}");
         var errors = content.CheckAll();
         foreach (var e in errors) Console.WriteLine(e);
         Console.WriteLine($"check: {content.BuildList.Count} scenes, {errors.Count} errors");

@@ -9,13 +9,15 @@ namespace Tumbleride.Desktop.Cli;
 internal sealed class Session
 {
     private readonly string? recordPath;
+    private readonly bool logOnConsole;
 
-    private Session(GameHost host, DesktopOs os, ContentLibrary content, string? recordPath)
+    private Session(GameHost host, DesktopOs os, ContentLibrary content, string? recordPath, bool logOnConsole)
     {
         Host = host;
         Content = content;
         Os = os;
         this.recordPath = recordPath;
+        this.logOnConsole = logOnConsole;
     }
 
     public GameHost Host { get; }
@@ -27,15 +29,16 @@ internal sealed class Session
 
     public static LaunchOptions Options(Arguments args, DesktopOs? os, string? scene, ulong seed) => new()
     {
-        // Run from a checkout, the window reads the checkout's content rather than the build's copy of it, so an
-        // edit shows on F5. Headless runs and checks keep to the copy beside the executable.
-        ContentRoot = args.Headless || args.Check ? null : ContentLibrary.FindRoot(Directory.GetCurrentDirectory()),
         GameAssemblies = [GameModule.Assembly],
         ResetClassWideValues = GameModule.ResetClassWideValues,
         DataFolder = os?.DataFolder,
+        // --content, else (FindRoot) the checkout's content when run inside one, for the window, headless runs,
+        // --check and F5 alike, so an edit is what every one of them reads.
+        ContentRoot = string.IsNullOrWhiteSpace(args.Content) ? null : Path.GetFullPath(args.Content),
         // A replay is a run of its own: stored progress (a reached checkpoint) must not move its start, and it
         // leaves the player's progress alone. A recorded run starts the same way, so it plays back as it went.
-        StoreInMemory = args.Replay is not null || args.Record is not null,
+        // --keep-progress asks for the progress (best times, best runs) to be kept as in play.
+        StoreInMemory = (args.Replay is not null || args.Record is not null) && !args.KeepProgress,
         FirstScene = scene,
         Seed = seed,
         Os = os,
@@ -43,27 +46,46 @@ internal sealed class Session
     };
 
     /// <summary>Opens the content and starts the first scene (the replay's, --scene, or build index 0).</summary>
-    public static Session Start(Arguments args, ContentLibrary content, bool hasScreen)
+    public static Session Start(Arguments args, ContentLibrary content, Replay? replay, bool hasScreen)
     {
         var os = new DesktopOs(DataFolder(args)) { HasScreen = hasScreen };
         Directory.CreateDirectory(os.DataFolder);
-        var replay = args.Replay is null ? null : Replay.Load(args.Replay);
         var scene = replay?.Scene ?? args.Scene;
         var seed = replay?.Seed ?? 1UL;
         var host = GameLaunch.Start(Options(args, os, scene, seed), content);
-        // Until the settings screen offers it, the gore setting is switched from the command line and kept.
-        if (args.Gore is { } gore)
-            host.Engine.Store.SetInt(Game.Flow.StoreKeys.Gore, gore ? Game.Body.Gore.Full : Game.Body.Gore.Mild);
         if (replay is not null) host.Player = new ReplayPlayer(replay);
         if (args.Record is not null) host.Recorder = new ReplayRecorder(host.Engine.Scenes.ActiveName, seed);
-        return new Session(host, os, content, args.Record);
+        return new Session(host, os, content, args.Record, logOnConsole: !args.Headless);
     }
 
     /// <summary>Saves the recording and the store, closes the log.</summary>
     public void Finish()
     {
-        if (recordPath is not null && Host.Recorder is { } r) r.Replay.Save(recordPath);
+        if (recordPath is not null && Host.Recorder is { } r) SaveRecording(r.Replay, recordPath);
         Host.Dispose();
         Host.Engine.Log.Dispose();
+    }
+
+    /// <summary>
+    /// A recording is the one thing of a run that cannot be made again: when its path cannot be written it goes
+    /// into the data folder (where the store and the log were just written), and the log and stderr say where.
+    /// </summary>
+    private void SaveRecording(Replay replay, string path)
+    {
+        try
+        {
+            replay.Save(path);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var fallback = Path.Combine(Os.DataFolder, $"recording-{stamp}.json");
+            for (var n = 1; File.Exists(fallback); n++) fallback = Path.Combine(Os.DataFolder, $"recording-{stamp}-{n}.json");
+            replay.Save(fallback);
+            var line = $"record: cannot write {path} ({e.Message}); saved the recording as {fallback}";
+            Host.Engine.Log.Line(line);
+            if (!logOnConsole) Console.Error.WriteLine(line);
+        }
     }
 }

@@ -30,7 +30,8 @@ internal sealed class ButtonPainter
     public static SceneColor FaceOf(Button b, Image? image) =>
         Multiply(image is { enabled: true } ? image.color : SceneColor.White, b.CurrentColor);
 
-    public void Paint(Button b, Image? image, UiRect rect, float scale, float alpha, Func<Rectangle, float> round, Action<Rectangle, RColor> picture)
+    /// <param name="corners">The corner radius in pixels the painter rounds with (<paramref name="round"/> turns it into Raylib's roundness).</param>
+    public void Paint(Button b, Image? image, UiRect rect, float scale, float alpha, float corners, Func<Rectangle, float> round, Action<Rectangle, RColor> picture)
     {
         var lip = LipReference * scale;
         var line = MathF.Max(1f, OutlineReference * scale);
@@ -41,25 +42,28 @@ internal sealed class ButtonPainter
         {
             // Flat and faded: no lip, no shadow, a thinner outline, so it never looks like a pressed key.
             var dim = (byte)(face.A * DisabledOpacity);
-            Rounded(Grow(key, line * 0.6f), round, ink with { A = dim });
             picture(key, face with { A = dim });
+            Raylib.DrawRectangleRoundedLinesEx(key, round(key), RoundSegments, line * 0.6f, ink with { A = dim });
             return;
         }
         var sunk = IsSunk(b);
         var body = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height + lip);
+        // Each layer is drawn only where it shows past the face (a strip along the bottom), and the outline as a
+        // ring: under a software renderer every pixel filled costs, and a row of buttons would fill four times over.
+        var corner = corners * 2;
         if (!sunk)
         {
             var grow = ShadowGrowReference * scale;
-            var shadow = Grow(body, grow);
-            shadow.Y += ShadowDropReference * scale;
+            var drop = ShadowDropReference * scale;
+            var shadow = new Rectangle(body.X - grow, body.Y + body.Height - corner, body.Width + 2 * grow, corner + drop + grow);
             Rounded(shadow, round, new RColor(0, 0, 0, (int)(face.A * ShadowOpacity)));
         }
-        Rounded(Grow(body, line), round, ink);
-        Rounded(new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height), round, Palette.Darker(face, LipDarkening));
+        Rounded(new Rectangle(rect.X, rect.Y + rect.Height - corner, rect.Width, corner + lip), round, Palette.Darker(face, LipDarkening));
         if (sunk) key.Y += lip;
         picture(key, sunk ? Palette.Darker(face, PressedDarkening) : face);
+        Raylib.DrawRectangleRoundedLinesEx(body, round(body), RoundSegments, line, ink);
         if (b.IsHovered && !sunk)
-            Raylib.DrawRectangleRoundedLinesEx(key, round(key), RoundSegments, MathF.Max(1, 2 * scale),
+            Raylib.DrawRectangleRoundedLinesEx(Shrink(key, line), round(key), RoundSegments, MathF.Max(1, 2 * scale),
                 new RColor(255, 255, 255, (int)(face.A * HoverRingOpacity)));
     }
 
@@ -68,7 +72,7 @@ internal sealed class ButtonPainter
     private static void Rounded(Rectangle r, Func<Rectangle, float> round, RColor c) =>
         Raylib.DrawRectangleRounded(r, round(r), RoundSegments, c);
 
-    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+    private static Rectangle Shrink(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
 
     private static SceneColor Multiply(SceneColor a, SceneColor b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 }

@@ -12,9 +12,10 @@ namespace Tumbleride.Desktop.Draw;
 /// <summary>
 /// Draws the shown canvases over the world, lowest sorting order first, each element before its children:
 /// images, button faces (normal, hover, pressed, disabled) with their shortcut badge, and labels. A pressed
-/// button's children sink with its face, and a label on a button keeps enough contrast with the face.
+/// button's children sink with its face, and a label on a button keeps enough contrast with the face. A button
+/// whose image is switched off is left out, with its children.
 /// </summary>
-internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels)
+internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels, Func<Button, bool> isHidden)
 {
     private const float CornerReference = 16f;
     private const int RoundSegments = 8;
@@ -22,16 +23,31 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
     private const float BadgePadReference = 6f;
 
     private readonly ButtonPainter buttons = new();
+    // Made once: a method group or lambda handed on per button would be a new delegate every frame.
+    private Func<Rectangle, float>? roundCached;
+    private Action<Rectangle, RColor>? paintFaceCached;
+    private Image? faceImage;
+    private Func<Rectangle, float> round => roundCached ??= Round;
+    private Action<Rectangle, RColor> paintFace => paintFaceCached ??= PaintFace;
+    private SceneObject? skipUntil;
     private float corner;
 
-    public void Paint(Engine engine, Vector2 window)
+    /// <summary>
+    /// Draws the canvases; with a <paramref name="backdrop"/> (the window already cleared with its colour) nothing
+    /// before it is drawn, nor the backdrop itself.
+    /// </summary>
+    public void Paint(Engine engine, Vector2 window, SceneObject? backdrop = null)
     {
+        skipUntil = backdrop;
         var scale = CanvasLayout.Scale(window);
         corner = CornerReference * scale;
-        foreach (var canvas in engine.Canvases.InDrawOrder)
+        var canvases = engine.Canvases.InDrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (!canvas.IsShown) continue;
-            foreach (var child in canvas.Transform.Children) PaintTree(child.Object, window, scale, new Ancestry(1f, 0f, null));
+            var top = canvas.Transform.Children;
+            for (var i = 0; i < top.Count; i++) PaintTree(top[i].Object, window, scale, new Ancestry(1f, 0f, null));
         }
     }
 
@@ -42,8 +58,14 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
     {
         // A canvas inside another draws at its own sorting order, not as part of its parent.
         if (!o.ActiveSelf || o.GetComponent<Canvas>() is not null) return;
+        if (o.GetComponent<Button>() is { } hiddenButton && isHidden(hiddenButton)) return;
+        // A button whose image is switched off is not drawn at all, label included (Share, while it captures).
+        if (o.GetComponent<Button>() is not null && o.GetComponent<Image>() is { enabled: false }) return;
         var rt = o.GetComponent<RectTransform>();
-        if (rt is not null)
+        var hidden = skipUntil is not null;
+        if (o == skipUntil) skipUntil = null;
+        if (hidden && rt is not null) up = up with { Alpha = up.Alpha * rt.alpha };
+        else if (rt is not null)
         {
             up = up with { Alpha = up.Alpha * rt.alpha };
             if (up.Alpha > 0.002f)
@@ -55,7 +77,8 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
                 var alpha = up.Alpha;
                 if (button is { Enabled: true })
                 {
-                    buttons.Paint(button, image, rect, scale, alpha, Round, (r, c) => PaintFace(image, r, c));
+                    faceImage = image;
+                    buttons.Paint(button, image, rect, scale, alpha, corner, round, paintFace);
                     up = up with { Face = ButtonPainter.FaceOf(button, image), Alpha = button.interactable ? alpha : alpha * DisabledLabel };
                     var sink = buttons.SinkOf(button, scale);
                     rect = rect with { Y = rect.Y + sink };
@@ -66,13 +89,15 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
                 if (button is { Enabled: true, shortcut: not Platform.Input.Key.None }) PaintBadge(button, rect, scale, alpha);
             }
         }
-        foreach (var child in o.Transform.Children) PaintTree(child.Object, window, scale, up);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) PaintTree(children[i].Object, window, scale, up);
     }
 
     private const float DisabledLabel = 0.6f;
 
-    private void PaintFace(Image? image, Rectangle r, RColor c)
+    private void PaintFace(Rectangle r, RColor c)
     {
+        var image = faceImage;
         if (image is { enabled: true } && image.picture.Length > 0 && pictures.Get(image.picture) is { } tex)
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0, c);
         else if (image is { enabled: true, shape: ImageShape.Circle })
@@ -128,8 +153,9 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         var y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - m.Y) / 2, _ => rect.Bottom - m.Y };
         var pos = new Vector2(MathF.Round(x), MathF.Round(y));
         var c = Palette.Of(up.Face is { } face ? Contrast.Readable(t.color, face) : t.color, alpha);
-        // A soft drop shadow keeps light text readable on the sky.
-        Raylib.DrawTextEx(fonts.Font, t.text, pos + new Vector2(0, MathF.Max(1, 2 * scale)), size, spacing, new RColor(0, 0, 0, (int)(c.A * 0.35f)));
+        // A soft drop shadow keeps light text readable on the sky; on a button's face the contrast rule does that.
+        if (up.Face is null)
+            Raylib.DrawTextEx(fonts.Font, t.text, pos + new Vector2(0, MathF.Max(1, 2 * scale)), size, spacing, new RColor(0, 0, 0, (int)(c.A * 0.35f)));
         Raylib.DrawTextEx(fonts.Font, t.text, pos, size, spacing, c);
     }
 

@@ -23,6 +23,8 @@ internal sealed class Fonts : IDisposable
     /// <summary>Spacing between letters for a font size.</summary>
     public float Spacing(float size) => IsSystem ? 0f : size / 10f;
 
+    private const int WhiteInset = 2;
+
     public static Fonts Load()
     {
         var path = FindSystemFont();
@@ -33,6 +35,9 @@ internal sealed class Fonts : IDisposable
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                // Raylib leaves a 3×3 white square in the atlas's bottom-right corner: drawing shapes from it
+                // keeps shapes and text in one batch instead of a draw call at every switch between them.
+                Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - WhiteInset, font.Texture.Height - WhiteInset, 1, 1));
                 return new Fonts(font, true);
             }
         }

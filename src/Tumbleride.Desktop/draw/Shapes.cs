@@ -7,6 +7,20 @@ namespace Tumbleride.Desktop.Draw;
 /// <summary>Filled shapes in window pixels, whatever winding the caller's points have.</summary>
 internal static class Shapes
 {
+    private const int MinSegments = 8;
+    private const int MaxSegments = 36;
+    private const float PixelsPerSegment = 1.5f;
+
+    /// <summary>
+    /// Segments for a circle of <paramref name="radius"/> pixels: Raylib's 36 for big ones, fewer for the small
+    /// joints and caps a frame has hundreds of, where each tiny triangle costs a software renderer its setup.
+    /// </summary>
+    public static int Segments(float radius) => Math.Clamp((int)(radius / PixelsPerSegment), MinSegments, MaxSegments);
+
+    /// <summary>A filled circle with as many segments as its size needs.</summary>
+    public static void Disc(Vector2 centre, float radius, RColor color) =>
+        Raylib.DrawCircleSector(centre, radius, 0, 360, Segments(radius), color);
+
     /// <summary>A triangle; Raylib draws only one winding, so the points are put in that order.</summary>
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
     {
@@ -29,14 +43,14 @@ internal static class Shapes
         var segments = closed ? n : n - 1;
         for (var i = 0; i < segments; i++) Raylib.DrawLineEx(points[i], points[(i + 1) % n], width, color);
         if (width >= 3f)
-            for (var i = 0; i < n; i++) Raylib.DrawCircleV(points[i], width / 2, color);
+            for (var i = 0; i < n; i++) Disc(points[i], width / 2, color);
     }
 
     /// <summary>A capsule between two centres: a thick segment with round ends.</summary>
     public static void Capsule(Vector2 a, Vector2 b, float radius, RColor color)
     {
         Raylib.DrawLineEx(a, b, radius * 2, color);
-        Raylib.DrawCircleV(a, radius, color);
-        Raylib.DrawCircleV(b, radius, color);
+        Disc(a, radius, color);
+        Disc(b, radius, color);
     }
 }

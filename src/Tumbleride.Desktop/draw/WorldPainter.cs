@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tumbleride.Game.Flow;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Render;
@@ -9,16 +10,28 @@ namespace Tumbleride.Desktop.Draw;
 
 /// <summary>
 /// Draws the world through the scene's camera: terrain, sprites, lines and particles, lowest sorting order
-/// first (equal orders in scene order).
+/// first (equal orders in scene order); the level's best run as a see-through ghost, under the live parts of
+/// its sorting order.
 /// </summary>
-internal sealed class WorldPainter(Pictures pictures)
+internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
 {
     private const int CircleSpokeMinPixels = 6;
+
     private const float TerrainMarginPixels = 40f;
 
-    private readonly List<(int Order, int Seq, Component Part)> parts = new();
+    /// <summary>How much of a ghost's colour shows: enough to follow, never enough to take for the rider.</summary>
+    public const float GhostOpacity = 0.35f;
+
+    // Ghost parts sort before every live part of their order.
+    private const int GhostSeq = int.MinValue / 2;
+
+    private readonly List<(int Order, int Seq, Component Part, int Index)> parts = new();
+    private readonly BlendSwitch blend = new();
     private readonly Vector2[] corners = new Vector2[4];
     private Vector2[] polygon = new Vector2[16];
+
+    /// <summary>Drawn see-through like a ghost (a replay in the window): this object and everything under it.</summary>
+    public SceneObject? SeeThrough { get; set; }
 
     public View Paint(Engine engine, Vector2 window)
     {
@@ -26,16 +39,36 @@ internal sealed class WorldPainter(Pictures pictures)
         var view = View.Of(camera, window);
         PaintBackground(camera);
         Collect(engine);
-        foreach (var (_, _, part) in parts)
+        // Nearly all of the world is plain colour: drawn without texture sampling, it costs a software renderer
+        // much less per pixel. Pictures step out of it for their own draw.
+        flat.Begin();
+        var ground = GroundCover.Find(parts, view);
+        var clipped = false;
+        foreach (var (order, _, part, index) in parts)
         {
+            // What lies behind the ground is cut off where the ground covers the whole width of the window (the far
+            // hills are great circles sunk into it): filling pixels that the ground then fills again costs double.
+            var clip = ground is { } cover && order < cover.Order;
+            if (clip != clipped)
+            {
+                if (clip) Raylib.BeginScissorMode(0, 0, (int)view.Window.X, (int)MathF.Ceiling(ground!.Value.Top));
+                else Raylib.EndScissorMode();
+                clipped = clip;
+            }
+            var seeThrough = part is GhostRide || (part is SpriteRenderer sr && Under(sr, SeeThrough));
+            blend.For(part, pictures, seeThrough);
             switch (part)
             {
                 case TerrainRenderer t: PaintTerrain(t, view); break;
-                case SpriteRenderer s: PaintSprite(s, view); break;
+                case SpriteRenderer s: PaintSprite(s, new LivePlacement(s.Transform), Under(s, SeeThrough) ? GhostOpacity : 1f, view); break;
+                case GhostRide g: PaintGhostPart(g, index, view); break;
                 case LineRenderer l: PaintLine(l, view); break;
                 case ParticleSystem p: PaintParticles(p, view); break;
             }
         }
+        if (clipped) Raylib.EndScissorMode();
+        blend.End();
+        flat.End();
         return view;
     }
 
@@ -49,11 +82,16 @@ internal sealed class WorldPainter(Pictures pictures)
     {
         parts.Clear();
         var seq = 0;
-        foreach (var o in engine.Objects)
+        // Indexed loops: a foreach over the read-only lists boxes an enumerator for every object, every frame.
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsRemoved || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 var order = c switch
                 {
                     SpriteRenderer { IsShown: true } s => s.sortingOrder,
@@ -62,35 +100,55 @@ internal sealed class WorldPainter(Pictures pictures)
                     ParticleSystem p when p.Particles.Count > 0 => p.sortingOrder,
                     _ => int.MinValue,
                 };
-                if (order != int.MinValue && !c.IsRemoved) parts.Add((order, seq++, c));
+                if (order != int.MinValue && !c.IsRemoved) parts.Add((order, seq++, c, 0));
+                if (c is GhostRide { Showing: true } g) CollectGhost(g);
             }
         }
         parts.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
     }
 
-    private Vector2 Screen(Transform t, Vector2 local, View view)
+    private void CollectGhost(GhostRide g)
     {
-        var w = t.TransformPoint(new Vector3(local, 0));
-        return view.ToScreen(new Vector2(w.X, w.Y));
+        for (var i = 0; i < g.PartCount; i++)
+            if (g.Look(i) is { enabled: true, IsRemoved: false } look) parts.Add((look.sortingOrder, GhostSeq + i, g, i));
     }
 
-    private void PaintSprite(SpriteRenderer s, View view)
+    private void PaintGhostPart(GhostRide g, int part, View view)
     {
-        var t = s.Transform;
-        var fill = Palette.Of(s.color);
-        var line = Palette.Of(s.outlineColor, s.color.a);
+        if (g.Look(part) is not { } look) return;
+        var (position, rotation) = g.Pose(part);
+        var scale = look.Transform.LossyScale;
+        PaintSprite(look, new PosePlacement(position, rotation, new Vector2(scale.X, scale.Y)), GhostOpacity, view);
+    }
+
+    private static bool Under(SpriteRenderer s, SceneObject? root)
+    {
+        if (root is null) return false;
+        for (var t = s.Transform; t is not null; t = t.Parent)
+            if (t.Object == root) return true;
+        return false;
+    }
+
+    private static Vector2 Screen<T>(in T t, Vector2 local, View view) where T : struct, IPlacement => view.ToScreen(t.World(local));
+
+    private void PaintSprite<T>(SpriteRenderer s, T t, float opacity, View view) where T : struct, IPlacement
+    {
+        var fill = Palette.Of(s.color, opacity);
+        var line = Palette.Of(s.outlineColor, s.color.a * opacity);
         var ow = s.outlineWidth * view.PixelsPerUnit;
         if (s.picture.Length > 0 && pictures.Get(s.picture) is { } tex)
         {
             var centre = Screen(t, s.offset, view);
-            var scale = t.LossyScale;
+            var scale = t.Scale;
             var size = new Vector2(s.size.X * scale.X, s.size.Y * scale.Y) * view.PixelsPerUnit;
+            flat.End();
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(centre.X, centre.Y, size.X, size.Y),
                 size / 2, -t.Rotation, fill);
+            flat.Begin();
             return;
         }
         // Levels are long: most of their props are off screen at any moment, and each one drawn costs fill and batching.
-        var reach = Reach(s) * MathF.Max(MathF.Abs(t.LossyScale.X), MathF.Abs(t.LossyScale.Y)) * view.PixelsPerUnit + ow;
+        var reach = Reach(s) * MathF.Max(MathF.Abs(t.Scale.X), MathF.Abs(t.Scale.Y)) * view.PixelsPerUnit + ow;
         if (!view.Shows(Screen(t, s.offset, view), reach)) return;
         switch (s.shape)
         {
@@ -105,10 +163,12 @@ internal sealed class WorldPainter(Pictures pictures)
                 break;
             case SpriteShape.Circle:
                 var c = Screen(t, s.offset, view);
-                var scale = t.LossyScale;
+                var scale = t.Scale;
                 var r = s.radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
-                if (ow > 0) Raylib.DrawCircleV(c, r, line);
-                Raylib.DrawCircleV(c, MathF.Max(0, r - ow), fill);
+                // The outline as a ring, not a full disc under the fill: the far hills' discs are most of the window.
+                var segments = Shapes.Segments(r);
+                if (ow > 0) Raylib.DrawRing(c, MathF.Max(0, r - ow), r, 0, 360, segments, line);
+                Raylib.DrawCircleSector(c, MathF.Max(0, r - ow), 0, 360, segments, fill);
                 // A spoke shows the wheel turning.
                 if (ow > 0 && r >= CircleSpokeMinPixels)
                     Raylib.DrawLineEx(c, Screen(t, s.offset + new Vector2(s.radius, 0), view), MathF.Max(1, ow * 0.75f), line);
@@ -118,7 +178,7 @@ internal sealed class WorldPainter(Pictures pictures)
                 var half = MathF.Max(0, s.size.Y / 2 - radius);
                 var a = Screen(t, s.offset + new Vector2(0, -half), view);
                 var b = Screen(t, s.offset + new Vector2(0, half), view);
-                var rp = radius * MathF.Abs(t.LossyScale.X) * view.PixelsPerUnit;
+                var rp = radius * MathF.Abs(t.Scale.X) * view.PixelsPerUnit;
                 if (ow > 0) Shapes.Capsule(a, b, rp, line);
                 Shapes.Capsule(a, b, MathF.Max(0, rp - ow), fill);
                 break;
@@ -158,7 +218,7 @@ internal sealed class WorldPainter(Pictures pictures)
             var next = view.ToScreen(l.WorldPoint((i + 1) % n));
             var color = Palette.Of(Platform.Render.Color.Lerp(l.startColor, l.endColor, segments == 1 ? 0.5f : i / (float)(segments - 1)));
             Raylib.DrawLineEx(prev, next, width, color);
-            if (width >= 3f) Raylib.DrawCircleV(next, width / 2, color);
+            if (width >= 3f) Shapes.Disc(next, width / 2, color);
             prev = next;
         }
     }
@@ -168,7 +228,7 @@ internal sealed class WorldPainter(Pictures pictures)
         foreach (var particle in p.Particles)
         {
             var r = MathF.Max(1f, particle.Size * view.PixelsPerUnit / 2);
-            Raylib.DrawCircleV(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
+            Shapes.Disc(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
         }
     }
 
@@ -192,7 +252,7 @@ internal sealed class WorldPainter(Pictures pictures)
             Shapes.Triangle(a, b, new Vector2(b.X, low), fill);
             Shapes.Triangle(a, new Vector2(b.X, low), new Vector2(a.X, low), fill);
             Raylib.DrawLineEx(a, b, width, surface);
-            Raylib.DrawCircleV(b, width / 2, surface);
+            Shapes.Disc(b, width / 2, surface);
             a = b;
         }
     }

@@ -1,21 +1,20 @@
-using System.Net.NetworkInformation;
 using Tumbleride.Platform.Os;
 
 namespace Tumbleride.Desktop.Os;
 
 /// <summary>
-/// The operating system on a Linux desktop. Screenshots are queued and taken by the window once the frame is
-/// drawn (a headless run has no screen and refuses them).
+/// The operating system on a Linux desktop. Screen copies are taken by the window once the frame is drawn (a
+/// headless run has no screen and answers null); the network check and the file manager run on the thread pool.
 /// </summary>
 internal sealed class DesktopOs(string dataFolder) : IOperatingSystem
 {
-    private readonly List<string> screenshots = new();
+    private readonly List<Pending<ScreenImage?>> captures = new();
 
     public string DataFolder { get; } = dataFolder;
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Set by the window: screenshots are possible.</summary>
+    /// <summary>Set by the window: screen copies are possible.</summary>
     public bool HasScreen { get; set; }
 
     public DateTime LocalNow => DateTime.Now;
@@ -24,39 +23,41 @@ internal sealed class DesktopOs(string dataFolder) : IOperatingSystem
 
     public void Quit() => QuitRequested = true;
 
-    public NetworkReachability Reachability
+    public Pending<NetworkReachability> CheckReachability()
     {
-        get
-        {
-            try
-            {
-                foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-                {
-                    if (nic.OperationalStatus != OperationalStatus.Up) continue;
-                    if (nic.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) continue;
-                    return nic.NetworkInterfaceType is NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2
-                        ? NetworkReachability.ViaCarrierData
-                        : NetworkReachability.ViaLocalArea;
-                }
-            }
-            catch (NetworkInformationException) { }
-            return NetworkReachability.NotReachable;
-        }
+        var answer = new Pending<NetworkReachability>();
+        _ = Task.Run(() => answer.Complete(NetworkRoutes.Probe()));
+        return answer;
     }
 
-    public bool CaptureScreenshot(string path)
+    public Pending<ScreenImage?> CaptureFrame()
     {
-        if (!HasScreen) return false;
-        screenshots.Add(Path.GetFullPath(path));
-        return true;
+        var answer = new Pending<ScreenImage?>();
+        if (HasScreen) captures.Add(answer);
+        else answer.Complete(null);
+        return answer;
     }
 
-    /// <summary>The screenshot files asked for since the last call (the window writes them after drawing).</summary>
-    public IReadOnlyList<string> TakeScreenshotRequests()
+    public void WriteFile(string path, byte[] bytes)
     {
-        if (screenshots.Count == 0) return [];
-        var list = new List<string>(screenshots);
-        screenshots.Clear();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    public Pending<bool> RevealFile(string path)
+    {
+        var answer = new Pending<bool>();
+        _ = Task.Run(() => answer.Complete(FileReveal.Show(path)));
+        return answer;
+    }
+
+    /// <summary>The screen copies asked for this frame; the window answers them once the frame is drawn.</summary>
+    public IReadOnlyList<Pending<ScreenImage?>> TakeCaptureRequests()
+    {
+        if (captures.Count == 0) return [];
+        var list = new List<Pending<ScreenImage?>>(captures);
+        captures.Clear();
         return list;
     }
 }

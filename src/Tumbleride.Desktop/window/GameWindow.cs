@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tumbleride.Desktop.Audio;
@@ -10,26 +9,32 @@ namespace Tumbleride.Desktop.Window;
 
 /// <summary>
 /// The game's window: one logic frame of exactly 1/60 s per drawn frame at a 60 fps target, so a slow machine
-/// plays slower, never differently. Each frame: devices into input, logic, world, canvases, overlay, end of frame.
+/// plays slower, never differently. Each frame: front-end keys and settings, pausing, devices into input, logic,
+/// world, canvases, overlays, end of frame, then the wait for the next one (polling the devices meanwhile).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const int TargetFps = 60;
-
     private readonly Arguments args;
     private readonly Session session;
     private readonly GameHost host;
+    private readonly InputLatch latch = new();
+    private readonly DriveButtons drive;
+    private readonly FramePacer pacer;
     private readonly InputCollector input;
     private readonly PauseControl pause;
     private readonly RunStats? stats;
+    private readonly SplitStats? split;
     private readonly Fonts fonts;
     private readonly Pictures pictures;
+    private readonly FlatShader flat;
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
+    private readonly AdPainter ads;
     private readonly DebugOverlay overlay;
     private readonly LoadErrorPanel loadError;
     private readonly Platform.Scenes.LiveReload reload;
     private readonly AudioOut? audio;
+    private readonly SettingsApplier applier;
     private readonly long limit;
     private bool screenshotTaken;
 
@@ -38,19 +43,28 @@ internal sealed class GameWindow : IDisposable
         this.args = args;
         this.session = session;
         host = session.Host;
-        input = new InputCollector(host.Engine.Settings.Bindings);
-        pause = new PauseControl(input, host.Engine.Settings.Bindings);
+        drive = new DriveButtons(host.Engine.Settings);
+        input = new InputCollector(host.Engine.Settings.Bindings, latch, drive);
+        pause = new PauseControl(input, host.Engine.Settings.Bindings, latch);
         host.Engine.Log.Line(WindowOpener.Open(host.Engine.Settings));
-        Raylib.SetTargetFPS(TargetFps);
+        // The window paces itself (FramePacer), polling the devices while it waits.
+        Raylib.SetTargetFPS(0);
+        pacer = new FramePacer(latch);
         fonts = Fonts.Load();
         pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
-        world = new WorldPainter(pictures);
-        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem));
+        flat = new FlatShader();
+        world = new WorldPainter(pictures, flat);
+        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem),
+            b => drive.Hides(host.Engine, b));
         overlay = new DebugOverlay(fonts);
+        ads = new AdPainter(fonts);
         loadError = new LoadErrorPanel(fonts);
         reload = new Platform.Scenes.LiveReload(host.Engine, session.Content);
         audio = AudioOut.Open(host.Engine.Log.Line);
+        applier = new SettingsApplier(host.Engine.Settings, audio, overlay);
+        applier.Apply();
         stats = args.Stats ? new RunStats() : null;
+        split = args.Stats ? new SplitStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
     }
@@ -62,10 +76,22 @@ internal sealed class GameWindow : IDisposable
         while (host.Frames < limit && !Raylib.WindowShouldClose() && !session.Os.QuitRequested)
         {
             FrontEndKeys();
-            pause.BeforeFrame(host, input.FocusLost);
+            applier.Apply();
+            // A run of a set number of frames (a screenshot, a measurement) is not a player: leaving the window
+            // must not pause it, or it would wait for a click that never comes.
+            pause.BeforeFrame(host, input.FocusLost && args.Frames is null);
+            input.CanvasTop = AdPainter.BannerHeight(host.Engine.Ads, WindowSize);
+            if (host.Engine.Ads.IsCovering && latch.MousePressedAt is { } tap
+                && Raylib.CheckCollisionPointRec(tap, AdPainter.CloseRect(WindowSize)))
+                host.ButtonDown(Platform.Ads.HouseAds.CloseButton);
             input.Collect(host, WindowSize);
-            pause.MarkFocus(host);
+            pause.MarkFocus();
+            var logicStart = Os.ThreadClock.NowMs();
+            drawMs = 0;
             host.RunFrame();
+            split?.Add(Os.ThreadClock.NowMs() - logicStart - drawMs, drawMs);
+            latch.Clear();
+            pacer.Wait();
             pause.AfterFrame(host);
             audio?.Update(host.Engine);
             stats?.FrameDone();
@@ -78,48 +104,64 @@ internal sealed class GameWindow : IDisposable
             Capture(args.Screenshot);
             Raylib.EndDrawing();
         }
-        // The game's own share of each frame (input, logic, draw calls; not the driver's rasterising) goes to the log.
-        if (stats is not null && own.Count > 1)
-            host.Engine.Log.Line(FormattableString.Invariant(
-                $"game frame cost: game_ms_mean={own.Skip(1).Average():0.###} game_ms_p99={RunStats.Percentile(own.Skip(1).ToList(), 0.99):0.###}"));
         session.Finish();
+        if (split is not null) Console.WriteLine(split.Line());
         if (stats is not null) Console.WriteLine(stats.Line());
         return 0;
     }
 
     private void FrontEndKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
+        if (latch.Pressed(KeyboardKey.F11)) applier.ToggleFullscreen();
+        if (latch.Pressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
+        if (latch.Pressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
         // A replay plays the scene it was recorded on; reloading under it would only make it play differently.
-        if (Raylib.IsKeyPressed(KeyboardKey.F5) && host.Player is null) reload.Request();
+        if (latch.Pressed(KeyboardKey.F5) && host.Player is null) reload.Request();
     }
 
-    private long ownStart;
-    private readonly List<double> own = new();
+    private double drawMs;
 
     private void DrawFrame()
     {
+        var start = Os.ThreadClock.NowMs();
         Raylib.BeginDrawing();
         Paint();
-        foreach (var path in session.Os.TakeScreenshotRequests()) Capture(path);
+        // Hands the batch to the driver now, so its cost counts as drawing, not as the wait for the next frame.
+        Rlgl.DrawRenderBatchActive();
+        drawMs = Os.ThreadClock.NowMs() - start;
+        overlay.DrawMilliseconds = drawMs;
+        foreach (var request in session.Os.TakeCaptureRequests()) request.Complete(ScreenCopy.Read());
         if (args.Screenshot is not null && host.Frames == limit - 1)
         {
             Capture(args.Screenshot);
             screenshotTaken = true;
         }
-        overlay.OwnMilliseconds = Stopwatch.GetElapsedTime(ownStart).TotalMilliseconds;
-        if (stats is not null) own.Add(overlay.OwnMilliseconds);
         Raylib.EndDrawing();
-        ownStart = Stopwatch.GetTimestamp();
     }
 
     private void Paint()
     {
         var size = WindowSize;
-        var view = world.Paint(host.Engine, size);
-        canvases.Paint(host.Engine, size);
+        var backdrop = Backdrop.Find(host.Engine, size);
+        View view;
+        if (backdrop is { } b)
+        {
+            Raylib.ClearBackground(Palette.Of(b.Color));
+            view = View.Of(Platform.Render.Camera.Main(host.Engine), size);
+        }
+        else
+        {
+            // A replay in the window is someone's run played back: it is drawn as a ghost is.
+            world.SeeThrough = host.Player is null ? null : Game.Flow.GhostParts.RootOf(host.Engine);
+            view = world.Paint(host.Engine, size);
+        }
+        // The banner has the top strip to itself: the canvases are laid out in the window below it.
+        var top = AdPainter.BannerHeight(host.Engine.Ads, size);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(0, top, 0);
+        canvases.Paint(host.Engine, size with { Y = size.Y - top }, backdrop?.Element);
+        Rlgl.PopMatrix();
+        ads.Paint(host.Engine.Ads, size);
         overlay.Paint(host.Engine, view);
         loadError.Paint(host.Engine.LastSceneLoadError, size);
     }
@@ -140,6 +182,7 @@ internal sealed class GameWindow : IDisposable
         host.Draw = null;
         audio?.Dispose();
         pictures.Dispose();
+        flat.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }

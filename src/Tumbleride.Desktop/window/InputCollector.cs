@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Window;
 /// A key held by both keyboard and pad goes down once and up once; a pointer holding a button sends one press
 /// and one release, the release when it lifts, slides off the button or the window loses focus.
 /// </summary>
-internal sealed class InputCollector(KeyBindings bindings)
+internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, DriveButtons drive)
 {
     private const int Gamepads = 4;
     private const float StickThreshold = 0.5f;
@@ -47,24 +47,31 @@ internal sealed class InputCollector(KeyBindings bindings)
             CollectKeyboard(host);
             CollectGamepads(host);
             CollectPointers(host, window);
-            UpdateHover(host.Engine.Canvases, window);
+            UpdateHover(host.Engine.Canvases, window, CanvasTop);
         }
         swallowed.Clear();
     }
 
     private void CollectKeyboard(GameHost host)
     {
+        if (bindings.Capture.IsWaiting)
+        {
+            // The settings screen waits for a key to bind: the next press is the answer, and the game never hears it.
+            foreach (var (rk, k) in KeyMap.Keys)
+                if (latch.Pressed(rk)) { bindings.Capture.Key(k); return; }
+            return;
+        }
         // The key a press sent is the one its release lets go, even if the bindings changed in between.
         foreach (var (rk, k) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(rk) && !keySent.ContainsKey(k))
+            if (latch.Pressed(rk) && !keySent.ContainsKey(k))
             {
                 var game = bindings.Resolve(k);
                 if (game == Key.None || swallowed.Contains(game)) continue;
                 keySent[k] = game;
                 Down(host, game);
             }
-            if (Raylib.IsKeyReleased(rk) && keySent.Remove(k, out var sent)) Up(host, sent);
+            if (latch.Released(rk) && keySent.Remove(k, out var sent)) Up(host, sent);
         }
     }
 
@@ -75,6 +82,11 @@ internal sealed class InputCollector(KeyBindings bindings)
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             foreach (var (button, p) in KeyMap.Pad)
             {
+                if (bindings.Capture.IsWaiting)
+                {
+                    if (latch.PadPressed(pad, button)) bindings.Capture.Pad(p);
+                    continue;
+                }
                 var down = Raylib.IsGamepadButtonDown(pad, button);
                 if (down && !padHeld.ContainsKey((pad, button)))
                 {
@@ -100,6 +112,7 @@ internal sealed class InputCollector(KeyBindings bindings)
 
     private void Down(GameHost host, Key k)
     {
+        drive.KeyDown(host.Engine, k);
         holders.TryGetValue(k, out var n);
         holders[k] = n + 1;
         if (n == 0) host.KeyDown(k);
@@ -112,8 +125,13 @@ internal sealed class InputCollector(KeyBindings bindings)
         if (n == 1) host.KeyUp(k);
     }
 
+    /// <summary>Where the canvases begin, in pixels from the window's top (below the banner).</summary>
+    public float CanvasTop { get; set; }
+
     private void CollectPointers(GameHost host, Vector2 window)
     {
+        var shift = new Vector2(0, CanvasTop);
+        window = window with { Y = window.Y - CanvasTop };
         var current = pointers.Current;
         current.Clear();
         var touches = Raylib.GetTouchPointCount();
@@ -122,7 +140,7 @@ internal sealed class InputCollector(KeyBindings bindings)
             for (var i = 0; i < touches; i++)
             {
                 var id = Raylib.GetTouchPointId(i);
-                current[id] = (Raylib.GetTouchPosition(i), !seenTouches.Contains(id));
+                current[id] = (Raylib.GetTouchPosition(i) - shift, !seenTouches.Contains(id));
             }
             seenTouches.Clear();
             foreach (var id in current.Keys) seenTouches.Add(id);
@@ -131,14 +149,28 @@ internal sealed class InputCollector(KeyBindings bindings)
         {
             seenTouches.Clear();
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
-                current[MouseId] = (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left));
+                current[MouseId] = ((latch.MousePressedAt ?? Raylib.GetMousePosition()) - shift, latch.MousePressedAt is not null);
+            else if (latch.MousePressedAt is { } tap && latch.MouseReleased)
+            {
+                // Down and up since the last frame: the button under it is pressed and let go in this one frame.
+                current[MouseId] = (tap - shift, true);
+                pointers.LiftAfterPress(MouseId);
+            }
+        }
+        var anyNew = false;
+        foreach (var p in current.Values) anyNew |= p.New;
+        if (anyNew && drive.PointerDown())
+        {
+            // The first touch after riding by keys only brings the driving buttons back.
+            current.Clear();
+            seenTouches.Clear();
         }
         pointers.Update(host, window);
     }
 
-    private static void UpdateHover(Canvases canvases, Vector2 window)
+    private static void UpdateHover(Canvases canvases, Vector2 window, float top)
     {
-        var over = canvases.HitTest(Raylib.GetMousePosition(), window);
+        var over = canvases.HitTest(Raylib.GetMousePosition() - new Vector2(0, top), window with { Y = window.Y - top });
         foreach (var b in canvases.Buttons) b.IsHovered = b == over;
     }
 

@@ -23,6 +23,7 @@ internal static class KeyMap
         (GamepadButton.RightTrigger1, PadButton.RightBumper),
         (GamepadButton.MiddleRight, PadButton.Start),
         (GamepadButton.MiddleLeft, PadButton.Back),
+        (GamepadButton.RightThumb, PadButton.RightStick),
     ];
 
     private static (KeyboardKey, Key)[] Build()

@@ -11,7 +11,7 @@ namespace Tumbleride.Desktop.Window;
 /// the same state when it resumes. While paused, up and down move a focus over the pause panel's buttons and
 /// Enter or Space (a pad's A) picks one; Start resumes.
 /// </summary>
-internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
+internal sealed class PauseControl(InputCollector input, KeyBindings bindings, InputLatch latch)
 {
     private const int Gamepads = 4;
 
@@ -22,6 +22,8 @@ internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
     public void BeforeFrame(GameHost host, bool focusLost)
     {
         var pausing = host.Engine.Pausing;
+        // An advert on screen takes Escape and B for its close button; nothing pauses under it.
+        if (host.Engine.Ads.IsCovering) return;
         var start = PadPressed(GamepadButton.MiddleRight);
         if (pausing.IsPaused)
         {
@@ -29,6 +31,8 @@ internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
             else Navigate(host);
             return;
         }
+        // The settings screen over the menu works the same way, though nothing is paused there.
+        Navigate(host);
         if (!pausing.Available || host.Player is not null) return;
         var back = BackPressed();
         if (!back && !start && !focusLost) return;
@@ -50,12 +54,14 @@ internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
     private void Navigate(GameHost host)
     {
         var buttons = PanelButtons(host.Engine.Canvases);
-        if (buttons.Count == 0) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || PadPressed(GamepadButton.LeftFaceDown)) focus++;
-        if (Raylib.IsKeyPressed(KeyboardKey.Up) || PadPressed(GamepadButton.LeftFaceUp)) focus--;
+        if (buttons.Count == 0) { Focused = null; return; }
+        // Waiting for a key to bind: the arrows and Enter are the answer, not moves of the focus.
+        if (bindings.Capture.IsWaiting) return;
+        if (latch.Pressed(KeyboardKey.Down) || PadPressed(GamepadButton.LeftFaceDown)) focus++;
+        if (latch.Pressed(KeyboardKey.Up) || PadPressed(GamepadButton.LeftFaceUp)) focus--;
         focus = (focus % buttons.Count + buttons.Count) % buttons.Count;
         var picked = buttons[focus];
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Space) || PadPressed(GamepadButton.RightFaceDown))
+        if (latch.Pressed(KeyboardKey.Enter) || latch.Pressed(KeyboardKey.Space) || PadPressed(GamepadButton.RightFaceDown))
         {
             // Down and up in one frame: the button clicks at once.
             host.ButtonDown(picked.Object.Name);
@@ -64,22 +70,28 @@ internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
         Focused = picked;
     }
 
-    /// <summary>The pause panel's button holding the focus, drawn as hovered; null when not paused.</summary>
+    /// <summary>The panel's button holding the focus, drawn as hovered; null when no such panel is up.</summary>
     public Button? Focused { get; private set; }
 
     /// <summary>Shows the focus after the pointer's hover has been worked out.</summary>
-    public void MarkFocus(GameHost host)
+    public void MarkFocus()
     {
-        if (!host.Engine.Pausing.IsPaused) { Focused = null; return; }
-        if (Focused is not null) Focused.IsHovered = true;
+        if (Focused is { IsRemoved: false }) Focused.IsHovered = true;
     }
 
-    private static List<Button> PanelButtons(Canvases canvases)
+    private readonly List<Button> panel = new();
+
+    /// <summary>The buttons of the panels that work while paused and are up now (pause panel, settings screen).</summary>
+    private List<Button> PanelButtons(Canvases canvases)
     {
-        var list = new List<Button>();
-        foreach (var b in canvases.Buttons)
-            if (b.interactable && Canvases.Reachable(b) && b.Canvas is { workWhilePaused: true }) list.Add(b);
-        return list;
+        panel.Clear();
+        var all = canvases.Buttons;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b.interactable && Canvases.Reachable(b) && b.Canvas is { workWhilePaused: true }) panel.Add(b);
+        }
+        return panel;
     }
 
     /// <summary>A key or pad button bound to pause / back went down this frame.</summary>
@@ -87,16 +99,16 @@ internal sealed class PauseControl(InputCollector input, KeyBindings bindings)
     {
         var game = InputActions.Back.GameKey;
         foreach (var (rk, k) in KeyMap.Keys)
-            if (Raylib.IsKeyPressed(rk) && bindings.Resolve(k) == game) return true;
+            if (latch.Pressed(rk) && bindings.Resolve(k) == game) return true;
         foreach (var (button, p) in KeyMap.Pad)
             if (PadPressed(button) && bindings.Resolve(p) == game) return true;
         return false;
     }
 
-    private static bool PadPressed(GamepadButton button)
+    private bool PadPressed(GamepadButton button)
     {
         for (var pad = 0; pad < Gamepads; pad++)
-            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, button)) return true;
+            if (latch.PadPressed(pad, button)) return true;
         return false;
     }
 }

@@ -13,6 +13,10 @@ internal sealed class PointerHolds
 {
     private readonly Dictionary<int, Button> holds = new();
     private readonly List<int> ended = new();
+    private readonly HashSet<int> lifting = new();
+
+    /// <summary>This pointer went down and came up again within the frame: press its button, then let it go.</summary>
+    public void LiftAfterPress(int id) => lifting.Add(id);
 
     /// <summary>The pointers down this frame: position in window pixels, and whether it went down just now.</summary>
     public Dictionary<int, (Vector2 Pos, bool New)> Current { get; } = new();
@@ -42,6 +46,9 @@ internal sealed class PointerHolds
             holds[id] = hit;
             host.ButtonDown(hit.Object.Name);
         }
+        foreach (var id in lifting)
+            if (holds.Remove(id, out var b)) host.ButtonUp(b.Object.Name);
+        lifting.Clear();
     }
 
     /// <summary>Lets go of every held button (focus lost).</summary>

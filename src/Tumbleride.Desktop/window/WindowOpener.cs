@@ -58,21 +58,29 @@ internal static class WindowOpener
     /// <summary>The size the settings ask for, else 1280×720 shrunk to fit the screen; then fullscreen if asked.</summary>
     private static void Fit(GameSettings settings)
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var screenW = Raylib.GetMonitorWidth(monitor);
-        var screenH = Raylib.GetMonitorHeight(monitor);
-        var (w, h) = Parse(settings.WindowSize) ?? (Width, Height);
-        if (screenW > 0 && screenH > 0 && (w > screenW || h > screenH))
-        {
-            var s = MathF.Min(screenW * ScreenShare / w, screenH * ScreenShare / h);
-            (w, h) = ((int)(w * s), (int)(h * s));
-        }
+        var (screenW, screenH) = Screen();
+        var (w, h) = Parse(settings.WindowSize) ?? FitScreen();
         if ((w, h) != (Width, Height))
         {
             Raylib.SetWindowSize(Math.Max(MinWidth, w), Math.Max(MinHeight, h));
             if (screenW > 0) Raylib.SetWindowPosition((screenW - w) / 2, (screenH - h) / 2);
         }
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>1280×720, or smaller with the same shape when the screen is smaller than that.</summary>
+    public static (int W, int H) FitScreen()
+    {
+        var (screenW, screenH) = Screen();
+        if (screenW <= 0 || screenH <= 0 || (Width <= screenW && Height <= screenH)) return (Width, Height);
+        var s = MathF.Min(screenW * ScreenShare / Width, screenH * ScreenShare / Height);
+        return (Math.Max(MinWidth, (int)(Width * s)), Math.Max(MinHeight, (int)(Height * s)));
+    }
+
+    private static (int W, int H) Screen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 
     /// <summary>"WIDTHxHEIGHT" as numbers, or null.</summary>

@@ -12,4 +12,7 @@ internal static class WindowRun
         using var window = new GameWindow(args, session);
         return window.Run();
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static int Bare(long? frames) => BareWindow.Run(frames);
 }

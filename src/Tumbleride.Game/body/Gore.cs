@@ -12,7 +12,7 @@ namespace Tumbleride.Game.Body;
 /// </summary>
 public static class Gore
 {
-    /// <summary>Store value of the mild look; anything else, or no key, is the full look.</summary>
+    /// <summary>The mild look, as the tests name it.</summary>
     public const int Mild = 0;
 
     /// <summary>The full look, the default.</summary>
@@ -21,7 +21,8 @@ public static class Gore
     /// <summary>What blood is drawn as in the mild look.</summary>
     public static readonly Color MildColor = new(0.55f, 0.55f, 0.58f);
 
-    public static bool IsMild(Engine engine) => engine.Store.GetInt(StoreKeys.Gore, Full) == Mild;
+    /// <summary>The player's choice on the settings screen (kept in settings.json, not in the progress).</summary>
+    public static bool IsMild(Engine engine) => !engine.Settings.Gore;
 
     /// <summary>
     /// In the mild look, stops drawing a limb that has come off and everything it still holds (each limb holds

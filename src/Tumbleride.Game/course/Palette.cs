@@ -21,7 +21,7 @@ public sealed record Palette(Color Sky, Color Fill, Color Surface, Color FarA, C
 
     /// <summary>The palette called <paramref name="name"/>; an unknown name is an error on <paramref name="field"/>.</summary>
     public static Palette Get(string name, string field = "palette") =>
-        Named.TryGetValue(name, out var p) ? p
+        name is not null && Named.TryGetValue(name, out var p) ? p
             : throw new AuthoredValueException(field, $"no palette '{name}' (one of {string.Join(", ", Named.Keys)})");
 
     private static Palette Of(params string[] hex)

@@ -24,8 +24,11 @@ public static class StoreKeys
     /// <summary>The player's answer on the consent screen, "true" or "false".</summary>
     public const string Consent = "gdpr";
 
-    /// <summary>The gore setting: 0 for the mild look (no red, severed limbs not drawn), 1 or no key for the full look.</summary>
-    public const string Gore = "gore";
+    /// <summary>Prefix of a level's best time, in milliseconds (absent until the level is first finished).</summary>
+    public const string BestTimePrefix = "_BestTime";
+
+    /// <summary>Prefix of the best medal a level has earned (a <see cref="Medal"/> as a number; absent means none).</summary>
+    public const string MedalPrefix = "_Medal";
 
     /// <summary>The unlock flag of the level <paramref name="id"/>, and the name of its scene.</summary>
     public static string Level(string id) => LevelPrefix + id;
@@ -33,4 +36,8 @@ public static class StoreKeys
     public static string CheckpointStart(string scene) => CheckpointStartPrefix + scene;
 
     public static string CheckpointReached(string scene) => CheckpointReachedPrefix + scene;
+
+    public static string BestTime(string scene) => BestTimePrefix + scene;
+
+    public static string Medal(string scene) => MedalPrefix + scene;
 }

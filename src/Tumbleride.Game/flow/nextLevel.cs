@@ -6,7 +6,7 @@ namespace Tumbleride.Game.Flow;
 /// <summary>The victory panel's Next: on to the level at the next build index, or back to the menu after the last one.</summary>
 public sealed class nextLevel : Behaviour
 {
-    public const string MenuScene = "_menu";
+    public const string MenuScene = SceneNames.Menu;
 
     public void nextlvl()
     {

@@ -13,6 +13,9 @@ public sealed class PauseMenu : Behaviour, IPauseListener
     /// <summary>The panel's content, shown only while paused.</summary>
     public SceneObject? shade;
 
+    /// <summary>The settings screen, opened over the panel's card.</summary>
+    public SettingsMenu? settingsPanel;
+
     /// <summary>The main menu's scene, for Menu and Levels.</summary>
     public string menuScene = "";
 
@@ -28,7 +31,11 @@ public sealed class PauseMenu : Behaviour, IPauseListener
 
     public void Paused() => Show(true);
 
-    public void Resumed() => Show(false);
+    public void Resumed()
+    {
+        if (!Missing.Is(settingsPanel) && settingsPanel.IsOpen) settingsPanel.close();
+        Show(false);
+    }
 
     public void resume() => Engine.Pausing.Resume();
 
@@ -39,10 +46,15 @@ public sealed class PauseMenu : Behaviour, IPauseListener
         else Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
     }
 
+    public void settings()
+    {
+        if (!Missing.Is(settingsPanel)) settingsPanel.open();
+    }
+
     public void levels()
     {
         Engine.Pausing.Resume();
-        menuViews.openLevelsNext = true;
+        btnPlay.openLevelsNext = true;
         Engine.Scenes.Load(menuScene);
     }
 

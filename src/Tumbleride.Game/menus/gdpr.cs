@@ -6,7 +6,7 @@ namespace Tumbleride.Game.Menus;
 /// <summary>The consent screen: stores the player's answer under "gdpr" and goes on to the menu.</summary>
 public sealed class gdpr : Behaviour
 {
-    public const string MenuScene = "_menu";
+    public const string MenuScene = SceneNames.Menu;
 
     protected override void OnCreate()
     {

@@ -30,7 +30,7 @@ public static class Synth
     public static IReadOnlyList<string> Names { get; } = [Engine, Pedal, Thud, Jingle, Click];
 
     // Loudest sample of each sound as a share of full scale: the hum sits under the one-shots, nothing clips.
-    private const double EnginePeak = 0.55;
+    private const double EnginePeak = 0.8;
     private const double PedalPeak = 0.4;
     private const double ThudPeak = 0.85;
     private const double JinglePeak = 0.6;
@@ -47,7 +47,13 @@ public static class Synth
     /// <summary>The engine's firing note at pitch 1, in hertz; whole hertz keep the one-second loop seamless.</summary>
     private const int EngineHz = 50;
     private const int EngineFiringHz = 25;
-    private const int EngineHarmonics = 8;
+    private const int EngineHarmonics = 14;
+
+    // Laptop speakers give almost nothing below ~150 Hz: the low partials stay for the body of the note on
+    // bigger speakers, but the weight sits on the harmonics from 150 to 700 Hz, where small ones still sound.
+    private const int EngineLowPartials = 2;
+    private const double EngineLowWeight = 0.15;
+    private const double EngineRolloff = 0.4;
     private const int PedalTickHz = 8;
     private const int PedalToneHz = 180;
     private static readonly double[] JingleNotes = [523.25, 659.25, 783.99, 1046.5];
@@ -94,7 +100,7 @@ public static class Synth
             var t = (double)i / SampleRate;
             var tone = 0.0;
             for (var k = 1; k <= EngineHarmonics; k++)
-                tone += Math.Sin(2 * Math.PI * k * EngineHz * t + k * 0.7) / Math.Pow(k, 1.2);
+                tone += Math.Sin(2 * Math.PI * k * EngineHz * t + k * 0.7) * (k <= EngineLowPartials ? EngineLowWeight : 1 / Math.Pow(k, EngineRolloff));
             // The cylinder's beat: the whole note swells at the firing rate, with a little rasp in it.
             var firing = 1 + 0.35 * Math.Sin(2 * Math.PI * EngineFiringHz * t);
             lowNoise += 0.08 * (Noise(i) - lowNoise);

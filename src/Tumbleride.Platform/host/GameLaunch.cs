@@ -14,6 +14,7 @@ public static class GameLaunch
     {
         var root = options.ContentRoot ?? ContentLibrary.FindRoot()
                    ?? throw new DirectoryNotFoundException("no content folder with build.json was found");
+        if (!File.Exists(Path.Combine(root, "build.json"))) throw new DirectoryNotFoundException($"{root} holds no build.json");
         return new ContentLibrary(root, ComponentRegistry.With([.. options.GameAssemblies]));
     }
 
@@ -22,6 +23,8 @@ public static class GameLaunch
     {
         content ??= OpenContent(options);
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
+        // First, so a report from a run says which copy of the content it was.
+        log.Line($"content: {content.Root}");
         var store = new ProgressStore(options.StoreInMemory ? null : options.DataFolder, log, () => DateTime.Now);
         // Settings never reach the simulation, so even a replay reads the player's own (volume, bindings, window).
         var settings = new GameSettings(new ProgressStore(options.DataFolder, GameSettings.FileName, log, () => DateTime.Now));
@@ -33,7 +36,10 @@ public static class GameLaunch
             Log = log,
             Store = store,
             Settings = settings,
+            // Best runs follow the progress: a replay that keeps its progress in memory keeps its runs there too.
+            Runs = new RunFiles(options.StoreInMemory ? null : options.DataFolder, log),
             Os = options.Os,
+            Ads = options.Ads ?? new Ads.HouseAds(log.Line, Ads.HouseAdsCatalogue.Read(content.Root, log.Line)),
             ResetClassWideValues = options.ResetClassWideValues,
         });
         var first = options.FirstScene ?? (content.BuildList.Count > 0 ? content.BuildList[0] : null);

@@ -48,6 +48,14 @@ public sealed class GameHost : IDisposable
             next.Clear();
             return;
         }
+        if (Engine.Ads.IsCovering)
+        {
+            // Like a pause, an advert on screen is no part of the run: no replay or recorder sees its frames.
+            Engine.RunCovered(next);
+            Draw?.Invoke();
+            next.Clear();
+            return;
+        }
         var input = next.IsEmpty && Player is null ? empty : next;
         Player?.AddFrameInput(Frames, input);
         Recorder?.Record(Frames, input);

@@ -6,7 +6,7 @@ namespace Tumbleride.Platform.Host;
 /// <summary>What a launch needs: the content, the game's code, where progress lives and where to begin.</summary>
 public sealed class LaunchOptions
 {
-    /// <summary>The content folder (holding build.json); found by <see cref="Scenes.ContentLibrary.FindRoot"/> when null.</summary>
+    /// <summary>The content folder (holding build.json), as --content names it; found by <see cref="Scenes.ContentLibrary.FindRoot"/> when null.</summary>
     public string? ContentRoot { get; init; }
 
     /// <summary>Assemblies whose components scene files may name (the platform's own are always in).</summary>
@@ -26,5 +26,8 @@ public sealed class LaunchOptions
 
     public ulong Seed { get; init; } = 1;
     public IOperatingSystem? Os { get; init; }
+
+    /// <summary>The advertising service; the house network over the content's catalogue when null.</summary>
+    public Ads.IAdMediation? Ads { get; init; }
     public bool LogToConsole { get; init; }
 }

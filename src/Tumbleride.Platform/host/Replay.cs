@@ -21,18 +21,43 @@ public sealed class Replay
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
 
+    /// <summary>Reads and checks a replay file; anything wrong with it is an <see cref="InvalidDataException"/> naming the file.</summary>
     public static Replay Load(string path)
     {
-        var text = File.ReadAllText(path);
+        if (string.IsNullOrWhiteSpace(path)) throw new InvalidDataException("a replay needs a file name");
+        if (Directory.Exists(path)) throw new InvalidDataException($"{path}: is a folder, not a replay file");
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new InvalidDataException($"{path}: cannot read the replay ({e.Message})", e);
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>
+    /// A replay from its JSON text; <paramref name="path"/> names it in errors. Members the replay does not know
+    /// are skipped, so a file that carries more (a best run's ghost) still plays as a replay.
+    /// </summary>
+    public static Replay Parse(string text, string path)
+    {
         Replay? r;
+        // The event converter reads tokens itself: a string where a frame number belongs surfaces as InvalidOperationException.
         try { r = JsonSerializer.Deserialize<Replay>(text, Options); }
-        catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay file ({e.Message})", e); }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException($"{path}: not a replay file ({e.Message})", e);
+        }
         if (r is null) throw new InvalidDataException($"{path}: empty replay file");
         if (r.Version != CurrentVersion) throw new InvalidDataException($"{path}: replay format {r.Version}, this game reads {CurrentVersion}");
+        if (string.IsNullOrEmpty(r.Scene)) throw new InvalidDataException($"{path}: the replay names no scene");
+        if (r.Events is null) throw new InvalidDataException($"{path}: \"events\" must be a list of [frame, \"event\"]");
+        if (r.Frames < 0) throw new InvalidDataException($"{path}: a replay of {r.Frames} frames");
         // The player walks the events once, in frame order: an event out of order or past the end would never play.
         long last = 0;
         foreach (var ev in r.Events)
         {
+            if (ev is null) throw new InvalidDataException($"{path}: an event is null, not [frame, \"event\"]");
             ev.Validate(path);
             if (ev.Frame < 0 || ev.Frame >= r.Frames)
                 throw new InvalidDataException($"{path}: event '{ev.Text}' at frame {ev.Frame} is outside the replay's {r.Frames} frames");
@@ -47,6 +72,16 @@ public sealed class Replay
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
-        File.WriteAllText(path, JsonSerializer.Serialize(this, Options));
+        File.WriteAllText(path, ToJson());
     }
+
+    /// <summary>The replay as the JSON text a file holds.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>A copy holding the first <paramref name="frames"/> frames and their events.</summary>
+    public Replay Take(long frames) => new()
+    {
+        Version = Version, Scene = Scene, Seed = Seed, Frames = Math.Min(frames, Frames),
+        Events = [.. Events.Where(e => e.Frame < frames)],
+    };
 }

@@ -23,6 +23,9 @@ public sealed class InputState
     /// <summary>Went up this frame.</summary>
     public bool GetKeyUp(Key key) => released.Contains(key);
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown => pressed.Count > 0;
+
     /// <summary>Held now.</summary>
     public bool GetKey(Key key) => held.Contains(key);
 

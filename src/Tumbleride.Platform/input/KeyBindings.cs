@@ -27,8 +27,12 @@ public sealed class KeyBindings
     {
         this.store = store;
         foreach (var a in InputActions.All) gameKeys.Add(a.GameKey);
+        Capture = new BindingCapture(this);
         Rebuild();
     }
+
+    /// <summary>The settings screen waiting for a key to bind.</summary>
+    public BindingCapture Capture { get; }
 
     /// <summary>Raised after any binding changes (the settings screen redraws its rows, buttons their labels).</summary>
     public event Action? Changed;
@@ -97,6 +101,8 @@ public sealed class KeyBindings
 
     /// <summary>The key to draw on a button whose shortcut is <paramref name="gameKey"/>: its action's first bound key.</summary>
     public Key LabelOf(Key gameKey) => labels.TryGetValue(gameKey, out var k) ? k : gameKey;
+
+    internal void NotifyChanged() => Changed?.Invoke();
 
     private static string KeyName(InputAction a, int slot) => $"{KeyPrefix}{a.Id}.{slot}";
 

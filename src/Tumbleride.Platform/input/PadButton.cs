@@ -8,4 +8,6 @@ public enum PadButton
     LeftBumper, RightBumper,
     Back, Start,
     DpadLeft, DpadRight, DpadUp, DpadDown,
+    /// <summary>Clicking the right stick in: hard to press by accident while riding.</summary>
+    RightStick,
 }

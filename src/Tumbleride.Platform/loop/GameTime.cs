@@ -48,4 +48,7 @@ public sealed class GameTime
     internal bool StepDue() => stepClock + StepSeconds <= frameClock + StepSeconds * 0.5 + 1e-9;
 
     internal void AdvanceStep() => stepClock += StepSeconds;
+
+    /// <summary>Puts the step clock on the frame clock, so the next steps fall in the frames they would at the start.</summary>
+    internal void AlignStepsWithFrames() => stepClock = frameClock;
 }

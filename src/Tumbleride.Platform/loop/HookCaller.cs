@@ -12,6 +12,9 @@ public sealed class HookCaller
 
     internal HookCaller(Log log) => this.log = log;
 
+    /// <summary>Hooks ended by an exception since the engine started (the soak reports them).</summary>
+    public int Failures { get; private set; }
+
     /// <summary>Runs <paramref name="hook"/>; false when it threw.</summary>
     public bool Call<TArg>(Behaviour target, HookKind kind, TArg arg, Action<Behaviour, TArg> hook)
     {
@@ -22,6 +25,7 @@ public sealed class HookCaller
         }
         catch (Exception e)
         {
+            Failures++;
             var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
             log.Line($"{target.GetType().Name} on {SafeName(target)}: {kind} ended by {inner.GetType().Name}: {inner.Message}");
             return false;

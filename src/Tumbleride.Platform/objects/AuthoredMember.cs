@@ -13,11 +13,27 @@ public sealed class AuthoredMember
     private readonly FieldInfo? field;
     private readonly PropertyInfo? property;
 
-    private AuthoredMember(FieldInfo f) { field = f; Name = f.Name; Type = f.FieldType; }
-    private AuthoredMember(PropertyInfo p) { property = p; Name = p.Name; Type = p.PropertyType; }
+    private AuthoredMember(FieldInfo f)
+    {
+        field = f;
+        Name = f.Name;
+        Type = f.FieldType;
+        MayBeInfinite = f.IsDefined(typeof(MayBeInfiniteAttribute));
+    }
+
+    private AuthoredMember(PropertyInfo p)
+    {
+        property = p;
+        Name = p.Name;
+        Type = p.PropertyType;
+        MayBeInfinite = p.IsDefined(typeof(MayBeInfiniteAttribute));
+    }
 
     public string Name { get; }
     public Type Type { get; }
+
+    /// <summary>The setting takes "Infinity" for "no limit" (see <see cref="MayBeInfiniteAttribute"/>).</summary>
+    public bool MayBeInfinite { get; }
 
     public object? Get(object target) => field is not null ? field.GetValue(target) : property!.GetValue(target);
 

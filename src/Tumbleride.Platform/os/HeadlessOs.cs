@@ -1,6 +1,6 @@
 namespace Tumbleride.Platform.Os;
 
-/// <summary>The operating system without a window: records what was asked, opens nothing.</summary>
+/// <summary>The operating system without a window: records what was asked, opens nothing, has no screen.</summary>
 public sealed class HeadlessOs(string dataFolder) : IOperatingSystem
 {
     public List<string> OpenedUrls { get; } = new();
@@ -18,5 +18,11 @@ public sealed class HeadlessOs(string dataFolder) : IOperatingSystem
 
     public void Quit() => QuitRequested = true;
 
-    public bool CaptureScreenshot(string path) => false;
+    public Pending<NetworkReachability> CheckReachability() => Pending<NetworkReachability>.Done(Reachability);
+
+    public Pending<ScreenImage?> CaptureFrame() => Pending<ScreenImage?>.Done(null);
+
+    public void WriteFile(string path, byte[] bytes) => File.WriteAllBytes(path, bytes);
+
+    public Pending<bool> RevealFile(string path) => Pending<bool>.Done(false);
 }

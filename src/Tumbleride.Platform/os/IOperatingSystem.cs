@@ -12,10 +12,22 @@ public interface IOperatingSystem
     /// <summary>Asks the application to quit after this frame.</summary>
     void Quit();
 
-    NetworkReachability Reachability { get; }
+    /// <summary>
+    /// Starts a check of how the network is reached (an interface up with a route out), off the main thread;
+    /// the answer comes later, so no frame waits for it.
+    /// </summary>
+    Pending<NetworkReachability> CheckReachability();
 
-    /// <summary>Saves the screen's pixels as a PNG file; false when there is no screen.</summary>
-    bool CaptureScreenshot(string path);
+    /// <summary>
+    /// Asks for a copy of this frame's screen once it is drawn; the answer is null when there is no screen.
+    /// </summary>
+    Pending<ScreenImage?> CaptureFrame();
+
+    /// <summary>Writes a file whole; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
+    void WriteFile(string path, byte[] bytes);
+
+    /// <summary>Shows a saved file to the player (its folder opened with it selected); false when that cannot be done.</summary>
+    Pending<bool> RevealFile(string path);
 
     /// <summary>The application's persistent data folder.</summary>
     string DataFolder { get; }

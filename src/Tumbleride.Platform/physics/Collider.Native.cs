@@ -27,6 +27,9 @@ public abstract partial class Collider
     internal bool InTriggerList { get; set; }
     internal int QueryTestedStamp { get; set; }
 
+    /// <summary>Other colliders this one touches now, kept by the contact tracker as pairs begin and end.</summary>
+    internal int TouchingPairs { get; set; }
+
     /// <summary>Joins the scene's world; its fixtures is made at the next step, query or read-out.</summary>
     internal protected override void OnAttachedToEngine()
     {

@@ -51,6 +51,13 @@ public abstract partial class Collider : Component
     /// <summary>The rigid body on this object or the nearest up the parent chain; null for a collider standing in the world.</summary>
     [NotAuthored] public RigidBody? AttachedBody => Object.GetComponentInParent<RigidBody>();
 
+    /// <summary>
+    /// This collider touches at least one other collider now, solid or trigger, whatever its tag or layer: the
+    /// engine's contacts as they stand after the last step (or after a change between steps that ended some).
+    /// A count kept as contacts begin and end, so asking every step costs nothing.
+    /// </summary>
+    [NotAuthored] public bool IsTouchingAnything => TouchingPairs > 0;
+
     /// <summary>Adds this collider's engine shapes, in the host body's frame.</summary>
     internal abstract void BuildShapes(ShapeBuilder builder);
 

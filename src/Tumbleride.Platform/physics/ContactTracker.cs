@@ -42,7 +42,7 @@ internal sealed class ContactTracker
         if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b || a == b) return true;
         var p = GetOrAdd(a, b);
         p.IsTrigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-        p.Count++;
+        if (p.Count++ == 0) { a.TouchingPairs++; b.TouchingPairs++; }
         p.Sample ??= c;
         return true;
     }
@@ -82,7 +82,7 @@ internal sealed class ContactTracker
         if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) return;
         if (a.Id > b.Id) (a, b) = (b, a);
         if (!byKey.TryGetValue(((long)a.Id << 32) | (uint)b.Id, out var p)) return;
-        if (p.Count > 0) p.Count--;
+        if (p.Count > 0 && --p.Count == 0) { a.TouchingPairs--; b.TouchingPairs--; }
         if (p.Sample == c) p.Sample = null;
     }
 

@@ -7,6 +7,7 @@ public abstract class DistanceJointBase : Joint
 {
     private float distanceValue = DefaultDistance;
     private bool autoConfigureDistanceValue = true;
+    private bool measured;
 
     /// <summary>A length between two anchors starts from the connected body's own origin, not from under the anchor.</summary>
     protected DistanceJointBase() => autoConfigureConnectedAnchor = false;
@@ -14,10 +15,13 @@ public abstract class DistanceJointBase : Joint
     /// <summary>Rest length unless authored or measured.</summary>
     public const float DefaultDistance = 1f;
 
-    /// <summary>Rest length between the anchors.</summary>
+    /// <summary>Rest length between the anchors; changed on a live joint it takes effect at the next step.</summary>
     public float distance { get => distanceValue; set { distanceValue = value; SettingsChanged(); } }
 
-    /// <summary>When set, the distance is measured between the anchors as the joint is made.</summary>
+    /// <summary>
+    /// When set, the distance is measured between the anchors the first time the joint is made; switching the
+    /// joint off and on or moving its anchors later keeps that length.
+    /// </summary>
     public bool autoConfigureDistance { get => autoConfigureDistanceValue; set { autoConfigureDistanceValue = value; SettingsChanged(); } }
 
     private protected abstract float Frequency { get; }
@@ -25,8 +29,17 @@ public abstract class DistanceJointBase : Joint
 
     internal override AJoint Build(ABody a, ABody b, AVec worldAnchorA, AVec worldAnchorB)
     {
-        if (autoConfigureDistanceValue) distanceValue = (worldAnchorB - worldAnchorA).Length();
+        if (autoConfigureDistanceValue && !measured) distanceValue = (worldAnchorB - worldAnchorA).Length();
+        measured = true;
         return new ADistanceJoint(a, b, worldAnchorA, worldAnchorB, true);
+    }
+
+    internal override bool SetNativeAnchors(AVec localA, AVec localB)
+    {
+        var j = (ADistanceJoint)Native!;
+        j.LocalAnchorA = localA;
+        j.LocalAnchorB = localB;
+        return true;
     }
 
     internal override void ApplySettings()

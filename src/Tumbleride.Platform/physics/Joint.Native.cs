@@ -97,6 +97,23 @@ public abstract partial class Joint
         w.Enqueue(this);
     }
 
+    /// <summary>
+    /// A live joint whose connected anchor does not follow its own anchor takes new anchors in place: rebuilt,
+    /// it would lose its measured rest length and its warm start every time (a sling moves them every frame).
+    /// </summary>
+    private bool MoveLiveAnchors()
+    {
+        if (Native is not { } j || rebuild || autoConfigureValue) return false;
+        var a = j.BodyA;
+        var b = j.BodyB;
+        var localA = a.GetLocalPoint(Transform.TransformPoint(new Vector3(anchorValue, 0)).Xy().ToA());
+        var localB = connectedBodyValue is null ? b.GetLocalPoint(connectedAnchorValue.ToA()) : connectedAnchorValue.ToA();
+        if (!SetNativeAnchors(localA, localB)) return false;
+        a.Awake = true;
+        b.Awake = true;
+        return true;
+    }
+
     private void DropNative(PhysicsWorld w)
     {
         var j = Native!;

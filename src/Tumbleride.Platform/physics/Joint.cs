@@ -28,10 +28,10 @@ public abstract partial class Joint : Component
     public RigidBody? connectedBody { get => connectedBodyValue; set { connectedBodyValue = value; Rebuild(); } }
 
     /// <summary>Where the joint sits, in this object's frame.</summary>
-    public Vector2 anchor { get => anchorValue; set { anchorValue = value; Rebuild(); } }
+    public Vector2 anchor { get => anchorValue; set { anchorValue = value; if (!MoveLiveAnchors()) Rebuild(); } }
 
     /// <summary>Where the joint sits on the connected body, in its frame (world space when connected to the world).</summary>
-    public Vector2 connectedAnchor { get => connectedAnchorValue; set { connectedAnchorValue = value; Rebuild(); } }
+    public Vector2 connectedAnchor { get => connectedAnchorValue; set { connectedAnchorValue = value; if (!MoveLiveAnchors()) Rebuild(); } }
 
     /// <summary>When set, the connected anchor is the connected body's point under <see cref="anchor"/> as the joint is made.</summary>
     public bool autoConfigureConnectedAnchor { get => autoConfigureValue; set { autoConfigureValue = value; Rebuild(); } }
@@ -43,10 +43,10 @@ public abstract partial class Joint : Component
     public bool enabled { get => enabledValue; set { if (enabledValue == value) return; enabledValue = value; Rebuild(); } }
 
     /// <summary>Reaction force (newtons) above which the joint breaks; infinite unless authored.</summary>
-    public float breakForce { get; set; } = float.PositiveInfinity;
+    [MayBeInfinite] public float breakForce { get; set; } = float.PositiveInfinity;
 
     /// <summary>Reaction torque above which the joint breaks; infinite unless authored.</summary>
-    public float breakTorque { get; set; } = float.PositiveInfinity;
+    [MayBeInfinite] public float breakTorque { get; set; } = float.PositiveInfinity;
 
     /// <summary>The rigid body this joint moves: on its object or up the parent chain.</summary>
     [NotAuthored] public RigidBody? AttachedBody => Object.GetComponentInParent<RigidBody>();
@@ -62,6 +62,12 @@ public abstract partial class Joint : Component
 
     /// <summary>Makes the engine joint between body A and body B, anchors given in world space.</summary>
     internal abstract AJoint Build(ABody a, ABody b, AVec worldAnchorA, AVec worldAnchorB);
+
+    /// <summary>
+    /// Moves the engine joint's anchors in place (local points on body A and body B); false when this kind of
+    /// joint must be rebuilt instead.
+    /// </summary>
+    internal virtual bool SetNativeAnchors(AVec localA, AVec localB) => false;
 
     /// <summary>Copies motor, limit and spring settings onto the engine joint.</summary>
     internal virtual void ApplySettings() { }

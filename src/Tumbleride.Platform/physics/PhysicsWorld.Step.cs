@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var b = rb.Native!;
+            if (rb.OutOfWorld) continue;
+            // A NaN set by code is caught before the step: once inside, its bounds upset the broad phase for all.
+            if (!IsFinite(b)) { TakeOut(rb, b); continue; }
             var t = rb.Transform;
             var version = ChainVersion(t);
             if (version != rb.SyncedPoseVersion)
@@ -85,6 +88,7 @@ public sealed partial class PhysicsWorld
 
     private void AfterStep()
     {
+        RestoreStaticBodies();
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -101,6 +105,13 @@ public sealed partial class PhysicsWorld
                 // carry on once the requests stop.
                 rb.HeldTurn = false;
                 b.AngularVelocity = 0;
+            }
+            if (rb.OutOfWorld) continue;
+            if (!IsFinite(b))
+            {
+                if (b.BodyType == ABodyType.Static) PutBack(b, rb.Transform);
+                else TakeOut(rb, b);
+                continue;
             }
             var awake = b.Awake;
             // A body that fell asleep in this step still gets its last pose written.
@@ -122,7 +133,12 @@ public sealed partial class PhysicsWorld
             if (!j.Breakable || j.Native is null || j.RemovalPending) continue;
             var force = j.Native.GetReactionForce(invDt).Length();
             var torque = j.ReactionTorque(invDt);
-            if (force > j.breakForce || torque > j.breakTorque) broken.Add(j);
+            if (force <= j.breakForce && torque <= j.breakTorque) continue;
+            broken.Add(j);
+            var byForce = force > j.breakForce;
+            breaks.Add(byForce
+                ? new JointBreak(j.Object.Name, j.name, force, j.breakForce, ByTorque: false)
+                : new JointBreak(j.Object.Name, j.name, torque, j.breakTorque, ByTorque: true));
         }
     }
 

@@ -20,6 +20,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> standIns = new();
     private readonly List<Joint> joints = new();
     private readonly List<Joint> broken = new();
+    private readonly List<JointBreak> breaks = new();
+
+    /// <summary>Every joint that broke under load in this world (this scene), in the order they broke.</summary>
+    public IReadOnlyList<JointBreak> Breaks => breaks;
     private readonly List<RigidBody> pendingBodies = new();
     private readonly List<Collider> pendingColliders = new();
     private readonly List<Joint> pendingJoints = new();

@@ -15,6 +15,9 @@ public sealed partial class RigidBody
     internal bool Queued { get; set; }
     internal int SyncedPoseVersion { get; set; }
     internal bool WasAwake { get; set; }
+
+    /// <summary>Taken out of play for good after its numbers went non-finite.</summary>
+    internal bool OutOfWorld { get; set; }
     internal bool HasMove { get; set; }
     internal Vector2 MoveTarget { get; private set; }
     internal bool HasRotate { get; set; }
@@ -57,7 +60,7 @@ public sealed partial class RigidBody
         if (IsRemoved || Object.Engine is null) { DestroyNative(w); return; }
         if (Native is null) CreateNative(w);
         var b = Native!;
-        b.Enabled = Object.ActiveInHierarchy;
+        b.Enabled = Object.ActiveInHierarchy && !OutOfWorld;
         var type = ToEngine(bodyTypeValue);
         if (b.BodyType != type) b.BodyType = type;
         var fixedRotation = (constraintsValue & RigidbodyConstraints.FreezeRotation) != 0;

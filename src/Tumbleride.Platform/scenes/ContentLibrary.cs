@@ -98,13 +98,32 @@ public sealed partial class ContentLibrary : ISceneSource
         return errors.Distinct().ToList();
     }
 
-    /// <summary>The content folder: "content" beside the executable, else the first "content" folder up from the working directory.</summary>
-    public static string? FindRoot(string? start = null)
+    /// <summary>The file beside content/ that marks a checkout of the game's sources.</summary>
+    public const string CheckoutMarker = "Tumbleride.slnx";
+
+    /// <summary>
+    /// The content folder when none is named. Inside a checkout (looking up from the working directory, then from
+    /// the executable) it is the checkout's content/, so what a developer edits is what --check, the window and
+    /// the reload read, never the stale copy the build put beside the executable. Elsewhere (an installed game)
+    /// it is the copy beside the executable, else the first content/ up from the working directory.
+    /// </summary>
+    public static string? FindRoot()
     {
-        if (start is not null) return ContentUpFrom(start);
+        var cwd = Directory.GetCurrentDirectory();
         var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (File.Exists(Path.Combine(beside, "build.json"))) return beside;
-        return ContentUpFrom(Directory.GetCurrentDirectory()) ?? ContentUpFrom(AppContext.BaseDirectory);
+        return CheckoutContentUpFrom(cwd) ?? CheckoutContentUpFrom(AppContext.BaseDirectory)
+               ?? (File.Exists(Path.Combine(beside, "build.json")) ? beside : null)
+               ?? ContentUpFrom(cwd);
+    }
+
+    private static string? CheckoutContentUpFrom(string folder)
+    {
+        for (var d = new DirectoryInfo(folder); d is not null; d = d.Parent)
+        {
+            var c = Path.Combine(d.FullName, "content");
+            if (File.Exists(Path.Combine(d.FullName, CheckoutMarker)) && File.Exists(Path.Combine(c, "build.json"))) return c;
+        }
+        return null;
     }
 
     /// <summary>The first "content" folder holding build.json in <paramref name="folder"/> or above it.</summary>
@@ -142,18 +161,25 @@ public sealed partial class ContentLibrary : ISceneSource
     {
         var full = Path.Combine(Root, relative);
         string text;
-        try { text = File.ReadAllText(full); }
+        try { text = StrictJson.ReadText(full, relative); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneFileException(relative, "$", $"cannot read the file ({e.Message})");
         }
+        JsonDocument doc;
         try
         {
-            return JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (JsonException e)
         {
             throw new SceneFileException(relative, $"line {e.LineNumber + 1}", $"not valid JSON ({e.Message})");
         }
+        if (StrictJson.FirstDuplicateKey(doc.RootElement) is { } twice)
+        {
+            doc.Dispose();
+            throw new SceneFileException(relative, twice, $"'{twice[(twice.LastIndexOf('.') + 1)..]}' is given twice");
+        }
+        return doc;
     }
 }

@@ -179,6 +179,11 @@ internal sealed class SceneReader
         var members = AuthoredMember.Of(c.GetType());
         if (members.TryGetValue(member, out var m))
         {
+            if (m.MayBeInfinite && ValueReader.IsInfinity(value))
+            {
+                m.Set(c, m.Type == typeof(double) ? (object)double.PositiveInfinity : float.PositiveInfinity);
+                return;
+            }
             m.Set(c, Values.Read(value, m.Type, path, context, v => m.Set(c, v)));
             return;
         }

@@ -49,18 +49,31 @@ internal sealed class ValueReader(SceneReader reader)
     public string ReadString(JsonElement e, string path) =>
         e.ValueKind == JsonValueKind.String ? e.GetString()! : throw reader.Error(path, "expected a string");
 
+    /// <summary>
+    /// The largest size a scene number may have. Far beyond any course, torque or mass the game authors, and far
+    /// enough below float's limit that the engine's squares and sums of it stay finite.
+    /// </summary>
+    public const double LargestNumber = 1e6;
+
+    /// <summary>Spellings of "no limit", for the settings marked <see cref="MayBeInfiniteAttribute"/>.</summary>
+    public static bool IsInfinity(JsonElement e) => e.ValueKind == JsonValueKind.String && e.GetString() is "Infinity" or "infinity";
+
     private double ReadNumber(JsonElement e, string path)
     {
-        if (e.ValueKind == JsonValueKind.Number) return e.GetDouble();
-        if (e.ValueKind == JsonValueKind.String && e.GetString() is "Infinity" or "infinity") return double.PositiveInfinity;
-        if (e.ValueKind == JsonValueKind.String && e.GetString() is "-Infinity" or "-infinity") return double.NegativeInfinity;
-        throw reader.Error(path, "expected a number");
+        if (e.ValueKind == JsonValueKind.String && IsInfinity(e))
+            throw reader.Error(path, "only a break force or torque may be \"Infinity\"");
+        if (e.ValueKind != JsonValueKind.Number) throw reader.Error(path, "expected a number");
+        // TryGetDouble refuses a literal that overflows a double (1e400); a float field would overflow far sooner.
+        if (!e.TryGetDouble(out var v) || !double.IsFinite(v) || Math.Abs(v) > LargestNumber)
+            throw reader.Error(path, $"expected a number between -{LargestNumber:0.#e0} and {LargestNumber:0.#e0}, not {e.GetRawText()}");
+        return v;
     }
 
     private int ReadInt(JsonElement e, string path)
     {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i)) return i;
-        throw reader.Error(path, "expected a whole number");
+        // A count or a step number of a billion hangs the loader as surely as an infinite size breaks physics.
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) && Math.Abs((long)i) <= LargestNumber) return i;
+        throw reader.Error(path, $"expected a whole number between -{LargestNumber:0.#e0} and {LargestNumber:0.#e0}");
     }
 
     private object ReadEnum(JsonElement e, Type type, string path)

@@ -21,7 +21,9 @@ public sealed class GameSettings
     private const string FrameTimeKey = "showFrameTime";
     private const string GoreKey = "gore";
     private const string PinButtonsKey = "pinDriveButtons";
-    private const int DefaultVolume = 80;
+    private const string GhostKey = "ghost";
+    // Full by default: the sounds are mixed with headroom already, and laptop speakers need all of it.
+    private const int DefaultVolume = 100;
 
     /// <param name="store">Where the settings live (a store over settings.json, or in memory).</param>
     public GameSettings(ProgressStore store)
@@ -63,6 +65,9 @@ public sealed class GameSettings
 
     /// <summary>Keeps the on-screen driving buttons up while playing by keyboard or pad.</summary>
     public bool PinDriveButtons { get => Store.GetInt(PinButtonsKey) != 0; set => SetInt(PinButtonsKey, value ? 1 : 0); }
+
+    /// <summary>Shows the level's best run beside the ride, as a see-through rider and vehicle.</summary>
+    public bool Ghost { get => Store.GetInt(GhostKey, 1) != 0; set => SetInt(GhostKey, value ? 1 : 0); }
 
     private int Percent(string key) => Math.Clamp(Store.GetInt(key, DefaultVolume), 0, 100);
 

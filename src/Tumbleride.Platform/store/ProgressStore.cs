@@ -7,12 +7,19 @@ namespace Tumbleride.Platform.Store;
 /// <summary>
 /// The persistent store of integers and strings by key, one JSON file in the data folder. It saves by itself
 /// (the engine calls <see cref="SaveIfChanged"/> at the end of each frame, at scene changes and at quit) by
-/// writing a temporary file, flushing it and renaming it over the old one; the previous good file stays as a
-/// backup. A file that cannot be read is moved aside with a timestamp and never overwritten in place.
+/// writing a temporary file, flushing it and renaming it over the old one, then flushing the folder so the rename
+/// survives a power cut; the previous good file becomes the backup the same way. A file that does not load
+/// cleanly is moved aside with a timestamp and never overwritten in place.
 /// </summary>
 public sealed class ProgressStore
 {
     public const string FileName = "progress.json";
+
+    private const string VersionKey = "version";
+    private const string IntsKey = "ints";
+    private const string StringsKey = "strings";
+    private const int Version = 1;
+    private const string TempSuffix = ".tmp";
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -23,6 +30,7 @@ public sealed class ProgressStore
     private bool dirty;
     private bool savesBlocked;
     private bool failing;
+    private bool mainIsClean;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public ProgressStore(Log log) : this(null, log, () => DateTime.UtcNow) { }
@@ -90,17 +98,34 @@ public sealed class ProgressStore
             foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) i[k] = v;
             var s = new JsonObject();
             foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) s[k] = v;
-            root["version"] = 1;
-            root["ints"] = i;
-            root["strings"] = s;
-            var tmp = path + ".tmp";
+            root[VersionKey] = Version;
+            root[IntsKey] = i;
+            root[StringsKey] = s;
+            var tmp = path + TempSuffix;
+            ClearWay(tmp, temporary: true);
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(f, root, new JsonSerializerOptions { WriteIndented = true });
                 f.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Copy(path, BackupPath, overwrite: true);
+            // Only a file that loaded cleanly, or that this store wrote, may become the last good copy. It is
+            // written like the main file: a kill during a copy in place once left the backup empty or cut short.
+            if (mainIsClean && File.Exists(path))
+            {
+                var backupTmp = BackupPath + TempSuffix;
+                ClearWay(backupTmp, temporary: true);
+                ClearWay(BackupPath, temporary: false);
+                using (var from = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+                using (var to = new FileStream(backupTmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    from.CopyTo(to);
+                    to.Flush(flushToDisk: true);
+                }
+                File.Move(backupTmp, BackupPath, overwrite: true);
+            }
             File.Move(tmp, path, overwrite: true);
+            FolderFlush.Flush(Path.GetDirectoryName(path)!);
+            mainIsClean = true;
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -115,7 +140,11 @@ public sealed class ProgressStore
     private void Load()
     {
         if (path is null || (!File.Exists(path) && !Directory.Exists(path))) return;
-        if (TryRead(path)) return;
+        if (TryRead(path))
+        {
+            mainIsClean = true;
+            return;
+        }
         var aside = FreeAsideName();
         try
         {
@@ -144,34 +173,58 @@ public sealed class ProgressStore
         }
     }
 
-    /// <summary>The timestamped name for a damaged file; a second one in the same second gets a number after it.</summary>
-    private string FreeAsideName()
+    /// <summary>
+    /// A folder at a path the save writes (the temporary or the backup path) made every save of the run fail: it
+    /// goes aside like a damaged file, with a log line. Anything else at a temporary path is a leftover of a save
+    /// that never finished, or a FIFO or link that writing would block on or write through: it is removed (the
+    /// entry, never what a link points at). A rename replaces whatever else stands at the backup path.
+    /// </summary>
+    private void ClearWay(string at, bool temporary)
     {
-        var stamped = $"{path}.corrupt-{clock():yyyyMMdd-HHmmss}";
+        var info = new FileInfo(at);
+        if (info.LinkTarget is null && Directory.Exists(at))
+        {
+            var aside = FreeAsideName(at);
+            Directory.Move(at, aside);
+            log.Line($"{what}: a folder at {at} was in the way of saving; kept it as {aside}");
+        }
+        else if (temporary && (info.Exists || info.LinkTarget is not null)) File.Delete(at);
+    }
+
+    /// <summary>The timestamped name for a damaged file; a second one in the same second gets a number after it.</summary>
+    private string FreeAsideName() => FreeAsideName(path!);
+
+    private string FreeAsideName(string of)
+    {
+        var stamped = $"{of}.corrupt-{clock():yyyyMMdd-HHmmss}";
         var aside = stamped;
         for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stamped}-{n}";
         return aside;
     }
 
+    /// <summary>
+    /// Reads <paramref name="file"/> into the store; false when it does not load cleanly, in shape as well as in
+    /// syntax. Sections of the wrong type ("ints": [1, 2]) once read as empty progress, and the next save then
+    /// copied that over the last good copy.
+    /// </summary>
     private bool TryRead(string file)
     {
         ints.Clear();
         strings.Clear();
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(file)) is not JsonObject root) return false;
-            if (root["ints"] is JsonObject i)
-                foreach (var (k, v) in i)
+            if (JsonNode.Parse(StoreFileReader.Read(file)) is not JsonObject root) return Fail();
+            foreach (var (key, value) in root)
+            {
+                var ok = key switch
                 {
-                    if (v is null) return Fail();
-                    ints[k] = v.GetValue<int>();
-                }
-            if (root["strings"] is JsonObject s)
-                foreach (var (k, v) in s)
-                {
-                    if (v is null) return Fail();
-                    strings[k] = v.GetValue<string>();
-                }
+                    VersionKey => value is JsonValue v && v.TryGetValue<int>(out var version) && version == Version,
+                    IntsKey => value is JsonObject i && ReadSection(i, ints),
+                    StringsKey => value is JsonObject s && ReadSection(s, strings),
+                    _ => false,
+                };
+                if (!ok) return Fail();
+            }
             return true;
         }
         // A key written twice surfaces as an ArgumentException when the object is first walked.
@@ -180,6 +233,17 @@ public sealed class ProgressStore
         {
             return Fail();
         }
+    }
+
+    /// <summary>Every value of <paramref name="section"/> as a <typeparamref name="T"/>; false at the first that is not one.</summary>
+    private static bool ReadSection<T>(JsonObject section, Dictionary<string, T> into)
+    {
+        foreach (var (k, v) in section)
+        {
+            if (v is not JsonValue jv || !jv.TryGetValue<T>(out var value)) return false;
+            into[k] = value;
+        }
+        return true;
     }
 
     private bool Fail()

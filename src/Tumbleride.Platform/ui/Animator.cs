@@ -10,6 +10,8 @@ namespace Tumbleride.Platform.Ui;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    private const float ActiveThreshold = 0.5f;
+
     private AnimatorState? current;
     // Kept in double so a state of whole seconds ends on the frame it should, not one frame late.
     private double elapsed;
@@ -110,6 +112,12 @@ public sealed class Animator : Behaviour
                 if (o.GetComponent<Image>() is { } img) img.color = c;
                 else if (o.GetComponent<Text>() is { } txt) txt.color = c;
                 else if (o.GetComponent<SpriteRenderer>() is { } spr) spr.color = c;
+                break;
+            case TweenProperty.Active:
+                var on = track.keys[0].number;
+                foreach (var k in track.keys)
+                    if (k.time <= t) on = k.number;
+                o.SetActive(on >= ActiveThreshold);
                 break;
         }
     }

@@ -14,6 +14,7 @@ public sealed class Canvases
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
     private readonly List<Canvas> ordered = new();
+    private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
     private bool orderDirty;
     private bool pausedOnly;
 
@@ -58,8 +59,10 @@ public sealed class Canvases
         this.pausedOnly = pausedOnly;
         // A button that went out of reach while held (its canvas switched off at the finish, its panel hidden)
         // lets go with its release bindings, so whatever it was holding stops; it was not clicked.
-        foreach (var b in buttons.ToArray())
-            if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
+        // Checked every frame, so the list is copied only when a release is due (its bindings may change it).
+        if (buttons.Exists(b => b.IsPressed && !b.IsRemoved && !Reachable(b)))
+            foreach (var b in buttons.ToArray())
+                if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
         if (input.IsEmpty) return;
         foreach (var name in input.ButtonsDown) PressByName(name);
         foreach (var key in input.KeysDown) ForEach(b => b.shortcut == key && key != Key.None, Press);
@@ -83,15 +86,31 @@ public sealed class Canvases
         // take presses still share one, the first in scene order gets it and the log says which.
         Button? first = null;
         var count = 0;
-        foreach (var b in buttons.ToArray())
+        // Only read here: the press comes after the walk, so the list needs no copy.
+        foreach (var b in buttons)
         {
             if (b.IsRemoved || b.Object.Name != name || !b.interactable || !TakesInput(b)) continue;
             first ??= b;
             count++;
         }
-        if (first is null) return;
+        if (first is null)
+        {
+            WarnIfNoneIsCalled(name);
+            return;
+        }
         if (count > 1) engine.Log.Line($"Buttons: {count} buttons called '{name}' take presses; pressing only {PathOf(first)}");
         Press(first);
+    }
+
+    /// <summary>
+    /// A press by a name no button of the scene has (a replay of another scene, a misspelt name) does nothing;
+    /// say so once per name, not at every press.
+    /// </summary>
+    private void WarnIfNoneIsCalled(string name)
+    {
+        foreach (var b in buttons)
+            if (!b.IsRemoved && b.Object.Name == name) return;
+        if (unknownNames.Add(name)) engine.Log.Line($"Buttons: no button called '{name}' in scene '{engine.Scenes.ActiveName}'; its presses do nothing");
     }
 
     private static string PathOf(Button b)

@@ -11,4 +11,6 @@ public enum TweenProperty
     Alpha,
     /// <summary>The colour of the image, label or sprite on the object.</summary>
     Color,
+    /// <summary>Whether the object is active: the last key at or before the time, on from 0.5 (a view that leaves stops taking input).</summary>
+    Active,
 }

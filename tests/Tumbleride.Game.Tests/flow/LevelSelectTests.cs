@@ -121,10 +121,14 @@ public class LevelSelectTests
     {
         using var host = GameMenu();
         var buttons = host.Engine.Find("Menu/LevelsView/Grid")!.Transform.Children.Select(c => c.Object).ToList();
-        Assert.Equal(["Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Slot7", "Slot8"], buttons.Select(b => b.Name));
-        Assert.Equal(["1", "2", "3", "4", "5", "6", "///", "///"], buttons.Select(Caption));
-        Assert.Equal([true, false, false, false, false, false, false, false], buttons.Select(Pressable));
-        Assert.Equal([1, 0, 0, 0, 0, 0], Enumerable.Range(1, 6).Select(i => host.Engine.Store.GetInt(StoreKeys.Level($"{i}"), -1)));
+        // The build's levels in play order (their ids need not run on: levels may be made out of order), then
+        // placeholders up to the eight slots.
+        var ids = LevelScenes.Of(GameRun.Content.BuildList).Select(s => s["level".Length..]).ToList();
+        var slots = Enumerable.Range(ids.Count + 1, Math.Max(0, LevelManager.Slots - ids.Count)).ToList();
+        Assert.Equal([.. ids.Select(i => "Level" + i), .. slots.Select(n => $"Slot{n}")], buttons.Select(b => b.Name));
+        Assert.Equal([.. ids, .. slots.Select(_ => LevelManager.PlaceholderCaption)], buttons.Select(Caption));
+        Assert.Equal([true, .. Enumerable.Repeat(false, ids.Count + slots.Count - 1)], buttons.Select(Pressable));
+        Assert.Equal([1, .. Enumerable.Repeat(0, ids.Count - 1)], ids.Select(i => host.Engine.Store.GetInt(StoreKeys.Level(i), -1)));
     }
 
     [Fact]

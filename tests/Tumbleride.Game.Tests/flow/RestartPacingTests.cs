@@ -50,6 +50,23 @@ public class RestartPacingTests
     }
 
     [Fact]
+    public void A_failure_line_with_a_delay_restarts_once_that_long_after_the_first_part_enters()
+    {
+        // The spike pits' lines: the rider shows pinned for a second, then one restart, however many parts went in.
+        using var host = GameRun.Fixture("failure-line");
+        var e = host.Engine;
+        e.Find("FailureLine")!.GetComponent<DeathLine>()!.delay = 1f;
+        var rider = e.Find("Rider1")!;
+        Assert.True(host.RunUntil(() => rider.Transform.Position.Y < 1.2f, 120));
+        var entered = host.Frames;
+
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Restarted, 120));
+
+        Assert.InRange(host.Frames - entered, 55, 65);
+        Assert.Equal(reloadLevel.RestartsBeforeFirstAd - 1, reloadLevel.reloadsUntilAd);
+    }
+
+    [Fact]
     public void The_free_mode_failure_line_reloads_by_name_for_the_old_man_only_and_paces_no_adverts()
     {
         using var host = GameRun.Fixture("oldman-falls-into-free-failure-line");

@@ -34,6 +34,32 @@ public class SceneFlowTests
         Assert.True(host.Engine.Log.Contains($"load{expectedIndex}"));
     }
 
+    /// <summary>Stored "nextlvl" values no build index answers, by fault, and the unlocked levels beside them.</summary>
+    public static TheoryData<string, int, string[], string> StoredNextLevelOutOfRange => new()
+    {
+        { "nextlvl-99", 99, [], "level1" },
+        { "nextlvl-negative", -3, [], "level1" },
+        { "nextlvl-names-the-play-scene", PlayIndex, [], "level1" },
+        { "nextlvl-99-with-two-levels-finished", 99, ["level2", "level3"], "level3" },
+    };
+
+    /// <summary>Where the play scene stands in the build (it moves on as levels are added).</summary>
+    private static int PlayIndex => GameRun.Content.BuildList.ToList().IndexOf("play");
+
+    [Theory]
+    [MemberData(nameof(StoredNextLevelOutOfRange))]
+    public void A_stored_next_level_outside_the_build_starts_at_the_first_unfinished_level(string fault, int stored, string[] unlocked, string expected)
+    {
+        using var host = GameRun.Game("play");
+        var e = host.Engine;
+        e.Store.SetInt(StoreKeys.NextLevel, stored);
+        foreach (var key in unlocked) e.Store.SetInt(key, 1);
+        host.RunFrames(5);
+        Assert.True(expected == e.Scenes.ActiveName, $"{fault}: at {e.Scenes.ActiveName}");
+        Assert.Single(e.Log.Lines, l => l.StartsWith($"gameManager: stored level {stored} names no scene", StringComparison.Ordinal));
+        Assert.Equal(1, e.Log.Lines.Count(l => l.StartsWith("load", StringComparison.Ordinal) && !l.StartsWith("load:", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(Key.Enter, "true", "gdpr")]
     [InlineData(Key.Escape, "false", "_menu")]

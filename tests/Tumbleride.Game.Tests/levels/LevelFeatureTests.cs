@@ -96,6 +96,8 @@ public class LevelFeatureTests
     [Theory]
     [InlineData("level1")]
     [InlineData("level5")]
+    [InlineData("level9")]
+    [InlineData("level17")] // the first of the third pack: its saws stand clear of a held-forward ride
     [InlineData("level33")] // the first of the fifth pack, which holding > should finish too
     public void The_first_level_of_each_vehicle_is_finished_by_holding_the_right_arrow(string level)
     {
@@ -103,5 +105,31 @@ public class LevelFeatureTests
         host.KeyDown(Platform.Input.Key.Right);
         host.RunUntil(() => host.Engine.Outcome is not null, 60 * 40);
         Assert.Equal(RunResult.Finished, host.Engine.Outcome);
+    }
+
+    /// <summary>Level 10's big gap: its lip, where the flat before it ends (the course's x).</summary>
+    private const float Level10Lip = 68f;
+
+    /// <summary>From the skis' middle to their front tip.</summary>
+    private const float SkiHalfLength = 2f;
+
+    [Theory]
+    [InlineData(0.5f, RunResult.Finished)]
+    [InlineData(2f, RunResult.Finished)]
+    [InlineData(3.5f, RunResult.Finished)]
+    [InlineData(5f, RunResult.Finished)]
+    [InlineData(6f, RunResult.Finished)]
+    [InlineData(9f, RunResult.Restarted)] // far too early: down into the gap, and straight back to the top
+    public void Level_10s_one_jump_clears_the_big_gap_from_anywhere_in_the_last_six_units_before_its_lip(float early, string outcome)
+    {
+        using var host = GameRun.Game("level10");
+        host.RunFrame();
+        var skis = VehicleControl.Ridden(host.Engine)!.Object.GetComponent<RigidBody>()!;
+        host.RunUntil(() => skis.Position.X + SkiHalfLength >= Level10Lip - early, 60 * 20);
+        host.ButtonDown("Jump");
+        host.RunFrames(8);
+        host.ButtonUp("Jump");
+        host.RunUntil(() => host.Engine.Outcome is not null, 60 * 20);
+        Assert.Equal(outcome, host.Engine.Outcome);
     }
 }

@@ -1,7 +1,9 @@
+using Tumbleride.Game.Body;
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Tests.Levels;
@@ -14,21 +16,22 @@ public class LevelSolutionTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_recorded_solution_reaches_the_finish_with_the_rider_whole_on_its_vehicle(string level)
+    public void The_recorded_solution_reaches_the_finish_with_the_rider_whole_on_its_vehicle_or_sling(string level)
     {
-        VehicleControl? vehicle = null;
+        Component? ridden = null;
         List<Joint> named = [];
         var result = Play(level, atStart: host =>
         {
-            vehicle = VehicleControl.Ridden(host.Engine);
-            // The joints the vehicle's template names: the rider's seat, feet, hands and limbs, the wheels.
-            var root = vehicle?.Transform.Parent?.Object ?? vehicle?.Object;
+            // A vehicle level rides its vehicle; a sling level has none and swings on its sling.
+            ridden = (Component?)VehicleControl.Ridden(host.Engine) ?? host.Engine.Behaviours.OfType<Sling>().FirstOrDefault();
+            // The joints the template names: the rider's seat, feet, hands and limbs, the wheels, the sling's lines.
+            var root = ridden?.Transform.Parent?.Object ?? ridden?.Object;
             named = root?.GetComponentsInChildren<Joint>(includeInactive: true).Where(j => j.name.Length > 0).ToList() ?? [];
         });
         Assert.Equal(RunResult.Finished, result.Outcome);
         Assert.Equal(level, result.Scene);
-        Assert.NotNull(vehicle);
-        Assert.Contains(named, j => j.Object == vehicle.Object);
+        Assert.NotNull(ridden);
+        Assert.Contains(named, j => j.Object == ridden.Object);
         // Riding a level well breaks none of them.
         Assert.Empty(named.Where(j => j.IsRemoved).Select(j => $"{j.Object.Name}.{j.name}"));
     }
@@ -62,6 +65,8 @@ public class LevelSolutionTests
                 if (e.Down)
                 {
                     if (e.Frame - up < PersonsFrames) faults.Add($"{presses.Key} down again at {e.Frame}, {e.Frame - up} frames after letting go");
+                    // One finger cannot press a button it already holds (a search once overlapped two holds of one line).
+                    if (down > (up ?? long.MinValue)) faults.Add($"{presses.Key} down again at {e.Frame} while held since {down}");
                     down = e.Frame;
                 }
                 else

@@ -26,6 +26,23 @@ public class RidingEffectsTests
         Assert.Equal(Ejectbody.Push.Y / 10f, part.GetComponent<RigidBody>()!.velocity.Y, 2);
     }
 
+    public static TheoryData<string, string> EjectLevels => new() { { "level19", "Car" }, { "level22", "Chair" } };
+
+    [Theory]
+    [MemberData(nameof(EjectLevels))]
+    public void The_eject_button_lets_the_rider_out_of_the_seat_and_throws_the_torso_up(string level, string vehicle)
+    {
+        using var host = GameRun.Game(level);
+        host.RunFrames(30);
+        var seat = host.Engine.Find(vehicle + "/Chassis")!.GetComponents<HingeJoint>().Single(j => j.name == "seat");
+        var torso = host.Engine.Find(vehicle + "/Rider/Torso")!;
+        host.ButtonDown("Eject");
+        host.RunFrames(3);
+        Assert.True(seat.IsRemoved);
+        Assert.True(torso.GetComponent<Ejectbody>()!.ejected);
+        Assert.True(torso.GetComponent<RigidBody>()!.velocity.Y > 2f, $"the torso rises at only {torso.GetComponent<RigidBody>()!.velocity.Y}");
+    }
+
     public static TheoryData<string, bool> Bikes => new()
     {
         { "motorbike-with-mud-pool", false }, // 800 deg/s: never above the mud threshold

@@ -72,4 +72,28 @@ public class SynthTests
         var back = Enumerable.Range(0, pcm.Length).Select(i => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + 2 * i))).ToArray();
         Assert.Equal(pcm, back);
     }
+
+    /// <summary>Below this, laptop speakers give next to nothing.</summary>
+    private const double SmallSpeakerHz = 150;
+
+    [Theory]
+    [InlineData(Synth.Engine, 0.6, 0.7)]
+    [InlineData(Synth.Pedal, 0.6, 0.35)]
+    public void A_hum_is_heard_on_laptop_speakers(string name, double minShareAbove, double minPeak)
+    {
+        var pcm = Synth.Render(name);
+        // A first-order high-pass at the speakers' low limit: the share of the energy that gets through.
+        var rc = 1 / (2 * Math.PI * SmallSpeakerHz);
+        var a = rc / (rc + 1.0 / Synth.SampleRate);
+        double y = 0, prev = pcm[0], through = 0, total = 0;
+        foreach (var v in pcm)
+        {
+            y = a * (y + v - prev);
+            prev = v;
+            through += y * y;
+            total += (double)v * v;
+        }
+        Assert.True(through / total >= minShareAbove, $"{name}: only {through / total:P0} of its energy is above {SmallSpeakerHz} Hz");
+        Assert.True(pcm.Max(v => Math.Abs((int)v)) >= minPeak * short.MaxValue, $"{name} peaks below {minPeak:P0} of full scale");
+    }
 }

@@ -50,8 +50,8 @@ public class KeyBindingsTests
         var b = Fresh();
         Assert.Equal(Key.E, b.Resolve(PadButton.Y));
         Assert.Equal("B is already bound to Pause / back", b.BindPad(InputActions.LetGo, PadButton.B));
-        Assert.Null(b.BindPad(InputActions.LetGo, PadButton.X));
-        Assert.Equal(Key.E, b.Resolve(PadButton.X));
+        Assert.Null(b.BindPad(InputActions.LetGo, PadButton.DpadUp));
+        Assert.Equal(Key.E, b.Resolve(PadButton.DpadUp));
         Assert.Equal(Key.None, b.Resolve(PadButton.Y));
         Assert.Null(b.BindKey(InputActions.LeanBack, 1, Key.None));
         // Unbound, the up arrow is a plain key again and leans nothing.

@@ -27,14 +27,14 @@ public class GameSettingsTests : IDisposable
         s.Gore = false;
         s.PinDriveButtons = true;
         Assert.Null(s.Bindings.BindKey(InputActions.Forward, 0, Key.W));
-        Assert.Null(s.Bindings.BindPad(InputActions.LetGo, PadButton.X));
+        Assert.Null(s.Bindings.BindPad(InputActions.LetGo, PadButton.DpadUp));
         s.Store.SaveIfChanged();
 
         var again = Open();
         Assert.Equal((40, 100, true, "1024x576"), (again.MasterVolume, again.EffectsVolume, again.Fullscreen, again.WindowSize));
         Assert.Equal((Antialiasing.Off, true, false, true), (again.Antialiasing, again.ShowFrameTime, again.Gore, again.PinDriveButtons));
         Assert.Equal(Key.W, again.Bindings.KeyOf(InputActions.Forward, 0));
-        Assert.Equal(PadButton.X, again.Bindings.PadOf(InputActions.LetGo));
+        Assert.Equal(PadButton.DpadUp, again.Bindings.PadOf(InputActions.LetGo));
         Assert.False(File.Exists(Path.Combine(dir, ProgressStore.FileName)));
     }
 
@@ -42,7 +42,7 @@ public class GameSettingsTests : IDisposable
     public void Defaults_before_anything_is_stored()
     {
         var s = Open();
-        Assert.Equal((80, 80, false, ""), (s.MasterVolume, s.EffectsVolume, s.Fullscreen, s.WindowSize));
+        Assert.Equal((100, 100, false, ""), (s.MasterVolume, s.EffectsVolume, s.Fullscreen, s.WindowSize));
         Assert.Equal((Antialiasing.Automatic, false, true, false), (s.Antialiasing, s.ShowFrameTime, s.Gore, s.PinDriveButtons));
     }
 

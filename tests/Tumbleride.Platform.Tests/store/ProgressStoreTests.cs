@@ -40,6 +40,12 @@ public class ProgressStoreTests : IDisposable
         { "empty", "" },
         { "repeated key", """{ "version": 1, "ints": { "nextlvl": 4, "nextlvl": 5 } }""" },
         { "number too big", """{ "version": 1, "ints": { "nextlvl": 99999999999 } }""" },
+        { "store-ints-is-an-array", """{ "version": 1, "ints": [1, 2] }""" },
+        { "store-ints-is-a-string", """{ "version": 1, "ints": "x" }""" },
+        { "store-strings-holds-a-number", """{ "version": 1, "ints": { "nextlvl": 4 }, "strings": { "gdpr": 1 } }""" },
+        { "store-root-is-an-array", """[{ "version": 1, "ints": { "nextlvl": 4 } }]""" },
+        { "store-unknown-section", """{ "version": 1, "ints": { "nextlvl": 4 }, "floats": {} }""" },
+        { "store-version-2", """{ "version": 2, "ints": { "nextlvl": 4 } }""" },
     };
 
     [Theory]
@@ -61,6 +67,30 @@ public class ProgressStoreTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.Contains(log.Lines, l => l.Contains("kept it as") && l.Contains(aside));
         Assert.Contains("progress store: started from the last good copy", log.Lines);
+    }
+
+    [Theory]
+    [InlineData("""{ "version": 1, "ints": [1, 2] }""")]
+    [InlineData("\u0001 not json")]
+    public void The_backup_is_replaced_only_by_a_file_that_loaded_cleanly(string damaged)
+    {
+        var s = Open();
+        s.SetInt("nextlvl", 2);
+        s.SaveIfChanged();
+        s.SetInt("nextlvl", 3);
+        s.SaveIfChanged();
+        var good = File.ReadAllText(StoreFile + ".bak");
+        File.WriteAllText(StoreFile, damaged);
+
+        var recovered = Open();
+        recovered.SetInt("nextlvl", 5);
+        recovered.SaveIfChanged();
+        Assert.Equal(good, File.ReadAllText(StoreFile + ".bak"));
+        recovered.SetInt("nextlvl", 6);
+        recovered.SaveIfChanged();
+        // The file it wrote itself is clean: from now on it moves into the backup as before.
+        Assert.Equal(6, Open().GetInt("nextlvl"));
+        Assert.Contains("\"nextlvl\": 5", File.ReadAllText(StoreFile + ".bak"));
     }
 
     [Fact]
@@ -91,15 +121,87 @@ public class ProgressStoreTests : IDisposable
     {
         var log = new Log();
         var s = Open(log);
-        Directory.CreateDirectory(StoreFile + ".tmp"); // something in the way of the temporary file
+        // A folder appearing at the store's own path after the start: no rename can replace it. (One at the
+        // temporary path no longer stops a save: it is moved aside.)
+        Directory.CreateDirectory(Path.Combine(StoreFile, "inside"));
         s.SetInt("nextlvl", 4);
         for (var frame = 0; frame < 60; frame++) s.SaveIfChanged();
         Assert.Single(log.Lines, l => l.Contains("cannot save"));
         Assert.False(File.Exists(StoreFile));
 
-        Directory.Delete(StoreFile + ".tmp");
+        Directory.Delete(StoreFile, recursive: true);
         s.SaveIfChanged();
         Assert.Equal(4, Open().GetInt("nextlvl"));
+    }
+
+    /// <summary>Odd things at the store's paths, by fault; each is made by <see cref="MakeOdd"/>.</summary>
+    public static TheoryData<string> OddAtTheStorePath => new()
+    {
+        "store-path-is-a-fifo",
+        "store-path-links-to-dev-zero",
+        "store-path-is-two-megabytes",
+    };
+
+    [Theory]
+    [MemberData(nameof(OddAtTheStorePath))]
+    public async Task An_odd_file_at_the_store_path_is_kept_aside_without_blocking_and_the_backup_used(string fault)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var s = Open();
+        s.SetInt("nextlvl", 2);
+        s.SaveIfChanged();
+        s.SetInt("nextlvl", 3);
+        s.SaveIfChanged();
+        File.Delete(StoreFile);
+        MakeOdd(fault, StoreFile);
+
+        var log = new Log();
+        // A FIFO once blocked here for ever: a timeout fails the test instead.
+        var recovered = await Task.Run(() => Open(log)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(2, recovered.GetInt("nextlvl", 1));
+        Assert.Contains(log.Lines, l => l.Contains("kept it as", StringComparison.Ordinal));
+        recovered.SetInt("nextlvl", 5);
+        recovered.SaveIfChanged();
+        Assert.Equal(5, Open().GetInt("nextlvl"));
+    }
+
+    /// <summary>Folders in the way of a save, by fault: each is moved aside once and every save goes through.</summary>
+    [Theory]
+    [InlineData("temp-path-is-a-folder", ".tmp")]
+    [InlineData("backup-path-is-a-folder", ".bak")]
+    [InlineData("backup-temp-path-is-a-folder", ".bak.tmp")]
+    public void A_folder_in_the_way_of_a_save_is_moved_aside_and_the_save_goes_through(string fault, string suffix)
+    {
+        var log = new Log();
+        var s = Open(log);
+        s.SetInt("nextlvl", 2);
+        s.SaveIfChanged();
+        Directory.CreateDirectory(Path.Combine(StoreFile + suffix, "inside"));
+        s.SetInt("nextlvl", 3);
+        s.SaveIfChanged();
+        s.SetInt("nextlvl", 4);
+        s.SaveIfChanged();
+
+        Assert.True(Open().GetInt("nextlvl") == 4, $"{fault}: {string.Join(" / ", log.Lines)}");
+        Assert.Single(log.Lines, l => l.Contains("was in the way of saving", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("cannot save", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(StoreFile + suffix + ".corrupt-20261229-103000"));
+    }
+
+    private static void MakeOdd(string fault, string at)
+    {
+        switch (fault)
+        {
+            case "store-path-is-a-fifo":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [at])) p.WaitForExit();
+                break;
+            case "store-path-links-to-dev-zero":
+                File.CreateSymbolicLink(at, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(at, "{ \"version\": 1, \"strings\": { \"pad\": \"" + new string('x', 2 << 20) + "\" } }");
+                break;
+        }
     }
 
     [Fact]

@@ -12,6 +12,10 @@ internal static class Pilots
         bicycleControl => [.. BicyclePilot.Candidates()],
         carControl => [.. CarPilot.Candidates()],
         WheelJointCarMovement => [.. KeyCarPilot.Candidates()],
+        hingeWheelcontrol => [.. WheelPilot.Candidates()],
+        hoverboardCtrl => [.. BoardPilot.Candidates()],
+        skigearjump => [.. SkiPilot.Candidates()],
+        engineControl => [.. JetPilot.Candidates()],
         _ => throw new NotSupportedException($"no pilot rides a {vehicle.GetType().Name} yet"),
     };
 }

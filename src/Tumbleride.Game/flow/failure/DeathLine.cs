@@ -5,16 +5,38 @@ namespace Tumbleride.Game.Flow;
 
 /// <summary>
 /// A failure line: a rider part entering restarts the level through <see cref="panel"/>. Every part that
-/// enters before the new scene arrives restarts again, and each counts towards the advert pacing.
+/// enters before the new scene arrives restarts again, and each counts towards the advert pacing. With a
+/// <see cref="delay"/> the first part that enters starts one restart that long after, and the rest wait for it.
 /// </summary>
 public sealed class DeathLine : Behaviour
 {
     /// <summary>The restart behaviour (usually on the control canvas).</summary>
     public reloadLevel? panel;
 
+    /// <summary>
+    /// Seconds between the first part entering and the restart; 0 restarts at once. A line at the tips of spikes
+    /// waits about a second so the player sees the rider pinned before the level starts again.
+    /// </summary>
+    public float delay;
+
+    private bool restartPending;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Player || Missing.Is(panel)) return;
-        panel.reloadCurrentLevel();
+        FailureReport.Note(Engine, other);
+        if (delay <= 0)
+        {
+            panel.reloadCurrentLevel();
+            return;
+        }
+        if (restartPending) return;
+        restartPending = true;
+        Invoke(nameof(Restart), delay);
+    }
+
+    private void Restart()
+    {
+        if (!Missing.Is(panel)) panel.reloadCurrentLevel();
     }
 }

@@ -26,6 +26,7 @@ public sealed class LevelComplet : Behaviour
     public string playerName = Tags.Player;
 
     private Animator? panelAnimator;
+    private BestRun? bestRun;
     private bool finishArmed = true;
     private int sceneIndex;
     private int lastExitFrame;
@@ -33,6 +34,7 @@ public sealed class LevelComplet : Behaviour
     protected override void OnStart()
     {
         panelAnimator = VictoryPanel.FindAnimator(menu);
+        bestRun = Object.GetComponent<BestRun>();
         sceneIndex = Engine.Scenes.ActiveIndex;
         finishArmed = true;
         lastExitFrame = (int)Time.FrameCount;
@@ -68,5 +70,6 @@ public sealed class LevelComplet : Behaviour
         var label = VictoryPanel.TimeLabel(menu);
         if (!Missing.Is(timer) && !Missing.Is(label)) label.text = TimeText.Format(timer.getElapsed());
         VictoryPanel.StoreProgress(Engine, sceneIndex, nextlevel);
+        if (!Missing.Is(timer) && !Missing.Is(bestRun)) bestRun.Finished(timer.getElapsed());
     }
 }

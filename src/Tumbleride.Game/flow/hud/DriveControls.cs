@@ -27,6 +27,9 @@ public sealed class DriveControls : Behaviour
             if (!Missing.Is(r)) r.Eject();
     }
 
+    /// <summary>The jump button, for the vehicles that have one.</summary>
+    public void Jump() => Each(v => (v as IJumps)?.Jump());
+
     public void TurnLeft()
     {
         Each(v => v.TurnLeft());

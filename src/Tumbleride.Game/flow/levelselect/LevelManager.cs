@@ -72,6 +72,7 @@ public sealed class LevelManager : Behaviour
             b.Id = p.Id;
             copy.Name = LevelButtonPrefix + p.Id;
             if (!Missing.Is(b.levelText)) b.levelText.text = p.levelText;
+            ShowRecord(b);
             if (Engine.Store.GetInt(StoreKeys.Level(b.Id)) == 1)
             {
                 p.unlocked = true;
@@ -99,6 +100,15 @@ public sealed class LevelManager : Behaviour
             Place(copy);
         }
         saveUnlockMap();
+    }
+
+    /// <summary>A finished level's second label shows its best time and medal; an unfinished one keeps the template's.</summary>
+    private void ShowRecord(LevelButton b)
+    {
+        var scene = StoreKeys.Level(b.Id);
+        if (Missing.Is(b.levelStars) || BestTimes.Of(Engine.Store, scene) is not { } best) return;
+        var medal = BestTimes.Name(BestTimes.MedalOf(Engine.Store, scene));
+        b.levelStars.text = medal.Length == 0 ? BestTimes.Format(best) : medal + "  " + BestTimes.Format(best);
     }
 
     private void Place(SceneObject copy)

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tumbleride.Desktop.Window;
+
+/// <summary>
+/// Keeps every press and release seen between two frames. The window polls the devices several times while it
+/// waits for the next frame, so a quick tap whose press and release both land inside one frame still counts as
+/// both; Raylib alone, polling once a frame, would see neither.
+/// </summary>
+internal sealed class InputLatch
+{
+    private const int Gamepads = 4;
+    private static readonly KeyboardKey[] FrontEndKeys = [KeyboardKey.F1, KeyboardKey.F3, KeyboardKey.F5, KeyboardKey.F11];
+
+    private readonly HashSet<KeyboardKey> pressed = new();
+    private readonly HashSet<KeyboardKey> released = new();
+    private readonly HashSet<(int, GamepadButton)> padPressed = new();
+
+    /// <summary>Where the mouse went down since the last frame, if it did.</summary>
+    public Vector2? MousePressedAt { get; private set; }
+
+    /// <summary>The mouse button came up since the last frame.</summary>
+    public bool MouseReleased { get; private set; }
+
+    /// <summary>Reads what the last device poll brought.</summary>
+    public void Poll()
+    {
+        foreach (var (rk, _) in KeyMap.Keys) Note(rk);
+        foreach (var rk in FrontEndKeys) Note(rk);
+        for (var pad = 0; pad < Gamepads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach (var (button, _) in KeyMap.Pad)
+                if (Raylib.IsGamepadButtonPressed(pad, button)) padPressed.Add((pad, button));
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) MousePressedAt ??= Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseReleased = true;
+    }
+
+    public bool Pressed(KeyboardKey k) => pressed.Contains(k);
+    public bool Released(KeyboardKey k) => released.Contains(k);
+    public bool PadPressed(int pad, GamepadButton b) => padPressed.Contains((pad, b));
+
+    /// <summary>The frame has taken its input: start gathering the next one's.</summary>
+    public void Clear()
+    {
+        pressed.Clear();
+        released.Clear();
+        padPressed.Clear();
+        MousePressedAt = null;
+        MouseReleased = false;
+    }
+
+    private void Note(KeyboardKey rk)
+    {
+        if (Raylib.IsKeyPressed(rk)) pressed.Add(rk);
+        if (Raylib.IsKeyReleased(rk)) released.Add(rk);
+    }
+}

@@ -1,0 +1,27 @@
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>
+/// Beside the finish line: at each completion keeps the level's best time and medal, tells the victory panel,
+/// and keeps the run as the level's best-run ghost when it set the best.
+/// </summary>
+public sealed class BestRun : Behaviour
+{
+    public VictoryRecord? panel;
+    public GhostRecorder? ghost;
+
+    private Medals? medals;
+
+    protected override void OnStart() => medals = Object.GetComponent<Medals>();
+
+    /// <summary>The level was completed <paramref name="seconds"/> after it started.</summary>
+    public void Finished(float seconds)
+    {
+        var scene = Engine.Scenes.ActiveName;
+        var earned = Missing.Is(medals) ? Medal.None : medals.For(seconds);
+        var isNew = BestTimes.Offer(Engine.Store, scene, seconds, earned);
+        if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew);
+        if (!Missing.Is(panel)) panel.Show(BestTimes.Of(Engine.Store, scene) ?? BestTimes.Milliseconds(seconds), isNew, earned);
+    }
+}

@@ -1,0 +1,55 @@
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>
+/// The victory panel's record lines: the level's best time, "NEW BEST!" when this run set it, and the medal
+/// this run earned. The labels sit after the panel's time label, which the finish line finds by its place.
+/// </summary>
+public sealed class VictoryRecord : Behaviour
+{
+    public const string NewBestText = "NEW BEST!";
+    public const string BestCaption = "BEST ";
+
+    public Text? best;
+    public Text? newBest;
+    public Text? medal;
+
+    /// <summary>Names the file once the save replay button has written the run.</summary>
+    public Text? saved;
+
+    /// <summary>The level's run recorder, which the save replay button asks to write the run.</summary>
+    public GhostRecorder? run;
+
+    public const string SavedCaption = "SAVED ";
+
+    /// <summary>A completion of this run set the best: the panel keeps saying so when a late exit completes it again.</summary>
+    [NotAuthored] public bool ShowsNewBest { get; private set; }
+
+    protected override void OnStart()
+    {
+        Say(newBest, "");
+        Say(saved, "");
+    }
+
+    public void Show(int bestMilliseconds, bool isNewBest, Medal earned)
+    {
+        ShowsNewBest |= isNewBest;
+        Say(best, BestCaption + BestTimes.Format(bestMilliseconds));
+        Say(newBest, ShowsNewBest ? NewBestText : "");
+        Say(medal, BestTimes.Name(earned));
+    }
+
+    /// <summary>The save replay button: the finished run goes to the data folder as a replay.</summary>
+    public void saveReplay()
+    {
+        if (Missing.Is(run) || run.Save() is not { } name) return;
+        Say(saved, SavedCaption + name);
+    }
+
+    private static void Say(Text? label, string text)
+    {
+        if (!Missing.Is(label)) label.text = text;
+    }
+}

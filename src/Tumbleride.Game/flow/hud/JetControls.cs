@@ -1,0 +1,23 @@
+using Tumbleride.Game.Vehicles;
+using Tumbleride.Platform.Objects;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>The jet buttons' target: passes the rotate and thrust verbs to the level's jet engines.</summary>
+public sealed class JetControls : Behaviour
+{
+    /// <summary>The engines the buttons work.</summary>
+    public List<engineControl?> engines { get; set; } = new();
+
+    public void rotateLeft() => Each(e => e.rotateLeft());
+    public void rotateRight() => Each(e => e.rotateRight());
+    public void turnoff() => Each(e => e.turnoff());
+    public void thrustOn() => Each(e => e.thrustOn());
+    public void thrustOff() => Each(e => e.thrustOff());
+
+    private void Each(Action<engineControl> verb)
+    {
+        foreach (var e in engines)
+            if (!Missing.Is(e)) verb(e);
+    }
+}

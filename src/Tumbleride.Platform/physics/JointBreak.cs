@@ -1,0 +1,7 @@
+namespace Tumbleride.Platform.Physics;
+
+/// <summary>
+/// One joint that broke under load: which (its object and authored name), the load it took in that step and
+/// the break setting it passed (force, or torque when <see cref="ByTorque"/>).
+/// </summary>
+public sealed record JointBreak(string Object, string Joint, float Load, float Limit, bool ByTorque);

@@ -1,0 +1,91 @@
+using System.Text.RegularExpressions;
+using Tumbleride.Platform.Loop;
+
+namespace Tumbleride.Platform.Store;
+
+/// <summary>
+/// Files of recorded runs (a level's best run, replays the player saved), by plain name, in the data folder's
+/// <see cref="FolderName"/> folder, or in memory when the progress is kept in memory, so a replay or a test never
+/// leaves one behind. A file is written to a temporary name and renamed, so a crash never leaves half a run.
+/// </summary>
+public sealed partial class RunFiles
+{
+    public const string FolderName = "runs";
+
+    private readonly string? folder;
+    private readonly Log log;
+    private readonly Dictionary<string, byte[]> memory = new(StringComparer.Ordinal);
+
+    /// <param name="dataFolder">The data folder; null keeps every file in memory.</param>
+    public RunFiles(string? dataFolder, Log log)
+    {
+        folder = dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
+        this.log = log;
+    }
+
+    /// <summary>The folder the files go to; null while they are kept in memory.</summary>
+    public string? Folder => folder;
+
+    /// <summary>Whether a file of that name exists.</summary>
+    public bool Exists(string name) => folder is null ? memory.ContainsKey(Checked(name)) : File.Exists(PathOf(name));
+
+    /// <summary>The file's bytes, or null when there is none or it cannot be read (a log line says why).</summary>
+    public byte[]? Read(string name)
+    {
+        if (folder is null) return memory.GetValueOrDefault(Checked(name));
+        var path = PathOf(name);
+        if (!File.Exists(path)) return null;
+        try { return File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"runs: cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the file whole, replacing one of the same name; false (with a log line) when it cannot.</summary>
+    public bool Write(string name, byte[] bytes)
+    {
+        if (folder is null)
+        {
+            memory[Checked(name)] = bytes;
+            return true;
+        }
+        var path = PathOf(name);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var temp = path + ".tmp";
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            {
+                f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"runs: cannot write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The names of the files there, in ordinal order.</summary>
+    public IReadOnlyList<string> Names()
+    {
+        if (folder is null) return [.. memory.Keys.Order(StringComparer.Ordinal)];
+        if (!Directory.Exists(folder)) return [];
+        return [.. Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>()
+            .Where(n => PlainName().IsMatch(n)).Order(StringComparer.Ordinal)];
+    }
+
+    private string PathOf(string name) => Path.Combine(folder!, Checked(name));
+
+    // Names come from the game (a scene name and a suffix), never from outside text; still, none leaves the folder.
+    private static string Checked(string name) =>
+        PlainName().IsMatch(name) ? name : throw new ArgumentException($"'{name}' is not a plain run file name", nameof(name));
+
+    [GeneratedRegex("^[A-Za-z0-9_-]+(\\.[A-Za-z0-9_-]+)*$")]
+    private static partial Regex PlainName();
+}

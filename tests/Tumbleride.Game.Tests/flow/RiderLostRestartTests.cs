@@ -1,0 +1,46 @@
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Game.Vehicles;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Tests.Flow;
+
+/// <summary>A rider who can no longer ride is not left lying on the course: the level restarts by itself.</summary>
+public class RiderLostRestartTests
+{
+    private const int Second = 60;
+
+    public static TheoryData<string, string[]> Losses => new()
+    {
+        // Both hands torn off the bars: the motorbike stops answering.
+        { "level1", ["handL", "handR"] },
+        // The seat torn: the rider is off the bicycle, which still answers.
+        { "level5", ["seat"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void A_rider_who_can_no_longer_ride_restarts_about_three_seconds_later(string level, string[] joints)
+    {
+        using var host = GameRun.Game(level);
+        host.RunFrame();
+        var vehicle = VehicleControl.Ridden(host.Engine)!;
+        foreach (var j in vehicle.Object.Joints<HingeJoint>(joints)) j.breakForce = 0;
+        host.RunFrames(2 * Second);
+        Assert.Null(host.Engine.Outcome);
+        host.RunUntil(() => host.Engine.Outcome is not null, 2 * Second);
+        Assert.Equal(RunResult.Restarted, host.Engine.Outcome);
+    }
+
+    [Fact]
+    public void A_rider_standing_still_on_the_course_is_left_alone()
+    {
+        using var host = GameRun.Game("level1");
+        host.KeyDown(Key.Right);
+        host.RunFrames(Second);
+        host.KeyUp(Key.Right);
+        host.RunFrames(6 * Second);
+        Assert.Null(host.Engine.Outcome);
+    }
+}

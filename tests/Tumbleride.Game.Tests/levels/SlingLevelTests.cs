@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tumbleride.Game.Body;
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Tests.Levels;
+
+/// <summary>The sling levels as shipped: their keys, their lines, and the carried ball.</summary>
+public class SlingLevelTests
+{
+    public static TheoryData<string> SlingLevels => new(LevelScenes.Of(GameRun.Content.BuildList).Where(l =>
+        GameRun.Content.BuildScene(l).SelectMany(o => o.SelfAndDescendants()).Any(o => o.GetComponent<Sling>() is not null)));
+
+    [Theory]
+    [MemberData(nameof(SlingLevels))]
+    public void Q_and_D_are_the_lines_alone_on_a_sling_level(string level)
+    {
+        using var host = GameRun.Game(level);
+        host.RunFrame();
+        Assert.DoesNotContain(host.Engine.Objects, o => o.GetComponent<DriveControls>() is not null);
+        var byKey = host.Engine.Objects.Select(o => o.GetComponent<Button>()).OfType<Button>()
+            .Where(b => b.shortcut is Key.Q or Key.D).ToDictionary(b => b.shortcut, b => b.onPress.Single().method);
+        Assert.Equal("SlingControls.LbtnDown", byKey[Key.Q]);
+        Assert.Equal("SlingControls.RbtnDown", byKey[Key.D]);
+    }
+
+    [Theory]
+    [MemberData(nameof(SlingLevels))]
+    public void Holding_D_at_the_start_throws_the_right_line_and_pulls_the_rider_towards_its_hook(string level)
+    {
+        using var host = GameRun.Game(level);
+        host.RunFrame();
+        var sling = host.Engine.Behaviours.OfType<Sling>().Single();
+        var torso = host.Engine.Find("Sling/Rider/Torso")!;
+        var hook = sling.Hooks[0]!.Position2;
+        var start = Vector2.Distance(torso.Position2, hook);
+        host.KeyDown(Key.D);
+        host.RunFrames(60);
+        Assert.True(sling.rightLine!.enabled);
+        Assert.Equal(0, sling.rightHook);
+        var now = Vector2.Distance(torso.Position2, hook);
+        Assert.True(now < start - 2f, $"torso from {start:0.0} to {now:0.0} units off the first hook");
+        host.KeyUp(Key.D);
+        host.RunFrame();
+        Assert.False(sling.rightLine.enabled);
+    }
+
+    [Fact]
+    public void The_ball_carried_into_the_axe_lodges_there_and_the_guard_swings_it_up()
+    {
+        using var host = GameRun.Game("level14");
+        host.RunFrame();
+        var axe = host.Engine.Find("Guard/Arm/Axe")!;
+        var arm = host.Engine.Find("Guard/Arm")!;
+        var before = arm.Transform.Rotation;
+        // A second ball dropped onto the blade, as a swing that brings the carried one there would.
+        var ball = host.Engine.Instantiate(GameRun.Content.GetTemplate("ball", "test", "$"), new Vector3(axe.Position2 + new Vector2(0, 1.5f), 0), 0f);
+        var held = ball.GetComponent<Platform.Physics.HingeJoint>()!;
+        held.enabled = false;
+        host.Engine.Destroy(held);
+        host.RunFrames(60);
+        Assert.Same(axe.Transform, ball.Transform.Parent);
+        Assert.False(arm.GetComponent<IKController>()!.active);
+        Assert.True(Math.Abs(arm.Transform.Rotation - before) > 20f, $"arm turned from {before} to {arm.Transform.Rotation}");
+    }
+}

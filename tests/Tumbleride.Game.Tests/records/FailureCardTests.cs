@@ -1,0 +1,66 @@
+using System.Text.RegularExpressions;
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Tests.Vehicles;
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Tests.Records;
+
+/// <summary>The card over a restarted level that says why the last run ended.</summary>
+public partial class FailureCardTests
+{
+    private const int LandingFrames = 240;
+    private const int FallFrames = 300;
+
+    [GeneratedRegex(@"^(left|right) hand tore off: \d+ over 600$")]
+    private static partial Regex HandTore();
+
+    [Fact]
+    public void After_a_hard_landing_and_a_fall_the_card_names_the_joint_that_tore_first()
+    {
+        using var host = RideFixtures.Start("hands-tear-off-a-bolted-seat-then-rider-falls");
+        Assert.True(host.RunUntil(() => host.Engine.Physics.Breaks.Count > 0, LandingFrames));
+        var first = host.Engine.Physics.Breaks[0];
+        Assert.True(first.Load > first.Limit);
+        // The ledge goes: the torn-off rider and the bike drop into the failure line, and the level restarts.
+        host.Engine.Destroy(host.Engine.Find("Ledge")!);
+        var before = host.Engine.Physics;
+        Assert.True(host.RunUntil(() => host.Engine.Physics != before, FallFrames));
+        host.RunFrame();
+        var card = host.Engine.Behaviours.OfType<FailureCard>().Single();
+        Assert.True(card.Showing);
+        Assert.Matches(HandTore(), card.cause!.text);
+        Assert.StartsWith(first.Joint == "handL" ? "left" : "right", card.cause.text);
+        Assert.Matches(@"^fell \d+% of the way to the finish$", card.where!.text);
+    }
+
+    [Fact]
+    public void The_card_goes_at_the_first_key_or_after_a_second_and_the_ride_never_waits_for_it()
+    {
+        foreach (var dismiss in new[] { true, false })
+        {
+            using var host = RideFixtures.Start("hands-tear-off-a-bolted-seat-then-rider-falls");
+            FailureReport.pending = ("left hand tore off: 700 over 600", "fell 0% of the way to the finish");
+            host.Engine.Scenes.Load("hands-tear-off-a-bolted-seat-then-rider-falls");
+            host.RunFrame();
+            var card = host.Engine.Behaviours.OfType<FailureCard>().Single();
+            Assert.True(card.Showing);
+            var chassis = host.Engine.Find("Bike/Chassis")!.GetComponent<RigidBody>()!;
+            var y = chassis.Position.Y;
+            if (dismiss) host.KeyDown(Key.Space);
+            host.RunFrames(dismiss ? 1 : (int)(FailureCard.ShowSeconds * 60) + 1);
+            Assert.False(card.Showing);
+            // The bike was falling all along: the card never held the restart back.
+            Assert.True(chassis.Position.Y < y);
+        }
+    }
+
+    [Fact]
+    public void A_restart_by_the_button_shows_no_card()
+    {
+        using var host = RideFixtures.Start("hands-tear-off-a-bolted-seat-then-rider-falls");
+        host.Engine.Behaviours.OfType<reloadLevel>().First().reloadCurrentLevel();
+        host.RunFrames(2);
+        Assert.False(host.Engine.Behaviours.OfType<FailureCard>().Single().Showing);
+    }
+}

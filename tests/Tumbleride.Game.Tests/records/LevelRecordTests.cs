@@ -1,0 +1,120 @@
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Tests.Records;
+
+/// <summary>What the levels' recorded solutions leave behind: medals they prove, a best time, a ghost that changes nothing.</summary>
+public class LevelRecordTests
+{
+    public static TheoryData<string> SolvedLevels => new(LevelScenes.Of(GameRun.Content.BuildList)
+        .Where(l => File.Exists(SolutionOf(l))));
+
+    [Theory]
+    [MemberData(nameof(SolvedLevels))]
+    public void Every_solved_level_has_medal_times_whose_silver_its_solution_earns(string level)
+    {
+        using var host = Play(level, null, out _);
+        var medals = host.Engine.Behaviours.OfType<Medals>().Single();
+        Assert.True(medals.Authored, $"{level}: FinishLine/Medals.gold, .silver and .bronze are not all set, slowest last");
+        var best = BestTimes.Of(host.Engine.Store, level);
+        Assert.NotNull(best);
+        Assert.True(best <= BestTimes.Milliseconds(medals.silver),
+            $"{level}: the solution takes {BestTimes.Format(best.Value)}, slower than silver at {medals.silver} s");
+        Assert.True(medals.For(best.Value / 1000f) >= Medal.Silver);
+    }
+
+    [Fact]
+    public void The_victory_panel_shows_the_best_and_says_new_best_only_when_it_is()
+    {
+        var data = TempData.Folder();
+        using (var first = Play("level1", data, out _))
+            Assert.Equal((VictoryRecord.NewBestText, "BEST 00:14.08"), PanelOf(first));
+        using var second = Play("level1", data, out _);
+        Assert.Equal(("", "BEST 00:14.08"), PanelOf(second));
+    }
+
+    [Fact]
+    public void The_ghost_of_the_best_run_never_changes_the_live_run()
+    {
+        var data = TempData.Folder();
+        using (var first = Play("level1", data, out var firstShowed))
+        {
+            Assert.False(firstShowed);
+            Assert.True(first.Engine.Runs.Exists(GhostFile.NameOf("level1")));
+        }
+        using var again = Play("level1", data, out var againShowed);
+        Assert.True(againShowed);
+        // The pinned hash of level 1's solution (LevelSolutionTests), with the ghost riding beside it.
+        Assert.Equal("496054acf4c76ffa", RunResult.Of(again.Engine, again.Frames).Hash);
+    }
+
+    [Fact]
+    public void A_level_restarted_mid_session_replays_from_its_own_input()
+    {
+        var solution = Replay.Load(SolutionOf("level1"));
+        using var host = GameRun.Game("level1");
+        // An idle spell of a length that is no multiple of the six-frame step pattern, then the level again.
+        host.RunFrames(37);
+        host.Engine.Scenes.Load("level1");
+        host.RunFrame();
+        var offset = host.Frames - 1;
+        host.Player = new ReplayPlayer(new Replay
+        {
+            Scene = "level1", Frames = solution.Frames + offset,
+            Events = [.. solution.Events.Select(e => e with { Frame = e.Frame + offset })],
+        });
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, (int)solution.Frames));
+        var live = RunResult.Of(host.Engine, host.Frames).Hash;
+        var kept = host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!.Run;
+        using var fresh = GameRun.Game(kept.Scene, seed: kept.Seed);
+        fresh.Player = new ReplayPlayer(kept);
+        Assert.True(fresh.RunUntil(() => fresh.Engine.Outcome is not null, (int)kept.Frames));
+        Assert.Equal(live, RunResult.Of(fresh.Engine, fresh.Frames).Hash);
+    }
+
+    [Fact]
+    public void Save_replay_writes_the_finished_run_as_a_replay_that_finishes_again()
+    {
+        var data = TempData.Folder();
+        string saved;
+        using (var host = Play("level1", data, out _))
+        {
+            var record = host.Engine.Behaviours.OfType<VictoryRecord>().Single();
+            record.saveReplay();
+            record.saveReplay();
+            saved = Assert.Single(host.Engine.Runs.Names(), n => n.StartsWith(GhostRecorder.SavedPrefix, StringComparison.Ordinal));
+            Assert.Equal(VictoryRecord.SavedCaption + saved, record.saved!.text);
+        }
+        var replay = Replay.Load(Path.Combine(data, Platform.Store.RunFiles.FolderName, saved));
+        using var again = GameRun.Game(replay.Scene, seed: replay.Seed);
+        again.Player = new ReplayPlayer(replay);
+        Assert.True(again.RunUntil(() => again.Engine.Outcome is not null, (int)replay.Frames));
+        Assert.Equal(RunResult.Finished, again.Engine.Outcome);
+    }
+
+    private static (string NewBest, string Best) PanelOf(GameHost host)
+    {
+        var record = host.Engine.Behaviours.OfType<VictoryRecord>().Single();
+        return (record.newBest!.text, record.best!.text);
+    }
+
+    private static string SolutionOf(string level) => Path.Combine(GameRun.Content.Root, "solutions", level + ".json");
+
+    /// <summary>Plays the level's solution to its finish, the progress and runs kept in <paramref name="data"/> (memory when null).</summary>
+    private static GameHost Play(string level, string? data, out bool ghostShowed)
+    {
+        var replay = Replay.Load(SolutionOf(level));
+        var host = GameRun.Game(replay.Scene, data, replay.Seed);
+        host.Player = new ReplayPlayer(replay);
+        ghostShowed = false;
+        while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null)
+        {
+            host.RunFrame();
+            ghostShowed |= host.Engine.Behaviours.OfType<GhostRide>().Any(g => g.Showing);
+        }
+        Assert.Equal(RunResult.Finished, host.Engine.Outcome);
+        return host;
+    }
+}

@@ -1,0 +1,68 @@
+using Tumbleride.Game.Vehicles;
+using Tumbleride.Platform.Input;
+
+namespace Tumbleride.Game.Tests.Vehicles;
+
+public class JetEngineTests
+{
+    [Fact]
+    public void With_the_engine_pointing_up_thrust_lifts_the_rig_straight_up_with_the_flame_shown()
+    {
+        using var ride = new Ride<engineControl>("jet-rig-on-flat-ground");
+        ride.Steps(20);
+        var flame = ride.Host.Engine.Find("Bike/Chassis/Engine/Flame")!;
+        var start = ride.Body.Position;
+        Assert.False(flame.ActiveSelf);
+
+        ride.Control.thrustOn();
+        ride.Steps(50);
+
+        Assert.True(flame.ActiveSelf);
+        Assert.True(ride.Body.Position.Y > start.Y + 2f, $"y {start.Y} -> {ride.Body.Position.Y}");
+        Assert.True(MathF.Abs(ride.Body.Position.X - start.X) < 0.3f, $"x {start.X} -> {ride.Body.Position.X}"); // the rider's sway only
+        ride.Control.thrustOff();
+        ride.Steps(1);
+        Assert.False(flame.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_engine_turns_4_degrees_a_step_until_the_thrust_is_let_go_and_turnoff_only_stops_the_rate()
+    {
+        using var ride = new Ride<engineControl>("jet-rig-on-flat-ground");
+        ride.Steps(5);
+        var engine = ride.Host.Engine.Find("Bike/Chassis/Engine")!.Transform;
+        var rest = engine.Rotation;
+
+        ride.Control.thrustOn();
+        ride.Control.rotateLeft();
+        ride.Steps(10);
+        Assert.Equal(rest + 40f, engine.Rotation, 2);
+
+        ride.Control.turnoff();
+        ride.Steps(3);
+        Assert.True(ride.Control.Rotating);
+        Assert.Equal(rest + 40f, engine.Rotation, 2);
+
+        ride.Control.rotateRight();
+        ride.Control.thrustOff();
+        ride.Steps(5);
+        Assert.Equal(rest + 40f, engine.Rotation, 2);
+    }
+
+    [Fact]
+    public void Space_and_the_arrows_work_the_engine_without_any_button()
+    {
+        using var ride = new Ride<engineControl>("jet-rig-on-flat-ground");
+        ride.Host.KeyDown(Key.Space);
+        ride.Host.KeyDown(Key.Right);
+        ride.Host.KeyDown(Key.Left);
+        ride.Host.RunFrame();
+
+        Assert.True(ride.Control.Thrusting);
+        Assert.Equal(engineControl.TurnRate, ride.Control.RotationSpeed); // the left arrow is read last
+        ride.Host.KeyUp(Key.Space);
+        ride.Host.RunFrame();
+        Assert.False(ride.Control.Thrusting);
+        Assert.False(ride.Control.Rotating);
+    }
+}

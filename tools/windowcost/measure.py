@@ -1,0 +1,76 @@
+#!/usr/bin/env python3
+"""What the game's window costs against a bare Raylib window, in one run on one display.
+
+Each subject runs alone for WARMUP + SECONDS seconds; its CPU time (user + system, every thread) over the last
+SECONDS seconds gives its cores, and VmHWM its peak resident memory. Prints one line per subject with the ratio
+of its cores to the bare window's, and exits 1 when a limit is broken. Run it through run.sh (Xvfb, build)."""
+import json
+import os
+import subprocess
+import sys
+import tempfile
+import time
+
+WARMUP = 3.0
+SECONDS = float(os.environ.get("WINDOWCOST_SECONDS", "8"))
+CORE_RATIO_LIMIT = 1.5
+MEMORY_LIMIT_MB = 150.0
+TICKS = os.sysconf("SC_CLK_TCK")
+
+
+def cpu_seconds(pid):
+    with open(f"/proc/{pid}/stat") as f:
+        fields = f.read().rsplit(")", 1)[1].split()
+    return (int(fields[11]) + int(fields[12])) / TICKS
+
+
+def peak_mb(pid):
+    with open(f"/proc/{pid}/status") as f:
+        for line in f:
+            if line.startswith("VmHWM:"):
+                return int(line.split()[1]) / 1024.0
+    return 0.0
+
+
+def measure(dll, args):
+    data = tempfile.mkdtemp(prefix="windowcost-")
+    p = subprocess.Popen(["dotnet", dll, *args, "--data-dir", data],
+                         stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    try:
+        time.sleep(WARMUP)
+        c0, t0 = cpu_seconds(p.pid), time.monotonic()
+        time.sleep(SECONDS)
+        c1, t1 = cpu_seconds(p.pid), time.monotonic()
+        mem = peak_mb(p.pid)
+    finally:
+        p.terminate()
+        p.wait(10)
+    return (c1 - c0) / (t1 - t0), mem
+
+
+def main():
+    dll, content = sys.argv[1], sys.argv[2]
+    with open(os.path.join(content, "build.json")) as f:
+        scenes = json.load(f)["scenes"]
+    bare_args = ["--bare-window"]
+    subjects = [(s, ["--scene", s]) for s in scenes if s.startswith("level") or s == "_menu"]
+    failed = False
+    print(f"window cost over {SECONDS:.0f} s each (after {WARMUP:.0f} s to settle)")
+    # The bare window is measured before and after the game, and the mean taken: on a shared machine the load
+    # drifts over the minutes the run takes.
+    bare_before, bare_mem = measure(dll, bare_args)
+    results = [(name, *measure(dll, args)) for name, args in subjects]
+    bare_after, _ = measure(dll, bare_args)
+    bare = (bare_before + bare_after) / 2
+    print(f"{'bare window':12} cores={bare:.3f} (before {bare_before:.3f}, after {bare_after:.3f}) ratio=1.00 peak_mb={bare_mem:.0f}")
+    for name, cores, mem in results:
+        ratio = cores / bare if bare > 0 else float("inf")
+        ok = ratio <= CORE_RATIO_LIMIT and mem <= MEMORY_LIMIT_MB
+        failed |= not ok
+        print(f"{name:12} cores={cores:.3f} ratio={ratio:.2f} peak_mb={mem:.0f}{'' if ok else '  OVER'}")
+    print(f"limits: ratio <= {CORE_RATIO_LIMIT}, peak <= {MEMORY_LIMIT_MB:.0f} MB: {'broken' if failed else 'met'}")
+    return 1 if failed else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
