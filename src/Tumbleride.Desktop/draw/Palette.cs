@@ -15,6 +15,7 @@ internal static class Palette
     public static readonly RColor Collider = new(80, 255, 120, 230);
     public static readonly RColor Joint = new(255, 210, 60, 230);
     public static readonly RColor ContactPoint = new(255, 70, 70, 255);
+    public static readonly RColor Force = new(90, 200, 255, 240);
 
     /// <summary>A scene colour as Raylib's, with an extra opacity factor.</summary>
     public static RColor Of(Tumbleride.Platform.Render.Color c, float alpha = 1f) => new(

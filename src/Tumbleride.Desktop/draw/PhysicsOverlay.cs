@@ -12,11 +12,17 @@ internal static class PhysicsOverlay
     private const float AnchorRadius = 4f;
     private const float ContactRadius = 3.5f;
 
+    // A force area's arrow shows only which way it pushes: as long in the world whatever its strength.
+    private const float ForceArrowUnits = 3f;
+    private const float ArrowHeadUnits = 0.6f;
+    private const float ArrowHeadSpread = 0.5f;
+
     // Kept between frames so the overlay allocates nothing while it is shown.
     private static readonly List<DebugShape> Shapes = new();
     private static readonly List<Vector2> ShapePoints = new();
     private static readonly List<DebugJoint> JointList = new();
     private static readonly List<Vector2> Contacts = new();
+    private static readonly List<DebugForce> Forces = new();
     private static Vector2[] screen = new Vector2[64];
 
     public static void Paint(Engine engine, View view)
@@ -34,6 +40,21 @@ internal static class PhysicsOverlay
         }
         engine.Physics.CollectContactPoints(Contacts);
         foreach (var p in Contacts) Raylib.DrawCircleV(view.ToScreen(p), ContactRadius, Palette.ContactPoint);
+        engine.Physics.CollectForces(Forces);
+        foreach (var f in Forces) PaintForce(f, view);
+    }
+
+    private static void PaintForce(DebugForce f, View view)
+    {
+        var tip = f.Origin + f.Direction * ForceArrowUnits;
+        var back = tip - f.Direction * ArrowHeadUnits;
+        var side = new Vector2(-f.Direction.Y, f.Direction.X) * (ArrowHeadUnits * ArrowHeadSpread);
+        var from = view.ToScreen(f.Origin);
+        var to = view.ToScreen(tip);
+        Raylib.DrawLineEx(from, to, LineWidth, Palette.Force);
+        Raylib.DrawLineEx(to, view.ToScreen(back + side), LineWidth, Palette.Force);
+        Raylib.DrawLineEx(to, view.ToScreen(back - side), LineWidth, Palette.Force);
+        Raylib.DrawCircleV(from, AnchorRadius, Palette.Force);
     }
 
     private static void PaintShape(DebugShape s, View view)

@@ -94,7 +94,7 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
                 var c = components[k];
                 var order = c switch
                 {
-                    SpriteRenderer { enabled: true } s => s.sortingOrder,
+                    SpriteRenderer { IsShown: true } s => s.sortingOrder,
                     LineRenderer { enabled: true } l when l.points.Count > 1 => l.sortingOrder,
                     TerrainRenderer { enabled: true } t when t.Chain.Count > 1 => t.sortingOrder,
                     ParticleSystem p when p.Particles.Count > 0 => p.sortingOrder,

@@ -12,6 +12,9 @@ public static class Tags
     /// <summary>What stops the scripted truck when it runs into it.</summary>
     public const string Container = "container";
 
+    /// <summary>What sends a car back to its teleporter's point when it enters the teleporter's trigger.</summary>
+    public const string Rocket = "rocket";
+
     /// <summary>The finish line.</summary>
     public const string Finish = "Finish";
 
@@ -37,7 +40,7 @@ public static class Tags
     /// <summary>The colliders of the rider's hands that a carried ball takes hold of.</summary>
     public const string Hands = "hands";
 
-    /// <summary>A ball the rider carries, and the axe catches.</summary>
+    /// <summary>A ball the rider carries, and the axe catches; one rolling into a dispenser's trigger lets its next held object go.</summary>
     public const string Ball = "ball";
     /// <summary>The free-mode characters: a thrown blade frees the first three of their constraints and sticks in all four.</summary>
     public const string Busnessman = "busnessman";

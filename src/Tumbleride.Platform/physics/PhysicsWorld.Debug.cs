@@ -48,6 +48,14 @@ public sealed partial class PhysicsWorld
             if (j.Native is { } n) into.Add(new DebugJoint(j, n.WorldAnchorA.ToN(), n.WorldAnchorB.ToN()));
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) with every live force area's push, drawn from its object's position.</summary>
+    public void CollectForces(List<DebugForce> into)
+    {
+        into.Clear();
+        foreach (var a in ForceAreas)
+            if (a.IsLive) into.Add(new DebugForce(a, a.Transform.Position.Xy(), a.Direction, a.forceMagnitude));
+    }
+
     /// <summary>Fills <paramref name="into"/> (cleared first) with the world points of every touching contact.</summary>
     public void CollectContactPoints(List<Vector2> into)
     {

@@ -58,6 +58,11 @@ public sealed partial class PhysicsWorld
     /// <summary>The joints in the world now, in order of creation.</summary>
     public IReadOnlyList<Joint> Joints { get { FlushIfAllowed(); return joints; } }
 
+    /// <summary>The force areas of the scene, in order of joining.</summary>
+    public IReadOnlyList<ForceArea> Areas => ForceAreas;
+
+    internal List<ForceArea> ForceAreas { get; } = new();
+
     internal AWorld Native { get; }
 
     /// <summary>The static body that joints connected to nothing hold on to.</summary>
