@@ -16,7 +16,9 @@ namespace Tumbleride.Bench;
 /// </summary>
 public static class LevelBench
 {
-    private const int WarmUpRuns = 1;
+    // Three runs before the measured one: after a single run much of the code is still at its first, quick JIT
+    // tier, and the figure then says more about the JIT than about the level.
+    private const int WarmUpRuns = 3;
 
     public static int Run(string[] args)
     {
