@@ -15,7 +15,7 @@ namespace Tumbleride.Desktop.Draw;
 /// button's children sink with its face, and a label on a button keeps enough contrast with the face. A button
 /// whose image is switched off is left out, with its children.
 /// </summary>
-internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels, Func<Button, bool> isHidden)
+internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels, CanvasInk ink, Func<Button, bool> isHidden)
 {
     private const float CornerReference = 16f;
     private const int RoundSegments = 8;
@@ -49,6 +49,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
             var top = canvas.Transform.Children;
             for (var i = 0; i < top.Count; i++) PaintTree(top[i].Object, window, scale, new Ancestry(1f, 0f, null));
         }
+        ink.Textured();
     }
 
     /// <summary>What an element inherits from the elements above it: opacity, the sink of a pressed button, its face.</summary>
@@ -78,6 +79,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
                 if (button is { Enabled: true })
                 {
                     faceImage = image;
+                    ink.Plain();
                     buttons.Paint(button, image, rect, scale, alpha, corner, round, paintFace);
                     up = up with { Face = ButtonPainter.FaceOf(button, image), Alpha = button.interactable ? alpha : alpha * DisabledLabel };
                     var sink = buttons.SinkOf(button, scale);
@@ -99,7 +101,11 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
     {
         var image = faceImage;
         if (image is { enabled: true } && image.picture.Length > 0 && pictures.Get(image.picture) is { } tex)
+        {
+            ink.Textured();
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0, c);
+            ink.Plain();
+        }
         else if (image is { enabled: true, shape: ImageShape.Circle })
             Raylib.DrawEllipse((int)(r.X + r.Width / 2), (int)(r.Y + r.Height / 2), r.Width / 2, r.Height / 2, c);
         else Raylib.DrawRectangleRounded(r, Round(r), RoundSegments, c);
@@ -111,9 +117,11 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         var c = Palette.Of(color, alpha);
         if (image.picture.Length > 0 && pictures.Get(image.picture) is { } tex)
         {
+            ink.Textured();
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0, c);
             return;
         }
+        ink.Plain();
         switch (image.shape)
         {
             case ImageShape.Rectangle: Raylib.DrawRectangleRec(r, c); break;
@@ -135,7 +143,9 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         var h = m.Y + pad;
         var r = new Rectangle(rect.Right - w * 0.75f, rect.Y - h * 0.35f, w, h);
         var a = b.interactable ? alpha : alpha * 0.6f;
+        ink.Plain();
         Raylib.DrawRectangleRounded(r, 0.5f, RoundSegments, new RColor(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, (byte)(230 * a)));
+        ink.Textured();
         Raylib.DrawTextEx(fonts.Font, label, new Vector2(r.X + (w - m.X) / 2, r.Y + (h - m.Y) / 2), size, fonts.Spacing(size),
             new RColor(Palette.BadgeText.R, Palette.BadgeText.G, Palette.BadgeText.B, (byte)(255 * a)));
     }
@@ -153,6 +163,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         var y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - m.Y) / 2, _ => rect.Bottom - m.Y };
         var pos = new Vector2(MathF.Round(x), MathF.Round(y));
         var c = Palette.Of(up.Face is { } face ? Contrast.Readable(t.color, face) : t.color, alpha);
+        ink.Textured();
         // A soft drop shadow keeps light text readable on the sky; on a button's face the contrast rule does that.
         if (up.Face is null)
             Raylib.DrawTextEx(fonts.Font, t.text, pos + new Vector2(0, MathF.Max(1, 2 * scale)), size, spacing, new RColor(0, 0, 0, (int)(c.A * 0.35f)));

@@ -65,11 +65,14 @@ internal sealed class Fonts : IDisposable
         }
     }
 
+    /// <summary>
+    /// What the game's text uses: printable ASCII, the arrows of the shortcut badges, a bullet, an ellipsis and a
+    /// star. Each glyph more is atlas texture and a kept glyph image (Latin-1 on top of these was a megabyte).
+    /// </summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2190, 0x2191, 0x2192, 0x2193, 0x2022, 0x2026, 0x2605]);
         return [.. list];
     }

@@ -54,7 +54,7 @@ internal sealed class GameWindow : IDisposable
         pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
         flat = new FlatShader();
         world = new WorldPainter(pictures, flat);
-        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem),
+        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem), new CanvasInk(flat),
             b => drive.Hides(host.Engine, b));
         overlay = new DebugOverlay(fonts);
         ads = new AdPainter(fonts);

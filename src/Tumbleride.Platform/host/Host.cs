@@ -37,12 +37,14 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Runs one logic frame with the queued input (plus the replay's); while the engine is paused, a paused frame
-    /// instead, which the replay and the recorder never see and <see cref="Frames"/> does not count.
+    /// instead, which <see cref="Frames"/> does not count. The recorder keeps a paused frame's input apart, with
+    /// the logic frame it came before, and the replay plays it there: leaving from the pause panel replays too.
     /// </summary>
     public void RunFrame()
     {
         if (Engine.Pausing.IsPaused)
         {
+            Recorder?.RecordPaused(Frames, next);
             Engine.RunPaused(next);
             Draw?.Invoke();
             next.Clear();
@@ -56,6 +58,7 @@ public sealed class GameHost : IDisposable
             next.Clear();
             return;
         }
+        Player?.RunPausedBefore(Frames, Engine);
         var input = next.IsEmpty && Player is null ? empty : next;
         Player?.AddFrameInput(Frames, input);
         Recorder?.Record(Frames, input);

@@ -5,19 +5,27 @@ namespace Tumbleride.Platform.Host;
 
 /// <summary>
 /// A recorded run: scene, seed, format version and the input events by frame. On disk, JSON with one compact
-/// string per event: "+Right" / "-Right" for keys, "+#Forward" / "-#Forward" for on-screen buttons.
+/// string per event: "+Right" / "-Right" for keys, "+#Forward" / "-#Forward" for on-screen buttons; a run that
+/// was paused and had anything done on its pause panel also keeps those paused frames.
 /// </summary>
 public sealed class Replay
 {
-    public const int CurrentVersion = 1;
+    /// <summary>The format of a replay without paused frames: every file before they were kept reads as one.</summary>
+    public const int PlainVersion = 1;
 
-    [JsonPropertyName("version")] public int Version { get; set; } = CurrentVersion;
+    /// <summary>The format that keeps paused frames, which a game reading only the plain one would play wrongly.</summary>
+    public const int PausedVersion = 2;
+
+    [JsonPropertyName("version")] public int Version { get; set; } = PlainVersion;
     [JsonPropertyName("scene")] public string Scene { get; set; } = "";
     [JsonPropertyName("seed")] public ulong Seed { get; set; } = 1;
     /// <summary>Frames to run in all (the replay ends after the last one).</summary>
     [JsonPropertyName("frames")] public long Frames { get; set; }
     /// <summary>Pairs of frame number and event text, in frame order.</summary>
     [JsonPropertyName("events")] public List<ReplayEvent> Events { get; set; } = new();
+    /// <summary>Paused frames that had input, in order; null when the run had none.</summary>
+    [JsonPropertyName("paused"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<PausedFrame>? Paused { get; set; }
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
 
@@ -49,7 +57,8 @@ public sealed class Replay
             throw new InvalidDataException($"{path}: not a replay file ({e.Message})", e);
         }
         if (r is null) throw new InvalidDataException($"{path}: empty replay file");
-        if (r.Version != CurrentVersion) throw new InvalidDataException($"{path}: replay format {r.Version}, this game reads {CurrentVersion}");
+        if (r.Version is < PlainVersion or > PausedVersion)
+            throw new InvalidDataException($"{path}: replay format {r.Version}, this game reads {PlainVersion} to {PausedVersion}");
         if (string.IsNullOrEmpty(r.Scene)) throw new InvalidDataException($"{path}: the replay names no scene");
         if (r.Events is null) throw new InvalidDataException($"{path}: \"events\" must be a list of [frame, \"event\"]");
         if (r.Frames < 0) throw new InvalidDataException($"{path}: a replay of {r.Frames} frames");
@@ -65,7 +74,23 @@ public sealed class Replay
                 throw new InvalidDataException($"{path}: event '{ev.Text}' at frame {ev.Frame} comes after frame {last}");
             last = ev.Frame;
         }
+        CheckPaused(r, path);
         return r;
+    }
+
+    private static void CheckPaused(Replay r, string path)
+    {
+        if (r.Paused is null) return;
+        long last = 0;
+        foreach (var p in r.Paused)
+        {
+            if (p is null) throw new InvalidDataException($"{path}: a paused frame is null");
+            p.Validate(path);
+            // A recording may end on the pause panel: its last paused frames come before a frame that never runs.
+            if (p.Before < last || p.Before > r.Frames)
+                throw new InvalidDataException($"{path}: a paused frame before frame {p.Before} is out of order or past the replay's {r.Frames} frames");
+            last = p.Before;
+        }
     }
 
     public void Save(string path)
@@ -83,5 +108,6 @@ public sealed class Replay
     {
         Version = Version, Scene = Scene, Seed = Seed, Frames = Math.Min(frames, Frames),
         Events = [.. Events.Where(e => e.Frame < frames)],
+        Paused = Paused is null ? null : [.. Paused.Where(p => p.Before < frames)],
     };
 }

@@ -2,7 +2,7 @@ using Tumbleride.Platform.Input;
 
 namespace Tumbleride.Platform.Host;
 
-/// <summary>Keeps every frame's input of a run as a replay.</summary>
+/// <summary>Keeps every frame's input of a run as a replay, and what was done on the pause panel in between.</summary>
 public sealed class ReplayRecorder(string scene, ulong seed)
 {
     public Replay Replay { get; } = new() { Scene = scene, Seed = seed };
@@ -14,5 +14,14 @@ public sealed class ReplayRecorder(string scene, ulong seed)
         foreach (var b in input.ButtonsDown) Replay.Events.Add(ReplayEvent.ButtonDown(frame, b));
         foreach (var b in input.ButtonsUp) Replay.Events.Add(ReplayEvent.ButtonUp(frame, b));
         Replay.Frames = frame + 1;
+    }
+
+    /// <summary>A paused frame's input, before logic frame <paramref name="before"/>; paused frames with none are not kept.</summary>
+    internal void RecordPaused(long before, FrameInput input)
+    {
+        if (input.IsEmpty) return;
+        Replay.Paused ??= new();
+        Replay.Paused.Add(PausedFrame.Of(before, input));
+        Replay.Version = Replay.PausedVersion;
     }
 }

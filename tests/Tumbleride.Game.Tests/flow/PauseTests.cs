@@ -92,6 +92,47 @@ public class PauseTests
         Assert.False(host.Engine.Pausing.Available && host.Engine.Pausing.IsPaused);
     }
 
+    [Theory]
+    [InlineData("ResumeButton", "level1")]
+    [InlineData("PauseRestartButton", "level1")]
+    [InlineData("PauseMenuButton", "_menu")]
+    public void A_recorded_run_left_from_the_pause_panel_replays_the_same(string button, string scene)
+    {
+        using var live = GameRun.Game("level1");
+        live.Recorder = new ReplayRecorder("level1", 1);
+        Ride(live, () =>
+        {
+            Assert.True(live.Engine.Pausing.Pause());
+            live.RunFrames(PausedFrames);
+            // A look at the settings and back first (S, then Escape), then the button: five paused frames with
+            // input, which must replay apart and in order.
+            foreach (var key in new[] { Key.S, Key.Escape })
+            {
+                live.KeyDown(key);
+                live.RunFrame();
+                live.KeyUp(key);
+                live.RunFrame();
+            }
+            Assert.True(live.Engine.Find("Flow/MenuCanvas/PausePanel/Shade/Card")!.ActiveInHierarchy);
+            live.ButtonDown(button);
+            live.ButtonUp(button);
+            live.RunFrame();
+            Assert.False(live.Engine.Pausing.IsPaused);
+        });
+        Assert.Equal(scene, live.Engine.Scenes.ActiveName);
+
+        // Through the file's text, as --record writes it and --replay reads it.
+        var replay = Replay.Parse(live.Recorder.Replay.ToJson(), "recorded.json");
+        using var replayed = GameRun.Game("level1");
+        replayed.Player = new ReplayPlayer(replay);
+        replayed.RunFrames((int)replay.Frames);
+
+        Assert.Equal(5, replay.Paused!.Count);
+        Assert.Equal((scene, live.Frames, live.Engine.SceneFrames), (replayed.Engine.Scenes.ActiveName, replayed.Frames, replayed.Engine.SceneFrames));
+        Assert.Equal(WorldHash.Hex(live.Engine), WorldHash.Hex(replayed.Engine));
+        Assert.False(replayed.Engine.Pausing.IsPaused);
+    }
+
     [Fact]
     public void Escape_on_the_panel_resumes_and_menus_offer_no_pause()
     {

@@ -34,6 +34,7 @@ public class SettingsMenuTests
         { "FrameTimeValue", s => s.ShowFrameTime, true },
         { "DriveButtonsValue", s => s.PinDriveButtons, true },
         { "GoreValue", s => s.Gore, false },
+        { "GhostValue", s => s.Ghost, false },
     };
 
     [Theory]

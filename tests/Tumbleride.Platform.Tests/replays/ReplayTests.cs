@@ -56,6 +56,10 @@ public class ReplayTests
         { """{ "version": 1, "scene": "a", "frames": 9, "events": [[2, "+7"]] }""", "unknown key '7' at frame 2" },
         { """{ "version": 1, "scene": "a", "frames": 9, "events": [[-1, "+Right"]] }""", "event '+Right' at frame -1 is outside the replay's 9 frames" },
         { """{ "version": 1, "scene": "a", "frames": 9, "events": [[9, "+Right"]] }""", "event '+Right' at frame 9 is outside the replay's 9 frames" },
+        { """{ "version": 3, "scene": "a", "frames": 9, "events": [] }""", "replay format 3, this game reads 1 to 2" },
+        { """{ "version": 2, "scene": "a", "frames": 9, "events": [], "paused": [{ "before": 4, "input": ["+#Resume"] }, { "before": 2, "input": [] }] }""", "a paused frame before frame 2 is out of order or past the replay's 9 frames" },
+        { """{ "version": 2, "scene": "a", "frames": 9, "events": [], "paused": [{ "before": 10, "input": ["+#Resume"] }] }""", "a paused frame before frame 10 is out of order or past the replay's 9 frames" },
+        { """{ "version": 2, "scene": "a", "frames": 9, "events": [], "paused": [{ "before": 3, "input": ["*Right"] }] }""", "bad replay event '*Right' at frame 3" },
     };
 
     [Theory]

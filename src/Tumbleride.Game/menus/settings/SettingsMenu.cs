@@ -74,6 +74,7 @@ public sealed class SettingsMenu : Behaviour
     public void toggleFrameTime() => Settings.ShowFrameTime = !Settings.ShowFrameTime;
     public void toggleDriveButtons() => Settings.PinDriveButtons = !Settings.PinDriveButtons;
     public void toggleGore() => Settings.Gore = !Settings.Gore;
+    public void toggleGhost() => Settings.Ghost = !Settings.Ghost;
 
     public void nextWindowSize()
     {
@@ -112,6 +113,7 @@ public sealed class SettingsMenu : Behaviour
         Set("FrameTimeValue", OnOff(s.ShowFrameTime));
         Set("DriveButtonsValue", s.PinDriveButtons ? "Always shown" : "Hide on keys");
         Set("GoreValue", OnOff(s.Gore));
+        Set("GhostValue", OnOff(s.Ghost));
         rows?.Refresh();
         if (!Missing.Is(message)) message.text = s.Bindings.Capture.Message;
     }
