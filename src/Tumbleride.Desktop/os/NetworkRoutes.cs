@@ -24,7 +24,7 @@ internal static class NetworkRoutes
             if (File.Exists(RouteTable)) return FromRouteTable(File.ReadAllLines(RouteTable), IsUp);
             return FromInterfaces();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NetworkInformationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return NetworkReachability.NotReachable;
         }
@@ -61,7 +61,16 @@ internal static class NetworkRoutes
         return s is "up" or "unknown";
     }
 
+    // Kept apart and never inlined: on Linux the route table answers, and the network-information library (about a
+    // megabyte of the window's memory) is then never loaded.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static NetworkReachability FromInterfaces()
+    {
+        try { return FirstUpInterface(); }
+        catch (NetworkInformationException) { return NetworkReachability.NotReachable; }
+    }
+
+    private static NetworkReachability FirstUpInterface()
     {
         foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
         {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Platform.Scenes;
@@ -31,8 +30,6 @@ public sealed partial class ContentLibrary : ISceneSource
     public ComponentRegistry Registry { get; }
     public IReadOnlyList<string> BuildList { get; }
 
-    [GeneratedRegex("^[A-Za-z0-9_\\-]+$")]
-    private static partial Regex PlainName();
 
     /// <summary>The detached root objects of the scene <paramref name="name"/>; throws <see cref="SceneFileException"/>.</summary>
     public IReadOnlyList<SceneObject> BuildScene(string name)
@@ -47,7 +44,7 @@ public sealed partial class ContentLibrary : ISceneSource
     /// <summary>The parsed template <paramref name="name"/> (detached; copy it before use).</summary>
     public SceneObject GetTemplate(string name, string fromFile, string jsonPath)
     {
-        if (!PlainName().IsMatch(name))
+        if (!PlainName.Is(name))
             throw new SceneFileException(fromFile, jsonPath, $"'{name}' is not a template name");
         if (templates.TryGetValue(name, out var t)) return t;
         if (!loadingTemplates.Add(name))
@@ -148,7 +145,7 @@ public sealed partial class ContentLibrary : ISceneSource
         foreach (var s in scenes.EnumerateArray())
         {
             var path = $"$.scenes[{i++}]";
-            if (s.ValueKind != JsonValueKind.String || !PlainName().IsMatch(s.GetString()!))
+            if (s.ValueKind != JsonValueKind.String || !PlainName.Is(s.GetString()))
                 throw new SceneFileException("build.json", path, "expected a plain scene name");
             if (list.Contains(s.GetString()!))
                 throw new SceneFileException("build.json", path, $"scene '{s.GetString()}' is listed twice");

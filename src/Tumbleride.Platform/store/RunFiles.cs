@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Tumbleride.Platform.Loop;
 
 namespace Tumbleride.Platform.Store;
@@ -77,15 +76,13 @@ public sealed partial class RunFiles
         if (folder is null) return [.. memory.Keys.Order(StringComparer.Ordinal)];
         if (!Directory.Exists(folder)) return [];
         return [.. Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>()
-            .Where(n => PlainName().IsMatch(n)).Order(StringComparer.Ordinal)];
+            .Where(n => Scenes.PlainName.Is(n, dots: true)).Order(StringComparer.Ordinal)];
     }
 
     private string PathOf(string name) => Path.Combine(folder!, Checked(name));
 
     // Names come from the game (a scene name and a suffix), never from outside text; still, none leaves the folder.
     private static string Checked(string name) =>
-        PlainName().IsMatch(name) ? name : throw new ArgumentException($"'{name}' is not a plain run file name", nameof(name));
+        Scenes.PlainName.Is(name, dots: true) ? name : throw new ArgumentException($"'{name}' is not a plain run file name", nameof(name));
 
-    [GeneratedRegex("^[A-Za-z0-9_-]+(\\.[A-Za-z0-9_-]+)*$")]
-    private static partial Regex PlainName();
 }
