@@ -16,9 +16,7 @@ internal sealed class AdPainter(Fonts fonts)
     private const float CloseReference = 64f;
     private const float CloseMarginReference = 24f;
     private static readonly RColor BannerFace = new(245, 165, 36, 255);
-    private static readonly RColor BannerInk = new(31, 36, 48, 255);
     private static readonly RColor Cover = new(27, 34, 56, 250);
-    private static readonly RColor Headline = new(245, 165, 36, 255);
     private static readonly RColor Body = new(255, 246, 224, 255);
     private static readonly RColor CloseFace = new(228, 87, 46, 255);
     private static readonly RColor Badge = new(143, 160, 200, 255);
@@ -43,12 +41,12 @@ internal sealed class AdPainter(Fonts fonts)
             var h = BannerHeight(ads, window);
             Raylib.DrawRectangle(0, 0, (int)window.X, (int)h, BannerFace);
             var line = $"{banner.Headline}  ·  {banner.Line}";
-            Centred(line, new Vector2(window.X / 2, h / 2), 24 * s, BannerInk);
-            Text("AD", new Vector2(8 * s, h / 2 - 8 * s), 16 * s, BannerInk);
+            Centred(line, new Vector2(window.X / 2, h / 2), 24 * s, Palette.Ink);
+            Text("AD", new Vector2(8 * s, h / 2 - 8 * s), 16 * s, Palette.Ink);
         }
         if (ads.Covering is not { } ad) return;
         Raylib.DrawRectangle(0, 0, (int)window.X, (int)window.Y, Cover);
-        Centred(ad.Headline, new Vector2(window.X / 2, window.Y * 0.42f), 84 * s, Headline);
+        Centred(ad.Headline, new Vector2(window.X / 2, window.Y * 0.42f), 84 * s, BannerFace);
         Centred(ad.Line, new Vector2(window.X / 2, window.Y * 0.56f), 32 * s, Body);
         Centred("An advert for Tumbleride, from Tumbleride", new Vector2(window.X / 2, window.Y - 40 * s), 22 * s, Badge);
         var close = CloseRect(window);

@@ -12,12 +12,6 @@ namespace Tumbleride.Game.Body;
 /// </summary>
 public static class Gore
 {
-    /// <summary>The mild look, as the tests name it.</summary>
-    public const int Mild = 0;
-
-    /// <summary>The full look, the default.</summary>
-    public const int Full = 1;
-
     /// <summary>What blood is drawn as in the mild look.</summary>
     public static readonly Color MildColor = new(0.55f, 0.55f, 0.58f);
 

@@ -57,24 +57,16 @@ public class CourseShapeTests
     [Fact]
     public void A_bad_segment_in_a_level_file_is_an_error_naming_the_file_and_the_json_path()
     {
-        var root = Directory.CreateTempSubdirectory("tumbleride-course").FullName;
-        try
+        const string scene = "terrain-segment-of-two-kinds";
+        InContentOf(scene, """
+            { "objects": [ { "name": "Ground", "components": [
+              { "type": "TerrainPath", "segments": [ { "flat": 10 }, { "flat": 4, "gap": [2, 0] } ] } ] } ] }
+            """, library =>
         {
-            Directory.CreateDirectory(Path.Combine(root, "scenes"));
-            File.WriteAllText(Path.Combine(root, "build.json"), """{ "scenes": ["terrain-segment-of-two-kinds"] }""");
-            File.WriteAllText(Path.Combine(root, "scenes", "terrain-segment-of-two-kinds.json"), """
-                { "objects": [ { "name": "Ground", "components": [
-                  { "type": "TerrainPath", "segments": [ { "flat": 10 }, { "flat": 4, "gap": [2, 0] } ] } ] } ] }
-                """);
-            var library = new ContentLibrary(root, GameRun.Content.Registry);
-            var e = Assert.Throws<SceneFileException>(() => library.BuildScene("terrain-segment-of-two-kinds"));
-            Assert.Equal(Path.Combine("scenes", "terrain-segment-of-two-kinds.json"), e.File);
+            var e = Assert.Throws<SceneFileException>(() => library.BuildScene(scene));
+            Assert.Equal(Path.Combine("scenes", scene + ".json"), e.File);
             Assert.Equal("$.objects[0].components[0].segments[1]", e.JsonPath);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        });
     }
 
     [Fact]
@@ -85,14 +77,20 @@ public class CourseShapeTests
         var start = doc.IndexOf("## A whole level", StringComparison.Ordinal);
         var open = doc.IndexOf("```json", start, StringComparison.Ordinal) + "```json".Length;
         var json = doc[open..doc.IndexOf("```", open, StringComparison.Ordinal)];
-        var root = Directory.CreateTempSubdirectory("tumbleride-doc").FullName;
+        InContentOf("level8", json, library =>
+            Assert.Contains(library.BuildScene("level8").SelectMany(o => o.SelfAndDescendants()), o => o.Name == "Piece1"));
+    }
+
+    /// <summary>A content folder of its own holding one scene, its templates the game's.</summary>
+    private static void InContentOf(string scene, string json, Action<ContentLibrary> check)
+    {
+        var root = Directory.CreateTempSubdirectory("tumbleride-course").FullName;
         try
         {
             Directory.CreateDirectory(Path.Combine(root, "scenes"));
-            File.WriteAllText(Path.Combine(root, "build.json"), """{ "scenes": ["level8"] }""");
-            File.WriteAllText(Path.Combine(root, "scenes", "level8.json"), json);
-            var scene = new ContentLibrary(root, GameRun.Content.Registry, GameRun.Content).BuildScene("level8");
-            Assert.Contains(scene.SelectMany(o => o.SelfAndDescendants()), o => o.Name == "Piece1");
+            File.WriteAllText(Path.Combine(root, "build.json"), $$"""{ "scenes": ["{{scene}}"] }""");
+            File.WriteAllText(Path.Combine(root, "scenes", scene + ".json"), json);
+            check(new ContentLibrary(root, GameRun.Content.Registry, GameRun.Content));
         }
         finally
         {

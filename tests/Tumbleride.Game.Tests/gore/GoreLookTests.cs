@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumbleride.Game.Body;
-using GoreSetting = Tumbleride.Game.Body.Gore;
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
@@ -21,10 +20,10 @@ public class GoreLookTests
 
     private static bool Red(Color c) => c.r > c.g + 0.2f && c.a > 0.01f;
 
-    private static List<Color> ColoursShown(string template, int gore)
+    private static List<Color> ColoursShown(string template, bool gore)
     {
         using var host = GameRun.Fixture("empty");
-        host.Engine.Settings.Gore = gore != GoreSetting.Mild;
+        host.Engine.Settings.Gore = gore;
         var copy = host.Engine.Instantiate(GameRun.Content.GetTemplate(template, "test", "$"));
         copy.SetActive(false);
         host.RunFrame();
@@ -46,14 +45,14 @@ public class GoreLookTests
     [MemberData(nameof(BloodTemplates))]
     public void Blood_shows_no_red_in_the_mild_look_and_red_in_the_full_one(string template)
     {
-        Assert.DoesNotContain(ColoursShown(template, GoreSetting.Mild), Red);
-        Assert.Contains(ColoursShown(template, GoreSetting.Full), Red);
+        Assert.DoesNotContain(ColoursShown(template, gore: false), Red);
+        Assert.Contains(ColoursShown(template, gore: true), Red);
     }
 
     [Theory]
-    [InlineData(GoreSetting.Mild, false)]
-    [InlineData(GoreSetting.Full, true)]
-    public void A_limb_cut_off_is_drawn_only_in_the_full_look_and_comes_off_in_both(int gore, bool drawn)
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_limb_cut_off_is_drawn_only_in_the_full_look_and_comes_off_in_both(bool gore, bool drawn)
     {
         var arm = At("UpperArm", new Vector2(0, 5), Tags.Player);
         arm.AddComponent<RigidBody>().bodyType = BodyType.Static;
@@ -70,7 +69,7 @@ public class GoreLookTests
         blade.radius = 0.5f;
         saw.AddComponent<death2>();
         using var host = Run(arm, hand, saw);
-        host.Engine.Settings.Gore = gore != GoreSetting.Mild;
+        host.Engine.Settings.Gore = gore;
 
         Steps(host, 3);
         host.RunFrames(30);
