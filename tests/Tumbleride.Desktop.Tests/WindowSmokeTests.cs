@@ -60,6 +60,13 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DemoRun>
     }
 
     [Fact]
+    public void The_shipped_font_loads_so_the_log_has_no_fallback_line()
+    {
+        var log = File.ReadAllLines(Path.Combine(run.Data, "tumbleride.log"));
+        Assert.DoesNotContain(log, l => l.StartsWith("font: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Automatic_antialiasing_is_off_on_the_software_renderer_and_the_log_says_so()
     {
         // Xvfb draws with Mesa's llvmpipe, where 4x multisampling would cost several cores. On a desktop's own

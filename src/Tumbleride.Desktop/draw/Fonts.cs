@@ -1,34 +1,39 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Tumbleride.Desktop.Draw;
 
-/// <summary>The text font: a system font found through fontconfig, else Raylib's built-in one.</summary>
+/// <summary>The text font: the one the game ships (content/fonts), else Raylib's built-in one.</summary>
 internal sealed class Fonts : IDisposable
 {
     private const int AtlasSize = 64;
-    private const int FcMatchTimeoutMs = 3000;
 
-    private Fonts(Font font, bool system)
+    /// <summary>The shipped font, under the content folder. The same face on every machine, with the arrow glyphs.</summary>
+    public const string FontFile = "fonts/DejaVuSans-Bold.ttf";
+
+    private Fonts(Font font, bool shipped)
     {
         Font = font;
-        IsSystem = system;
+        IsShipped = shipped;
     }
 
     public Font Font { get; }
 
-    /// <summary>True for a system font (it has the arrow glyphs); false for the built-in font.</summary>
-    public bool IsSystem { get; }
+    /// <summary>True for the shipped font (it has the arrow glyphs); false for the built-in font.</summary>
+    public bool IsShipped { get; }
 
     /// <summary>Spacing between letters for a font size.</summary>
-    public float Spacing(float size) => IsSystem ? 0f : size / 10f;
+    public float Spacing(float size) => IsShipped ? 0f : size / 10f;
 
     private const int WhiteInset = 2;
 
-    public static Fonts Load()
+    /// <summary>
+    /// Loads the shipped font from <paramref name="contentRoot"/>; a missing or unreadable file leaves the
+    /// built-in font, and <paramref name="log"/> says so.
+    /// </summary>
+    public static Fonts Load(string contentRoot, Action<string> log)
     {
-        var path = FindSystemFont();
-        if (path is not null)
+        var path = Path.Combine(contentRoot, FontFile);
+        if (File.Exists(path))
         {
             var codepoints = Codepoints();
             var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
@@ -41,44 +46,25 @@ internal sealed class Fonts : IDisposable
                 return new Fonts(font, true);
             }
         }
+        log($"font: {FontFile} is missing or unreadable; using the built-in font");
         return new Fonts(Raylib.GetFontDefault(), false);
     }
 
-    /// <summary>The file fontconfig picks for a bold sans-serif, or null when fontconfig is missing or finds nothing.</summary>
-    public static string? FindSystemFont()
-    {
-        var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add("--format=%{file}");
-        psi.ArgumentList.Add("sans-serif:bold");
-        try
-        {
-            using var p = Process.Start(psi);
-            if (p is null) return null;
-            var file = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(FcMatchTimeoutMs)) return null;
-            var ext = Path.GetExtension(file).ToLowerInvariant();
-            return File.Exists(file) && ext is ".ttf" or ".otf" ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
-    }
-
     /// <summary>
-    /// What the game's text uses: printable ASCII, the arrows of the shortcut badges, a bullet, an ellipsis and a
-    /// star. Each glyph more is atlas texture and a kept glyph image (Latin-1 on top of these was a megabyte).
+    /// What the game's text uses: printable ASCII, the arrows of the shortcut badges, a bullet, a middle dot, an
+    /// ellipsis and a star. Each glyph more is atlas texture and a kept glyph image (Latin-1 on top of these was a
+    /// megabyte); a character outside the atlas is drawn as '?'.
     /// </summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        list.AddRange([0x2190, 0x2191, 0x2192, 0x2193, 0x2022, 0x2026, 0x2605]);
+        list.AddRange([0x2190, 0x2191, 0x2192, 0x2193, 0x2022, 0x00B7, 0x2026, 0x2605]);
         return [.. list];
     }
 
     public void Dispose()
     {
-        if (IsSystem) Raylib.UnloadFont(Font);
+        if (IsShipped) Raylib.UnloadFont(Font);
     }
 }

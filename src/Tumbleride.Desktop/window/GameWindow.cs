@@ -50,11 +50,11 @@ internal sealed class GameWindow : IDisposable
         // The window paces itself (FramePacer), polling the devices while it waits.
         Raylib.SetTargetFPS(0);
         pacer = new FramePacer(latch);
-        fonts = Fonts.Load();
+        fonts = Fonts.Load(session.Content.Root, host.Engine.Log.Line);
         pictures = new Pictures(session.Content.Root, host.Engine.Log.Line);
         flat = new FlatShader();
         world = new WorldPainter(pictures, flat);
-        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsSystem), new CanvasInk(flat),
+        canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsShipped), new CanvasInk(flat),
             b => drive.Hides(host.Engine, b));
         overlay = new DebugOverlay(fonts);
         ads = new AdPainter(fonts);
