@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Tumbleride.Platform.Loop;
 
 namespace Tumbleride.Platform.Store;
@@ -20,6 +19,9 @@ public sealed class ProgressStore
     private const string StringsKey = "strings";
     private const int Version = 1;
     private const string TempSuffix = ".tmp";
+
+    // A key written twice is a damaged file, not a choice between the two values.
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -93,19 +95,24 @@ public sealed class ProgressStore
         if (path is null || savesBlocked) return;
         try
         {
-            var root = new JsonObject();
-            var i = new JsonObject();
-            foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) i[k] = v;
-            var s = new JsonObject();
-            foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) s[k] = v;
-            root[VersionKey] = Version;
-            root[IntsKey] = i;
-            root[StringsKey] = s;
             var tmp = path + TempSuffix;
             ClearWay(tmp, temporary: true);
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(f, root, new JsonSerializerOptions { WriteIndented = true });
+                // Written by hand: the serializer would load its reflection and code-emitting machinery (about a
+                // megabyte of the window's memory) for two flat sections.
+                using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber(VersionKey, Version);
+                    w.WriteStartObject(IntsKey);
+                    foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
+                    w.WriteEndObject();
+                    w.WriteStartObject(StringsKey);
+                    foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
+                    w.WriteEndObject();
+                    w.WriteEndObject();
+                }
                 f.Flush(flushToDisk: true);
             }
             // Only a file that loaded cleanly, or that this store wrote, may become the last good copy. It is
@@ -213,21 +220,23 @@ public sealed class ProgressStore
         strings.Clear();
         try
         {
-            if (JsonNode.Parse(StoreFileReader.Read(file)) is not JsonObject root) return Fail();
-            foreach (var (key, value) in root)
+            using var doc = JsonDocument.Parse(StoreFileReader.Read(file), ReadOptions);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return Fail();
+            foreach (var member in root.EnumerateObject())
             {
-                var ok = key switch
+                var value = member.Value;
+                var ok = member.Name switch
                 {
-                    VersionKey => value is JsonValue v && v.TryGetValue<int>(out var version) && version == Version,
-                    IntsKey => value is JsonObject i && ReadSection(i, ints),
-                    StringsKey => value is JsonObject s && ReadSection(s, strings),
+                    VersionKey => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var version) && version == Version,
+                    IntsKey => ReadSection(value, ints, ReadInt),
+                    StringsKey => ReadSection(value, strings, ReadString),
                     _ => false,
                 };
                 if (!ok) return Fail();
             }
             return true;
         }
-        // A key written twice surfaces as an ArgumentException when the object is first walked.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException
                                       or InvalidOperationException or FormatException or ArgumentException)
         {
@@ -236,14 +245,29 @@ public sealed class ProgressStore
     }
 
     /// <summary>Every value of <paramref name="section"/> as a <typeparamref name="T"/>; false at the first that is not one.</summary>
-    private static bool ReadSection<T>(JsonObject section, Dictionary<string, T> into)
+    private static bool ReadSection<T>(JsonElement section, Dictionary<string, T> into, ValueReader<T> read)
     {
-        foreach (var (k, v) in section)
+        if (section.ValueKind != JsonValueKind.Object) return false;
+        foreach (var member in section.EnumerateObject())
         {
-            if (v is not JsonValue jv || !jv.TryGetValue<T>(out var value)) return false;
-            into[k] = value;
+            if (!read(member.Value, out var value)) return false;
+            into[member.Name] = value;
         }
         return true;
+    }
+
+    private delegate bool ValueReader<T>(JsonElement e, out T value);
+
+    private static bool ReadInt(JsonElement e, out int value)
+    {
+        value = 0;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
+    }
+
+    private static bool ReadString(JsonElement e, out string value)
+    {
+        value = e.ValueKind == JsonValueKind.String ? e.GetString()! : "";
+        return e.ValueKind == JsonValueKind.String;
     }
 
     private bool Fail()
