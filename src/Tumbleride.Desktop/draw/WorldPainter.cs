@@ -75,7 +75,7 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
     private static void PaintBackground(Camera? camera)
     {
         // A plain clear: under software GL a full-window gradient costs as much as the rest of the scene.
-        Raylib.ClearBackground(camera is null ? Palette.SkyBottom : Palette.Of(camera.backgroundColor));
+        WindowClear.To(camera is null ? Palette.SkyBottom : Palette.Of(camera.backgroundColor));
     }
 
     private void Collect(Engine engine)

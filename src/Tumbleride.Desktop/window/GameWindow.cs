@@ -146,7 +146,7 @@ internal sealed class GameWindow : IDisposable
         View view;
         if (backdrop is { } b)
         {
-            Raylib.ClearBackground(Palette.Of(b.Color));
+            WindowClear.To(Palette.Of(b.Color));
             view = View.Of(Platform.Render.Camera.Main(host.Engine), size);
         }
         else

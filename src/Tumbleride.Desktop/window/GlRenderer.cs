@@ -20,15 +20,10 @@ internal static class GlRenderer
     /// <summary>The renderer string of the current context, or "" when it cannot be read.</summary>
     public static string Name()
     {
-        foreach (var lib in Libraries())
-        {
-            if (!NativeLibrary.TryLoad(lib, out var handle)) continue;
-            if (!NativeLibrary.TryGetExport(handle, "glGetString", out var fn)) continue;
-            var get = Marshal.GetDelegateForFunctionPointer<GetString>(fn);
-            var text = get(GlRendererName);
-            return text == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(text) ?? "";
-        }
-        return "";
+        if (!GlLibrary.TryGetExport("glGetString", out var fn)) return "";
+        var get = Marshal.GetDelegateForFunctionPointer<GetString>(fn);
+        var text = get(GlRendererName);
+        return text == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(text) ?? "";
     }
 
     /// <summary>True for a renderer string naming a software rasteriser.</summary>
@@ -40,8 +35,4 @@ internal static class GlRenderer
         return false;
     }
 
-    private static string[] Libraries() =>
-        OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
 }
