@@ -15,6 +15,7 @@ WARMUP = 3.0
 SECONDS = float(os.environ.get("WINDOWCOST_SECONDS", "8"))
 CORE_RATIO_LIMIT = 1.5
 MEMORY_LIMIT_MB = 150.0
+BARE_EVERY = 6
 TICKS = os.sysconf("SC_CLK_TCK")
 
 
@@ -53,21 +54,29 @@ def main():
     with open(os.path.join(content, "build.json")) as f:
         scenes = json.load(f)["scenes"]
     bare_args = ["--bare-window"]
-    subjects = [(s, ["--scene", s]) for s in scenes if s.startswith("level") or s == "_menu"]
+    only = os.environ.get("WINDOWCOST_ONLY", "").split()
+    subjects = [(s, ["--scene", s]) for s in scenes if (s.startswith("level") or s == "_menu") and (not only or s in only)]
     failed = False
     print(f"window cost over {SECONDS:.0f} s each (after {WARMUP:.0f} s to settle)")
-    # The bare window is measured before and after the game, and the mean taken: on a shared machine the load
-    # drifts over the minutes the run takes.
-    bare_before, bare_mem = measure(dll, bare_args)
-    results = [(name, *measure(dll, args)) for name, args in subjects]
-    bare_after, _ = measure(dll, bare_args)
-    bare = (bare_before + bare_after) / 2
-    print(f"{'bare window':12} cores={bare:.3f} (before {bare_before:.3f}, after {bare_after:.3f}) ratio=1.00 peak_mb={bare_mem:.0f}")
-    for name, cores, mem in results:
+    # On a shared machine the load drifts over the minutes a run takes, and the bare window's own cost with it:
+    # it is measured again after every few subjects, and each subject is compared with the bare window measured
+    # around it (the mean of the two measurements either side).
+    bare_runs, results = [], []
+    bare_mem = 0.0
+    for start in range(0, len(subjects), BARE_EVERY):
+        cores, mem = measure(dll, bare_args)
+        bare_runs.append(cores)
+        bare_mem = max(bare_mem, mem)
+        results += [(name, len(bare_runs) - 1, *measure(dll, args)) for name, args in subjects[start:start + BARE_EVERY]]
+    bare_runs.append(measure(dll, bare_args)[0])
+    print(f"{'bare window':12} cores={sum(bare_runs) / len(bare_runs):.3f} "
+          f"(from {min(bare_runs):.3f} to {max(bare_runs):.3f} over {len(bare_runs)} runs) ratio=1.00 peak_mb={bare_mem:.0f}")
+    for name, before, cores, mem in results:
+        bare = (bare_runs[before] + bare_runs[before + 1]) / 2
         ratio = cores / bare if bare > 0 else float("inf")
         ok = ratio <= CORE_RATIO_LIMIT and mem <= MEMORY_LIMIT_MB
         failed |= not ok
-        print(f"{name:12} cores={cores:.3f} ratio={ratio:.2f} peak_mb={mem:.0f}{'' if ok else '  OVER'}")
+        print(f"{name:12} cores={cores:.3f} ratio={ratio:.2f} peak_mb={mem:.1f}{'' if ok else '  OVER'}")
     print(f"limits: ratio <= {CORE_RATIO_LIMIT}, peak <= {MEMORY_LIMIT_MB:.0f} MB: {'broken' if failed else 'met'}")
     return 1 if failed else 0
 
