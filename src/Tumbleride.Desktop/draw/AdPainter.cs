@@ -50,7 +50,7 @@ internal sealed class AdPainter(Fonts fonts)
         Centred(ad.Line, new Vector2(window.X / 2, window.Y * 0.56f), 32 * s, Body);
         Centred("An advert for Tumbleride, from Tumbleride", new Vector2(window.X / 2, window.Y - 40 * s), 22 * s, Badge);
         var close = CloseRect(window);
-        Raylib.DrawRectangleRounded(close, 0.3f, 8, CloseFace);
+        Shapes.Rounded(close, 0.3f, CloseFace);
         Centred("X", new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2), 40 * s, Body);
         Centred("Esc", new Vector2(close.X + close.Width / 2, close.Y + close.Height + 14 * s), 18 * s, Badge);
     }

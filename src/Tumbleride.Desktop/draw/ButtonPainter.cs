@@ -12,7 +12,6 @@ namespace Tumbleride.Desktop.Draw;
 /// </summary>
 internal sealed class ButtonPainter
 {
-    private const int RoundSegments = 8;
     private const float LipReference = 5f;
     private const float OutlineReference = 3f;
     private const float ShadowDropReference = 5f;
@@ -43,7 +42,7 @@ internal sealed class ButtonPainter
             // Flat and faded: no lip, no shadow, a thinner outline, so it never looks like a pressed key.
             var dim = (byte)(face.A * DisabledOpacity);
             picture(key, face with { A = dim });
-            Raylib.DrawRectangleRoundedLinesEx(key, round(key), RoundSegments, line * 0.6f, ink with { A = dim });
+            Shapes.RoundedLines(key, round(key), line * 0.6f, ink with { A = dim });
             return;
         }
         var sunk = IsSunk(b);
@@ -61,16 +60,16 @@ internal sealed class ButtonPainter
         Rounded(new Rectangle(rect.X, rect.Y + rect.Height - corner, rect.Width, corner + lip), round, Palette.Darker(face, LipDarkening));
         if (sunk) key.Y += lip;
         picture(key, sunk ? Palette.Darker(face, PressedDarkening) : face);
-        Raylib.DrawRectangleRoundedLinesEx(body, round(body), RoundSegments, line, ink);
+        Shapes.RoundedLines(body, round(body), line, ink);
         if (b.IsHovered && !sunk)
-            Raylib.DrawRectangleRoundedLinesEx(Shrink(key, line), round(key), RoundSegments, MathF.Max(1, 2 * scale),
+            Shapes.RoundedLines(Shrink(key, line), round(key), MathF.Max(1, 2 * scale),
                 new RColor(255, 255, 255, (int)(face.A * HoverRingOpacity)));
     }
 
     private static bool IsSunk(Button b) => b.IsPressed && b.interactable;
 
     private static void Rounded(Rectangle r, Func<Rectangle, float> round, RColor c) =>
-        Raylib.DrawRectangleRounded(r, round(r), RoundSegments, c);
+        Shapes.Rounded(r, round(r), c);
 
     private static Rectangle Shrink(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
 

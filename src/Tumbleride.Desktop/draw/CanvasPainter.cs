@@ -18,7 +18,6 @@ namespace Tumbleride.Desktop.Draw;
 internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabels labels, CanvasInk ink, Func<Button, bool> isHidden)
 {
     private const float CornerReference = 16f;
-    private const int RoundSegments = 8;
     private const float BadgeFontReference = 18f;
     private const float BadgePadReference = 6f;
 
@@ -30,6 +29,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
     private Func<Rectangle, float> round => roundCached ??= Round;
     private Action<Rectangle, RColor> paintFace => paintFaceCached ??= PaintFace;
     private SceneObject? skipUntil;
+    private bool overBackdrop;
     private float corner;
 
     /// <summary>
@@ -39,6 +39,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
     public void Paint(Engine engine, Vector2 window, SceneObject? backdrop = null)
     {
         skipUntil = backdrop;
+        overBackdrop = backdrop is not null;
         var scale = CanvasLayout.Scale(window);
         corner = CornerReference * scale;
         var canvases = engine.Canvases.InDrawOrder;
@@ -108,7 +109,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         }
         else if (image is { enabled: true, shape: ImageShape.Circle })
             Raylib.DrawEllipse((int)(r.X + r.Width / 2), (int)(r.Y + r.Height / 2), r.Width / 2, r.Height / 2, c);
-        else Raylib.DrawRectangleRounded(r, Round(r), RoundSegments, c);
+        else Shapes.Rounded(r, Round(r), c);
     }
 
     private void PaintImage(Image image, Platform.Render.Color color, UiRect rect, float alpha, float dy)
@@ -128,7 +129,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
             case ImageShape.Circle:
                 Raylib.DrawEllipse((int)(r.X + r.Width / 2), (int)(r.Y + r.Height / 2), r.Width / 2, r.Height / 2, c);
                 break;
-            default: Raylib.DrawRectangleRounded(r, Round(r), RoundSegments, c); break;
+            default: Shapes.Rounded(r, Round(r), c); break;
         }
     }
 
@@ -144,7 +145,7 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         var r = new Rectangle(rect.Right - w * 0.75f, rect.Y - h * 0.35f, w, h);
         var a = b.interactable ? alpha : alpha * 0.6f;
         ink.Plain();
-        Raylib.DrawRectangleRounded(r, 0.5f, RoundSegments, new RColor(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, (byte)(230 * a)));
+        Shapes.Rounded(r, 0.5f, new RColor(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, (byte)(230 * a)));
         ink.Textured();
         Raylib.DrawTextEx(fonts.Font, label, new Vector2(r.X + (w - m.X) / 2, r.Y + (h - m.Y) / 2), size, fonts.Spacing(size),
             new RColor(Palette.BadgeText.R, Palette.BadgeText.G, Palette.BadgeText.B, (byte)(255 * a)));
@@ -164,8 +165,9 @@ internal sealed class CanvasPainter(Fonts fonts, Pictures pictures, ShortcutLabe
         var pos = new Vector2(MathF.Round(x), MathF.Round(y));
         var c = Palette.Of(up.Face is { } face ? Contrast.Readable(t.color, face) : t.color, alpha);
         ink.Textured();
-        // A soft drop shadow keeps light text readable on the sky; on a button's face the contrast rule does that.
-        if (up.Face is null)
+        // A soft drop shadow keeps light text readable on the sky; on a button's face the contrast rule does that,
+        // and on a menu's own plain background it is not needed (and would double the text's cost to draw).
+        if (up.Face is null && !overBackdrop)
             Raylib.DrawTextEx(fonts.Font, t.text, pos + new Vector2(0, MathF.Max(1, 2 * scale)), size, spacing, new RColor(0, 0, 0, (int)(c.A * 0.35f)));
         Raylib.DrawTextEx(fonts.Font, t.text, pos, size, spacing, c);
     }

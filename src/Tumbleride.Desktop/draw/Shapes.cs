@@ -17,6 +17,32 @@ internal static class Shapes
     /// </summary>
     public static int Segments(float radius) => Math.Clamp((int)(radius / PixelsPerSegment), MinSegments, MaxSegments);
 
+    private const float CornerTolerancePixels = 0.25f;
+    private const int MaxCornerSegments = 8;
+
+    /// <summary>
+    /// Segments for a rounded corner of <paramref name="radius"/> pixels: enough that no chord strays a quarter pixel
+    /// from the arc. A button's 16-pixel corner needs five, not eight, and every triangle fewer is setup a software
+    /// renderer need not do.
+    /// </summary>
+    public static int CornerSegments(float radius)
+    {
+        if (radius <= CornerTolerancePixels) return 1;
+        var step = 2f * MathF.Acos(1f - CornerTolerancePixels / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 1, MaxCornerSegments);
+    }
+
+    /// <summary>A filled rounded rectangle with as many segments per corner as its size needs.</summary>
+    public static void Rounded(Rectangle r, float roundness, RColor color) =>
+        Raylib.DrawRectangleRounded(r, roundness, CornerSegments(CornerRadius(r, roundness)), color);
+
+    /// <summary>A rounded rectangle's outline with as many segments per corner as its size needs.</summary>
+    public static void RoundedLines(Rectangle r, float roundness, float thickness, RColor color) =>
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments(CornerRadius(r, roundness)), thickness, color);
+
+    /// <summary>The corner radius in pixels of Raylib's <paramref name="roundness"/> on <paramref name="r"/>.</summary>
+    private static float CornerRadius(Rectangle r, float roundness) => roundness * MathF.Min(r.Width, r.Height) / 2f;
+
     /// <summary>A filled circle with as many segments as its size needs.</summary>
     public static void Disc(Vector2 centre, float radius, RColor color) =>
         Raylib.DrawCircleSector(centre, radius, 0, 360, Segments(radius), color);

@@ -23,27 +23,50 @@ internal static class StrictJson
     }
 
     /// <summary>The JSON path of the first key given twice in one object, comments aside; null when there is none.</summary>
-    public static string? FirstDuplicateKey(JsonElement e, string path = "$")
+    public static string? FirstDuplicateKey(JsonElement e)
+    {
+        // The path is put together only for the key found: building it for every member of every file was most of
+        // the garbage a level's load left behind.
+        var trail = new List<string>();
+        if (!Find(e, trail, new List<HashSet<string>>(), 0)) return null;
+        trail.Reverse();
+        return "$" + string.Concat(trail);
+    }
+
+    /// <summary>True when a key is given twice under <paramref name="e"/>; <paramref name="trail"/> then holds its path, innermost first.</summary>
+    private static bool Find(JsonElement e, List<string> trail, List<HashSet<string>> seenAtDepth, int depth)
     {
         switch (e.ValueKind)
         {
             case JsonValueKind.Object:
-                var seen = new HashSet<string>(StringComparer.Ordinal);
+                // One set per depth, reused: an object's members are walked one after another, never two at once.
+                while (seenAtDepth.Count <= depth) seenAtDepth.Add(new HashSet<string>(StringComparer.Ordinal));
+                var seen = seenAtDepth[depth];
+                seen.Clear();
                 foreach (var p in e.EnumerateObject())
                 {
                     if (SceneReader.IsComment(p.Name)) continue;
-                    var at = $"{path}.{p.Name}";
-                    if (!seen.Add(p.Name)) return at;
-                    if (FirstDuplicateKey(p.Value, at) is { } inner) return inner;
+                    if (!seen.Add(p.Name) || Find(p.Value, trail, seenAtDepth, depth + 1))
+                    {
+                        trail.Add("." + p.Name);
+                        return true;
+                    }
                 }
-                return null;
+                return false;
             case JsonValueKind.Array:
                 var i = 0;
                 foreach (var x in e.EnumerateArray())
-                    if (FirstDuplicateKey(x, $"{path}[{i++}]") is { } inner) return inner;
-                return null;
+                {
+                    if (Find(x, trail, seenAtDepth, depth + 1))
+                    {
+                        trail.Add($"[{i}]");
+                        return true;
+                    }
+                    i++;
+                }
+                return false;
             default:
-                return null;
+                return false;
         }
     }
 }
