@@ -10,7 +10,8 @@ namespace Tumbleride.Game.Vehicles;
 /// foot on the ground stiffens it at once and throws stick and rider along the stick. The stick's tilt is the
 /// controller's, not the physics': every step it is turned to its rest tilt plus the lean, which the lean
 /// buttons (or arrows) change slowly on the ground and fast in the air. After four hinge breaks (the rider's
-/// holds) it stops answering for good.
+/// holds) it stops answering for good. A stick stranded off the ground, come to rest on a step's corner or on
+/// anything that is not ground, cannot hop again: it stops answering too, until it is back on the ground or moving.
 /// </summary>
 public sealed class pogostickDynamic : VehicleControl
 {
@@ -41,6 +42,15 @@ public sealed class pogostickDynamic : VehicleControl
     /// <summary>Hinge breaks the stick takes before it stops answering.</summary>
     public const int HingeBreaksAllowed = 4;
 
+    /// <summary>
+    /// Below this speed, units per second, the stick counts as at rest. A stick at rest still trembles up to about
+    /// 0.4 under the rider's weight; a hop's apex stays this slow for a handful of steps at most.
+    /// </summary>
+    public const float RestSpeed = 0.5f;
+
+    /// <summary>Seconds at rest off the ground before the stick counts as stranded and stops answering.</summary>
+    public const float StrandedSeconds = 1f;
+
     /// <summary>Diagnostic lines the trigger writes on the ground and on leaving it.</summary>
     public const string GroundLine = "1";
     public const string AirLine = "4";
@@ -63,8 +73,14 @@ public sealed class pogostickDynamic : VehicleControl
     [NotAuthored] public bool onGround { get; private set; }
     [NotAuthored] public int hingesLeft { get; private set; } = HingeBreaksAllowed;
 
-    /// <summary>The stick still answers: fewer than four hinge breaks, and not stopped by spikes.</summary>
-    [NotAuthored] public override bool Answering => !Missing.Is(wheelJoint) && Enabled;
+    /// <summary>Seconds the stick has rested off the ground without a break; back to 0 on the ground or moving.</summary>
+    [NotAuthored] public float strandedTime { get; private set; }
+
+    /// <summary>The stick has rested off the ground for <see cref="StrandedSeconds"/>: no hop can free it.</summary>
+    [NotAuthored] public bool Stranded => !onGround && strandedTime >= StrandedSeconds;
+
+    /// <summary>The stick still answers: fewer than four hinge breaks, not stopped by spikes, and not stranded.</summary>
+    [NotAuthored] public override bool Answering => !Missing.Is(wheelJoint) && Enabled && !Stranded;
 
     /// <summary>The hop button is held: the jump is charging.</summary>
     [NotAuthored] public override bool Driving => targetJumpForce > 0f && Answering;
@@ -87,6 +103,7 @@ public sealed class pogostickDynamic : VehicleControl
         wheelJoint = Object.GetComponent<WheelJoint>();
         currentFrequency = targetFrequency = StiffFrequency;
         currentJumpForce = targetJumpForce = 0f;
+        strandedTime = 0f;
         suspension = new WheelSuspension(0f, 0f, 0f);
     }
 
@@ -136,6 +153,8 @@ public sealed class pogostickDynamic : VehicleControl
         if (turningRight) leanAngle = (leanAngle - leanRate) % 360f;
         suspension = suspension with { frequency = currentFrequency, angle = SpringAngle };
         wheelJoint.suspension = suspension;
+        var resting = !onGround && body.velocity.Length() < RestSpeed;
+        strandedTime = resting ? strandedTime + dt : 0f;
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -1,4 +1,5 @@
 using Tumbleride.Game.Tests.Support;
+using Tumbleride.Game.Tests.Vehicles;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Input;
@@ -31,6 +32,20 @@ public class RiderLostRestartTests
         Assert.Null(host.Engine.Outcome);
         host.RunUntil(() => host.Engine.Outcome is not null, 2 * Second);
         Assert.Equal(RunResult.Restarted, host.Engine.Outcome);
+    }
+
+    [Theory]
+    [InlineData("Untagged", true)]
+    [InlineData(Game.Flow.Tags.Ground, false)]
+    public void A_pogo_stranded_off_the_ground_restarts_the_level_and_one_standing_on_it_does_not(string boxTag, bool restarts)
+    {
+        using var host = RideFixtures.Start("pogo-in-a-level-on-a-box");
+        host.Engine.Find("Box")!.Tag = boxTag;
+        // About a second to settle, a second at rest to count as stranded, then the restart's three.
+        host.RunFrames(4 * Second);
+        Assert.Null(host.Engine.Outcome);
+        host.RunUntil(() => host.Engine.Outcome is not null, 3 * Second);
+        Assert.Equal(restarts ? RunResult.Restarted : null, host.Engine.Outcome);
     }
 
     [Fact]

@@ -91,6 +91,85 @@ public class PogoTests
         Assert.Equal(pogostickDynamic.restAngle + 5f, stick.Rotation, 1f);
     }
 
+    [Fact]
+    public void A_hop_straight_up_keeps_answering_through_its_slow_apex()
+    {
+        var (host, pogo) = Standing();
+        using var _ = host;
+        var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
+        // Stood upright, the stick throws straight up and all but stops at the top.
+        pogo.TurnLeft();
+        StepsExactly(host, pogo, (int)(-pogostickDynamic.restAngle / pogostickDynamic.GroundLeanRate));
+        pogo.TurnCancel();
+        pogo.ForwardDown();
+        StepsExactly(host, pogo, 30);
+        pogo.ForwardUp();
+        Assert.True(host.RunUntil(() => !pogo.onGround, 30));
+
+        var slowInTheAir = 0;
+        while (!pogo.onGround && slowInTheAir < 600)
+        {
+            host.RunFrame();
+            Assert.True(pogo.Answering);
+            if (!pogo.onGround && stick.velocity.Length() < pogostickDynamic.RestSpeed) slowInTheAir++;
+        }
+
+        Assert.True(pogo.onGround);
+        Assert.InRange(slowInTheAir, 1, 20);
+    }
+
+    private static (GameHost host, pogostickDynamic pogo) OnTheBox(string tag)
+    {
+        var host = RideFixtures.Start("pogo-in-a-level-on-a-box");
+        host.Engine.Find("Box")!.Tag = tag;
+        return (host, host.Engine.Find("Pogo/Stick")!.GetComponent<pogostickDynamic>()!);
+    }
+
+    [Fact]
+    public void A_stick_at_rest_on_a_box_that_is_not_ground_stops_answering_after_a_second()
+    {
+        var (host, pogo) = OnTheBox("Untagged");
+        using var _ = host;
+        var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
+        Assert.True(host.RunUntil(() => stick.velocity.Length() < pogostickDynamic.RestSpeed && host.Frames > 30, 300));
+        host.RunFrames(40);
+        Assert.False(pogo.onGround);
+        Assert.True(pogo.Answering);
+
+        host.RunFrames(60);
+
+        Assert.False(pogo.Answering);
+        Assert.False(pogo.Driving);
+    }
+
+    [Fact]
+    public void A_stick_at_rest_on_ground_keeps_answering()
+    {
+        var (host, pogo) = OnTheBox(Game.Flow.Tags.Ground);
+        using var _ = host;
+
+        host.RunFrames(5 * 60);
+
+        Assert.True(pogo.onGround);
+        Assert.True(pogo.Answering);
+    }
+
+    [Fact]
+    public void A_stranded_stick_answers_again_once_its_foot_counts_as_down()
+    {
+        var (host, pogo) = OnTheBox("Untagged");
+        using var _ = host;
+        host.RunFrame();
+        Assert.True(pogo.Answering);
+        Assert.True(host.RunUntil(() => !pogo.Answering, 5 * 60));
+
+        host.Engine.Find("Box")!.Tag = Game.Flow.Tags.Ground;
+        host.RunFrames(2);
+
+        Assert.True(pogo.onGround);
+        Assert.True(pogo.Answering);
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(4, false)]
