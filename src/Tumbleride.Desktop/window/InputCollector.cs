@@ -171,7 +171,9 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
     private static void UpdateHover(Canvases canvases, Vector2 window, float top)
     {
         var over = canvases.HitTest(Raylib.GetMousePosition() - new Vector2(0, top), window with { Y = window.Y - top });
-        foreach (var b in canvases.Buttons) b.IsHovered = b == over;
+        // Indexed: a foreach over the read-only list boxes an enumerator every frame.
+        var buttons = canvases.Buttons;
+        for (var i = 0; i < buttons.Count; i++) buttons[i].IsHovered = buttons[i] == over;
     }
 
     /// <summary>Lets go of every key and pointer held, in the next frame's input.</summary>

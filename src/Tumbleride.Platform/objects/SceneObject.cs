@@ -116,8 +116,15 @@ public sealed class SceneObject : IRemovable
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        if (includeInactive || ActiveInHierarchy) CollectInChildren(this, includeInactive, list);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>The same into <paramref name="into"/>, emptied first: for a caller that asks every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        if (includeInactive || ActiveInHierarchy) CollectInChildren(this, includeInactive, into);
     }
 
     /// <summary>First component of type T on this object or up its parent chain.</summary>
@@ -193,7 +200,9 @@ public sealed class SceneObject : IRemovable
     {
         foreach (var c in o.components)
             if (c is T t && !c.IsRemoved) into.Add(t);
-        foreach (var child in o.Transform.Children)
-            if (includeInactive || child.Object.activeSelf) CollectInChildren(child.Object, includeInactive, into);
+        // Indexed: a foreach over the read-only list boxes an enumerator for every object visited.
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (includeInactive || children[i].Object.activeSelf) CollectInChildren(children[i].Object, includeInactive, into);
     }
 }

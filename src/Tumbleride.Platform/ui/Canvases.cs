@@ -142,6 +142,8 @@ public sealed class Canvases
         b.Fire(ButtonEvent.Click);
     }
 
+    private readonly List<Button> hitScratch = new();
+
     /// <summary>
     /// The topmost interactable, reachable button under a window point (pixels, top-left origin), or null:
     /// canvases of higher sorting order first, then later elements over earlier ones.
@@ -153,7 +155,9 @@ public sealed class Canvases
         {
             var canvas = list[i];
             if (!canvas.IsShown) continue;
-            var all = canvas.Object.GetComponentsInChildren<Button>();
+            // Asked every frame for the hover: one list kept, not a new one per canvas per frame.
+            var all = hitScratch;
+            canvas.Object.GetComponentsInChildren(all);
             for (var j = all.Count - 1; j >= 0; j--)
             {
                 var b = all[j];

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
@@ -48,6 +49,22 @@ public class LevelRecordTests
         Assert.True(againShowed);
         // The pinned hash of level 1's solution (LevelSolutionTests), with the ghost riding beside it.
         Assert.Equal("496054acf4c76ffa", RunResult.Of(again.Engine, again.Frames).Hash);
+    }
+
+    [Fact]
+    public void The_kept_ghost_follows_the_ride_without_a_gap_across_its_storage_pieces()
+    {
+        using var host = Play("level1", null, out _);
+        var track = host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!.Track;
+        Assert.True(track.Frames > 2 * GhostRecorder.ChunkFrames, $"{track.Frames} frames");
+        for (var part = 0; part < track.Parts.Count; part++)
+            for (var f = 1; f < track.Frames; f++)
+            {
+                var (was, _) = track.Pose(f - 1, part);
+                var (now, _) = track.Pose(f, part);
+                // A part moves a little each frame; a piece read at the wrong place jumps (or sits at the origin).
+                Assert.True(Vector2.Distance(was, now) < 1f && now != Vector2.Zero, $"{track.Parts[part]} at frame {f}: {was} then {now}");
+            }
     }
 
     [Fact]

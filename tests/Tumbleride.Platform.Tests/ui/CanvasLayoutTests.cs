@@ -68,6 +68,11 @@ public class CanvasLayoutTests
         Assert.Equal("Under", s.Engine.Canvases.HitTest(centre + new Vector2(60, 0), window)?.Object.Name);
         // At half the window size the same reference point is found at half the pixels.
         Assert.Equal("Under", s.Engine.Canvases.HitTest((centre + new Vector2(60, 0)) / 2, window / 2)?.Object.Name);
+        // The window asks every frame (the hover): after the first call it allocates nothing.
+        s.Engine.Canvases.HitTest(centre, window);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) s.Engine.Canvases.HitTest(centre, window);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         s.Engine.Find("Canvas")!.GetComponent<Canvas>()!.Enabled = false;
         Assert.Null(s.Engine.Canvases.HitTest(centre, window));
     }

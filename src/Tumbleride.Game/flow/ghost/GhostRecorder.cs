@@ -14,13 +14,19 @@ public sealed class GhostRecorder : Behaviour
 {
     /// <summary>Ten minutes: a run longer than that keeps the start of its ghost only.</summary>
     public const int MaxFrames = 36000;
-    private const int FirstCapacityFrames = 1800;
+
+    /// <summary>
+    /// Poses are kept in pieces of five seconds: one buffer grown by doubling touched a megabyte and more at every
+    /// level's start and left each outgrown copy behind as garbage.
+    /// </summary>
+    public const int ChunkFrames = 300;
     public const string SavedPrefix = "replay-";
     private const string SavedSuffix = ".json";
     private const int MaxSavedPerLevel = 999;
 
     private List<(string Path, SpriteRenderer Look)>? parts;
-    private float[] poses = [];
+    private readonly List<float[]> chunks = new();
+    private int stride;
     private int frames;
     private GhostFile? finished;
     private bool keepPending;
@@ -38,7 +44,7 @@ public sealed class GhostRecorder : Behaviour
         {
             if (GhostParts.RootOf(Engine) is not { } root) return;
             parts = GhostParts.Of(root);
-            poses = new float[parts.Count * GhostTrack.FloatsPerPose * FirstCapacityFrames];
+            stride = parts.Count * GhostTrack.FloatsPerPose;
         }
         if (finished is null) Note();
         else Keep();
@@ -76,9 +82,9 @@ public sealed class GhostRecorder : Behaviour
     private void Note()
     {
         if (parts is null || frames >= MaxFrames) return;
-        var stride = parts.Count * GhostTrack.FloatsPerPose;
-        if ((frames + 1) * stride > poses.Length) Array.Resize(ref poses, poses.Length * 2);
-        var i = frames * stride;
+        if (frames % ChunkFrames == 0) chunks.Add(new float[stride * ChunkFrames]);
+        var poses = chunks[^1];
+        var i = frames % ChunkFrames * stride;
         foreach (var (_, look) in parts)
         {
             var t = look.Transform;
@@ -95,8 +101,20 @@ public sealed class GhostRecorder : Behaviour
         keepPending = false;
         if (parts is null || finished is null) return;
         Note();
-        var track = new GhostTrack([.. parts.Select(p => p.Path)], frames, poses);
+        var track = new GhostTrack([.. parts.Select(p => p.Path)], frames, Joined());
         finished = finished with { Track = track };
         if (keepsBest) Engine.Runs.Write(GhostFile.NameOf(Engine.Scenes.ActiveName), finished.ToBytes());
+    }
+
+    /// <summary>The poses noted so far in one array, frame after frame.</summary>
+    private float[] Joined()
+    {
+        var all = new float[frames * stride];
+        for (var c = 0; c < chunks.Count; c++)
+        {
+            var start = c * ChunkFrames * stride;
+            Array.Copy(chunks[c], 0, all, start, Math.Min(chunks[c].Length, all.Length - start));
+        }
+        return all;
     }
 }
