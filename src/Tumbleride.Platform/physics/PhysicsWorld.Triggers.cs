@@ -70,7 +70,8 @@ public sealed partial class PhysicsWorld
     }
 
     // The engine's own rule: a shared group decides (positive meets, negative never); otherwise categories and masks.
-    private static bool Filtered(AFixture a, AFixture b)
+    // The broad phase sieves pairs by it too, so it must stay exactly the contact manager's.
+    internal static bool Filtered(AFixture a, AFixture b)
     {
         if (a.CollisionGroup == b.CollisionGroup && a.CollisionGroup != 0) return a.CollisionGroup > 0;
         return (a.CollidesWith & b.CollisionCategories) != 0 && (a.CollisionCategories & b.CollidesWith) != 0;
