@@ -26,10 +26,17 @@ public sealed partial class PhysicsWorld
     private void FindStillTriggerOverlaps()
     {
         contacts.ClearOverlaps();
+        if (triggers.Count == 0) return;
+        // A static trigger meets only kinematic bodies here; most scenes have none, and a finish or failure line's
+        // box spans much of the level's ground, so asking the tree each step found only ground to turn down.
+        var anyKinematic = false;
+        for (var i = 0; i < bodies.Count && !anyKinematic; i++)
+            anyKinematic = bodies[i].Native is { BodyType: ABodyType.Kinematic, Enabled: true };
         for (var i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             if (t.Host is not { Enabled: true } host || host.BodyType == ABodyType.Dynamic) continue;
+            if (!anyKinematic && host.BodyType == ABodyType.Static) continue;
             triggerSource = t;
             host.GetTransform(out ATransform xf);
             foreach (var f in t.Fixtures)
