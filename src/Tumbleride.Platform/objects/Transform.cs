@@ -88,24 +88,49 @@ public sealed class Transform
     /// <summary>Local point to world point.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scale = LossyScale;
-        var p = new Vector2(local.X * scale.X, local.Y * scale.Y);
-        var r = Rotation * MathF.PI / 180f;
-        var (s, c) = MathF.SinCos(r);
-        var pos = Position;
-        return new Vector3(pos.X + c * p.X - s * p.Y, pos.Y + s * p.X + c * p.Y, pos.Z + local.Z * scale.Z);
+        WorldPose(out var pos, out var rotation, out var scale);
+        return Place(local, pos, rotation, scale);
     }
 
     /// <summary>World point to local point.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var pos = Position;
+        WorldPose(out var pos, out var rotation, out var scale);
         var d = new Vector2(world.X - pos.X, world.Y - pos.Y);
-        var r = -Rotation * MathF.PI / 180f;
+        var r = -rotation * MathF.PI / 180f;
         var (s, c) = MathF.SinCos(r);
         var p = new Vector2(c * d.X - s * d.Y, s * d.X + c * d.Y);
-        var scale = LossyScale;
         return new Vector3(Div(p.X, scale.X), Div(p.Y, scale.Y), Div(world.Z - pos.Z, scale.Z));
+    }
+
+    /// <summary>
+    /// World position, rotation and scale in one walk up the chain. Each is worked out with the very operations,
+    /// in the very order, of <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/> (so the
+    /// numbers are the same to the bit), but asking those one by one walked the chain again at every level:
+    /// a pose three parents deep cost six walks, and the physics write-back asks for one per body per step.
+    /// </summary>
+    private void WorldPose(out Vector3 position, out float rotation, out Vector3 scale)
+    {
+        if (Parent is null)
+        {
+            position = localPosition;
+            rotation = localRotation;
+            scale = localScale;
+            return;
+        }
+        Parent.WorldPose(out var parentPosition, out var parentRotation, out var parentScale);
+        position = Place(localPosition, parentPosition, parentRotation, parentScale);
+        rotation = parentRotation + localRotation;
+        scale = parentScale * localScale;
+    }
+
+    /// <summary>A local point placed by a frame's world position, rotation (degrees) and scale.</summary>
+    private static Vector3 Place(Vector3 local, Vector3 pos, float rotation, Vector3 scale)
+    {
+        var p = new Vector2(local.X * scale.X, local.Y * scale.Y);
+        var r = rotation * MathF.PI / 180f;
+        var (s, c) = MathF.SinCos(r);
+        return new Vector3(pos.X + c * p.X - s * p.Y, pos.Y + s * p.X + c * p.Y, pos.Z + local.Z * scale.Z);
     }
 
     /// <summary>

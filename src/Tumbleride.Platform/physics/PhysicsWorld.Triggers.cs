@@ -26,10 +26,17 @@ public sealed partial class PhysicsWorld
     private void FindStillTriggerOverlaps()
     {
         contacts.ClearOverlaps();
+        if (triggers.Count == 0) return;
+        // A static trigger meets only kinematic bodies here; most scenes have none, and a finish or failure line's
+        // box spans much of the level's ground, so asking the tree each step found only ground to turn down.
+        var anyKinematic = false;
+        for (var i = 0; i < bodies.Count && !anyKinematic; i++)
+            anyKinematic = bodies[i].Native is { BodyType: ABodyType.Kinematic, Enabled: true };
         for (var i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             if (t.Host is not { Enabled: true } host || host.BodyType == ABodyType.Dynamic) continue;
+            if (!anyKinematic && host.BodyType == ABodyType.Static) continue;
             triggerSource = t;
             host.GetTransform(out ATransform xf);
             foreach (var f in t.Fixtures)
@@ -70,7 +77,8 @@ public sealed partial class PhysicsWorld
     }
 
     // The engine's own rule: a shared group decides (positive meets, negative never); otherwise categories and masks.
-    private static bool Filtered(AFixture a, AFixture b)
+    // The broad phase sieves pairs by it too, so it must stay exactly the contact manager's.
+    internal static bool Filtered(AFixture a, AFixture b)
     {
         if (a.CollisionGroup == b.CollisionGroup && a.CollisionGroup != 0) return a.CollisionGroup > 0;
         return (a.CollidesWith & b.CollisionCategories) != 0 && (a.CollisionCategories & b.CollidesWith) != 0;

@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        Native = new AWorld(gravity.ToA());
+        Native = new AWorld(new PairSievingBroadPhase()) { Gravity = gravity.ToA() };
         Ground = Native.CreateBody(AVec.Zero, 0, ABodyType.Static);
         contacts = new ContactTracker(engine);
         Native.ContactManager.BeginContact = contacts.OnBegin;

@@ -1,7 +1,7 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Game.Flow;
@@ -22,15 +22,26 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
 
     public byte[] ToBytes()
     {
-        var root = JsonNode.Parse(Run.ToJson())!.AsObject();
-        var floats = Track.Poses.AsSpan(0, Track.Frames * Track.Parts.Count * GhostTrack.FloatsPerPose);
-        root[GhostMember] = new JsonObject
+        // Written straight to UTF-8: built as a node tree, the poses' base64 (half a megabyte for a long level) was
+        // escaped character by character on the frame the finish is crossed, some 4 ms of it.
+        using var run = JsonDocument.Parse(Run.ToJson());
+        var floats = MemoryMarshal.AsBytes(Track.Poses.AsSpan(0, Track.Frames * Track.Parts.Count * GhostTrack.FloatsPerPose));
+        var buffer = new ArrayBufferWriter<byte>(floats.Length / 3 * 4 + 16 * 1024);
+        using (var w = new Utf8JsonWriter(buffer))
         {
-            [PartsMember] = new JsonArray([.. Track.Parts.Select(p => (JsonNode)JsonValue.Create(p))]),
-            [FramesMember] = Track.Frames,
-            [PosesMember] = Convert.ToBase64String(MemoryMarshal.AsBytes(floats)),
-        };
-        return Encoding.UTF8.GetBytes(root.ToJsonString());
+            w.WriteStartObject();
+            foreach (var member in run.RootElement.EnumerateObject())
+                if (member.Name != GhostMember) member.WriteTo(w);
+            w.WriteStartObject(GhostMember);
+            w.WriteStartArray(PartsMember);
+            foreach (var part in Track.Parts) w.WriteStringValue(part);
+            w.WriteEndArray();
+            w.WriteNumber(FramesMember, Track.Frames);
+            w.WriteBase64String(PosesMember, floats);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>The best run in <paramref name="bytes"/>; <paramref name="source"/> names it in the error of a broken file.</summary>

@@ -1,0 +1,131 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Tumbleride.Platform.Physics;
+
+/// <summary>
+/// The world's broad phase: Aether's own dynamic tree, fed the same proxies in the same order as Aether's
+/// default broad phase, so queries, ray casts and the tree itself are the same; only the finding of new pairs
+/// differs. A rider and its vehicle share one negative collision group and overlap one another all the time,
+/// so most pairs the tree finds each step are turned down by the contact manager anyway, after a sort that was
+/// about a sixth of a step. Here they are dropped before the sort: pairs on one body, pairs that the collision
+/// group or category bits keep apart, pairs of two bodies that are not dynamic. The contact manager would
+/// return at once on each of those without changing anything, and what is left reaches it in the same order
+/// (by the second proxy, then the first, each pair once), so the world steps exactly as it did.
+/// </summary>
+internal sealed class PairSievingBroadPhase : IBroadPhase
+{
+    private const int NoProxy = -1;
+
+    private readonly DynamicTree<FixtureProxy> tree = new();
+    private readonly BroadPhaseQueryCallback collect;
+    private int[] moved = new int[16];
+    private int movedCount;
+    // A pair as one number: the larger proxy id in the high half, the smaller in the low half, so sorting the
+    // numbers orders the pairs as the contact manager has always received them.
+    private long[] pairs = new long[64];
+    private int pairCount;
+    private int queryId;
+    private AFixture? queryFixture;
+    private int found;
+
+    public PairSievingBroadPhase() => collect = Collect;
+
+    public int ProxyCount { get; private set; }
+
+    /// <summary>Pairs found by the tree in the last <see cref="UpdatePairs"/>, before and after the sieve (the tests' window on it).</summary>
+    internal (int Found, int Kept) LastPairs { get; private set; }
+
+    public int AddProxy(ref AABB aabb)
+    {
+        var id = tree.AddProxy(ref aabb);
+        ProxyCount++;
+        Buffer(id);
+        return id;
+    }
+
+    public void RemoveProxy(int proxyId)
+    {
+        for (var i = 0; i < movedCount; i++)
+            if (moved[i] == proxyId) moved[i] = NoProxy;
+        ProxyCount--;
+        tree.RemoveProxy(proxyId);
+    }
+
+    public void MoveProxy(int proxyId, ref AABB aabb, AVec displacement)
+    {
+        if (tree.MoveProxy(proxyId, ref aabb, displacement)) Buffer(proxyId);
+    }
+
+    public void TouchProxy(int proxyId) => Buffer(proxyId);
+
+    public void SetProxy(int proxyId, ref FixtureProxy proxy) => tree.SetUserData(proxyId, proxy);
+
+    public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
+
+    public void GetFatAABB(int proxyId, out AABB aabb) => tree.GetFatAABB(proxyId, out aabb);
+
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => tree.TestFatAABBOverlap(proxyIdA, proxyIdB);
+
+    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => tree.Query(callback, ref aabb);
+
+    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => tree.RayCast(callback, ref input);
+
+    public void ShiftOrigin(AVec newOrigin) => tree.ShiftOrigin(newOrigin);
+
+    public void UpdatePairs(BroadphaseDelegate callback)
+    {
+        pairCount = 0;
+        found = 0;
+        for (var i = 0; i < movedCount; i++)
+        {
+            queryId = moved[i];
+            if (queryId == NoProxy) continue;
+            queryFixture = tree.GetUserData(queryId).Fixture;
+            var fat = tree.GetFatAABB(queryId);
+            tree.Query(collect, ref fat);
+        }
+        movedCount = 0;
+        queryFixture = null;
+        LastPairs = (found, pairCount);
+        Array.Sort(pairs, 0, pairCount);
+        var last = -1L;
+        for (var i = 0; i < pairCount; i++)
+        {
+            var p = pairs[i];
+            if (p == last) continue;
+            last = p;
+            callback((int)(p & 0xFFFFFFFF), (int)(p >> 32));
+        }
+    }
+
+    private bool Collect(int proxyId)
+    {
+        if (proxyId == queryId) return true;
+        found++;
+        var a = queryFixture!;
+        var b = tree.GetUserData(proxyId).Fixture;
+        if (!MayTouch(a, b)) return true;
+        if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
+        var lo = Math.Min(proxyId, queryId);
+        var hi = Math.Max(proxyId, queryId);
+        pairs[pairCount++] = ((long)hi << 32) | (uint)lo;
+        return true;
+    }
+
+    /// <summary>False only where the contact manager would make no contact whatever the bodies do next.</summary>
+    private static bool MayTouch(AFixture a, AFixture b)
+    {
+        var bodyA = a.Body;
+        var bodyB = b.Body;
+        if (bodyA == bodyB) return false;
+        if (bodyA.BodyType != ABodyType.Dynamic && bodyB.BodyType != ABodyType.Dynamic) return false;
+        return PhysicsWorld.Filtered(a, b);
+    }
+
+    private void Buffer(int proxyId)
+    {
+        if (movedCount == moved.Length) Array.Resize(ref moved, moved.Length * 2);
+        moved[movedCount++] = proxyId;
+    }
+}
