@@ -26,7 +26,7 @@ public class DriveButtonsTests : ISceneSource
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         if (name == "level") canvas.AddComponent<Pausable>();
-        foreach (var (n, key) in new[] { ("Forward", Key.Right), ("Restart", Key.R) })
+        foreach (var (n, key) in new[] { ("Forward", Key.Right), ("Restart", Key.R), ("Jump", Key.Space), ("Hop", DriveButtons.PogoHop) })
         {
             var b = new SceneObject(n);
             b.Transform.SetParent(canvas.Transform, keepWorldPose: false);
@@ -57,6 +57,20 @@ public class DriveButtonsTests : ISceneSource
         Assert.True(drive.PointerDown());
         Assert.False(drive.Hides(engine, Get(engine, "Forward")));
         Assert.False(drive.PointerDown());
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(DriveButtons.PogoHop)]
+    public void Jumping_or_hopping_by_key_rides_by_keys_too_and_hides_the_jump_and_hop_buttons(Key key)
+    {
+        var engine = Start("level");
+        var drive = new DriveButtons(new GameSettings(new ProgressStore(new Log())));
+        drive.KeyDown(engine, key);
+        Assert.True(drive.Hides(engine, Get(engine, "Jump")));
+        Assert.True(drive.Hides(engine, Get(engine, "Hop")));
+        Assert.True(drive.Hides(engine, Get(engine, "Forward")));
+        Assert.False(drive.Hides(engine, Get(engine, "Restart")));
     }
 
     [Theory]
