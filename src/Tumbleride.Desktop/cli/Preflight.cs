@@ -28,7 +28,7 @@ internal static class Preflight
             throw new InvalidDataException($"{where}no scene named '{first}' in the build ({string.Join(", ", content.BuildList)})");
         }
         // A broken first scene would leave the world empty with the reason only in the log.
-        try { content.BuildScene(first); }
+        try { content.Prebuild(first); }
         catch (SceneFileException e) { throw new InvalidDataException(e.Message, e); }
         return replay;
     }

@@ -31,15 +31,27 @@ public sealed partial class ContentLibrary : ISceneSource
     public IReadOnlyList<string> BuildList { get; }
 
 
+    private (string Name, IReadOnlyList<SceneObject> Roots)? prebuilt;
+
     /// <summary>The detached root objects of the scene <paramref name="name"/>; throws <see cref="SceneFileException"/>.</summary>
     public IReadOnlyList<SceneObject> BuildScene(string name)
     {
+        // Kept for the very next build only: a later one reads the file as it is then.
+        var kept = prebuilt;
+        prebuilt = null;
+        if (kept is { } k && k.Name == name) return k.Roots;
         if (!BuildList.Contains(name))
             throw new SceneFileException("build.json", "$.scenes", $"no scene named '{name}' in the build");
         var file = Path.Combine("scenes", name + ".json");
         using var doc = Parse(file);
         return new SceneReader(this, file).ReadScene(doc.RootElement);
     }
+
+    /// <summary>
+    /// Builds the scene <paramref name="name"/> now, to find its errors before a window opens, and keeps what it
+    /// built for the next <see cref="BuildScene"/> of that scene: the first scene is then built once, not twice.
+    /// </summary>
+    public void Prebuild(string name) => prebuilt = (name, BuildScene(name));
 
     /// <summary>The parsed template <paramref name="name"/> (detached; copy it before use).</summary>
     public SceneObject GetTemplate(string name, string fromFile, string jsonPath)
@@ -73,6 +85,7 @@ public sealed partial class ContentLibrary : ISceneSource
     public void ForgetTemplates()
     {
         templates.Clear();
+        prebuilt = null;
         Fallback?.ForgetTemplates();
     }
 

@@ -178,4 +178,23 @@ public class SceneFileTests : IDisposable
         var e = Assert.Throws<SceneFileException>(() => Library().BuildScene("../build"));
         Assert.Contains("no scene named '../build' in the build", e.Message);
     }
+
+    [Fact]
+    public void A_prebuilt_scene_serves_the_next_build_of_it_once_and_a_later_build_reads_the_file_again()
+    {
+        Scene("main", """{ "objects": [ { "name": "Before" } ] }""");
+        var library = Library();
+        library.Prebuild("main");
+        Scene("main", """{ "objects": [ { "name": "After" } ] }""");
+        // The window's first load takes what the check before it built: one build, not two.
+        Assert.Equal("Before", Assert.Single(library.BuildScene("main")).Name);
+        Assert.Equal("After", Assert.Single(library.BuildScene("main")).Name);
+
+        // Kept for the very next build only: loading another scene first drops it.
+        library.Prebuild("main");
+        Scene("main", """{ "objects": [ { "name": "Edited" } ] }""");
+        Scene("broken", """{ "objects": [ { "name": "Other" } ] }""");
+        library.BuildScene("broken");
+        Assert.Equal("Edited", Assert.Single(library.BuildScene("main")).Name);
+    }
 }
