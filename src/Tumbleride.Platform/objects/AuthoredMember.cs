@@ -10,6 +10,7 @@ namespace Tumbleride.Platform.Objects;
 public sealed class AuthoredMember
 {
     private static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, AuthoredMember>> Cache = new();
+    private static readonly ConcurrentDictionary<Type, AuthoredMember[]> ListCache = new();
     private readonly FieldInfo? field;
     private readonly PropertyInfo? property;
 
@@ -42,6 +43,12 @@ public sealed class AuthoredMember
         if (field is not null) field.SetValue(target, value);
         else property!.SetValue(target, value);
     }
+
+    /// <summary>
+    /// The same members in the same order, as an array to walk: a copy walks them for every component it copies,
+    /// and a walk over the dictionary's values boxes an enumerator each time.
+    /// </summary>
+    public static AuthoredMember[] ListOf(Type type) => ListCache.GetOrAdd(type, static t => [.. Of(t).Values]);
 
     /// <summary>The authored members of <paramref name="type"/>, by name, base classes first.</summary>
     public static IReadOnlyDictionary<string, AuthoredMember> Of(Type type) => Cache.GetOrAdd(type, static t =>

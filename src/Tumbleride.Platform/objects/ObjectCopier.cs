@@ -17,7 +17,7 @@ public static class ObjectCopier
         {
             if (from is not Component fc) continue;
             var tc = (Component)to;
-            foreach (var m in AuthoredMember.Of(fc.GetType()).Values)
+            foreach (var m in AuthoredMember.ListOf(fc.GetType()))
                 m.Set(tc, CopyValue(m.Get(fc), m.Type, map));
             if (fc is Behaviour fb) ((Behaviour)tc).Enabled = fb.Enabled;
             tc.OnCopied(fc);
@@ -35,15 +35,18 @@ public static class ObjectCopier
         o.Transform.LocalScale = src.Transform.LocalScale;
         map[src] = o;
         map[src.Transform] = o.Transform;
-        foreach (var c in src.Components)
+        // Indexed loops: a foreach over the read-only lists boxes an enumerator for every object copied.
+        var components = src.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsRemoved) continue;
             var nc = (Component)Activator.CreateInstance(c.GetType())!;
             o.AddComponent(nc);
             map[c] = nc;
         }
-        foreach (var child in src.Transform.Children)
-            CopyTree(child.Object, o.Transform, map);
+        var children = src.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CopyTree(children[i].Object, o.Transform, map);
         return o;
     }
 
@@ -63,7 +66,7 @@ public static class ObjectCopier
         if (type.IsValueType)
         {
             // The box is already the copy's own; arrays, lists and records inside it still need copies of their own.
-            foreach (var m in AuthoredMember.Of(type).Values)
+            foreach (var m in AuthoredMember.ListOf(type))
                 if (!m.Type.IsPrimitive && !m.Type.IsEnum) m.Set(value, CopyValue(m.Get(value), m.Type, map));
             return value;
         }
@@ -85,7 +88,7 @@ public static class ObjectCopier
         if (type.GetConstructor(Type.EmptyTypes) is not null)
         {
             var rec = Activator.CreateInstance(type)!;
-            foreach (var m in AuthoredMember.Of(type).Values) m.Set(rec, CopyValue(m.Get(value), m.Type, map));
+            foreach (var m in AuthoredMember.ListOf(type)) m.Set(rec, CopyValue(m.Get(value), m.Type, map));
             return rec;
         }
         _ = declared;

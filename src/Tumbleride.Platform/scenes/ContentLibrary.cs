@@ -170,8 +170,8 @@ public sealed partial class ContentLibrary : ISceneSource
     private JsonDocument Parse(string relative)
     {
         var full = Path.Combine(Root, relative);
-        string text;
-        try { text = StrictJson.ReadText(full, relative); }
+        ReadOnlyMemory<byte> text;
+        try { text = StrictJson.ReadUtf8(full, relative); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneFileException(relative, "$", $"cannot read the file ({e.Message})");

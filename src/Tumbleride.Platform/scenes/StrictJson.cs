@@ -11,15 +11,24 @@ namespace Tumbleride.Platform.Scenes;
 internal static class StrictJson
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The file's text; throws <see cref="SceneFileException"/> when it is not UTF-8.</summary>
-    public static string ReadText(string full, string relative)
+    /// <summary>
+    /// The file's bytes, a byte-order mark left out, for the JSON reader to read as they are (no copy as text);
+    /// throws <see cref="SceneFileException"/> when they are not UTF-8.
+    /// </summary>
+    public static ReadOnlyMemory<byte> ReadUtf8(string full, string relative)
     {
-        try { return File.ReadAllText(full, Utf8); }
+        var bytes = File.ReadAllBytes(full);
+        var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+        var body = bytes.AsMemory(start);
+        if (System.Text.Unicode.Utf8.IsValid(body.Span)) return body;
+        try { Utf8.GetCharCount(body.Span); }
         catch (DecoderFallbackException e)
         {
-            throw new SceneFileException(relative, "$", $"not valid UTF-8 (bad byte at {e.Index} of a read block)");
+            throw new SceneFileException(relative, "$", $"not valid UTF-8 (bad byte at {start + e.Index})");
         }
+        throw new SceneFileException(relative, "$", "not valid UTF-8");
     }
 
     /// <summary>The JSON path of the first key given twice in one object, comments aside; null when there is none.</summary>

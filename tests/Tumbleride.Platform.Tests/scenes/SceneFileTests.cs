@@ -197,4 +197,12 @@ public class SceneFileTests : IDisposable
         library.BuildScene("broken");
         Assert.Equal("Edited", Assert.Single(library.BuildScene("main")).Name);
     }
+
+    [Fact]
+    public void A_scene_file_saved_with_a_byte_order_mark_loads()
+    {
+        File.WriteAllBytes(Path.Combine(root, "scenes", "main.json"),
+            [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("""{ "objects": [ { "name": "Marked" } ] }""")]);
+        Assert.Equal("Marked", Assert.Single(Library().BuildScene("main")).Name);
+    }
 }
