@@ -48,7 +48,7 @@ public static class ArrowPileBench
         }
         stats.End();
         wall.Stop();
-        var arrows = host.Engine.Behaviours.OfType<arrowmovement>().Count();
+        var arrows = host.Engine.Behaviours.OfType<Arrow>().Count();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{when}: arrows {arrows}  objects {host.Engine.Objects.Count}  median {stats.Median:0.000} ms  p99 {stats.P99:0.000} ms  " +
             $"allocated {stats.BytesPerStep:0} bytes per frame  realtime {TimedFrames / (double)FramesPerSecond / wall.Elapsed.TotalSeconds:0.0}"));

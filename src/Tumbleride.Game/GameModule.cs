@@ -13,11 +13,11 @@ public static class GameModule
     public static void ResetClassWideValues()
     {
         // Each behaviour with class-wide state adds its reset here.
-        ZarnAds.ResetClassWide();
-        reloadLevel.ResetClassWide();
-        displayTme.ResetClassWide();
-        btnPlay.ResetClassWide();
+        AdManager.ResetClassWide();
+        RestartButton.ResetClassWide();
+        LevelTimer.ResetClassWide();
+        PlayButton.ResetClassWide();
         FailureReport.ResetClassWide();
-        Body.ObjectPooler.ResetClassWide();
+        Body.EffectPool.ResetClassWide();
     }
 }

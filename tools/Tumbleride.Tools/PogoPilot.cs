@@ -24,7 +24,7 @@ internal static class PogoPilot
             {
                 using var host = Start(level);
                 host.RunFrame();
-                var stick = host.Engine.Objects.First(o => o.Name == "Stick" && o.ActiveInHierarchy).GetComponent<pogostickDynamic>()!;
+                var stick = host.Engine.Objects.First(o => o.Name == "Stick" && o.ActiveInHierarchy).GetComponent<PogoStickControl>()!;
                 host.Recorder = new ReplayRecorder(level, 1);
                 var hop = new Press("Pogo");
                 var back = new Press("LeanLeft");

@@ -12,7 +12,7 @@ namespace Tumbleride.Game.Body;
 public sealed class BlastLook : Behaviour
 {
     /// <summary>The charge this shows; the one on the same object when left out.</summary>
-    public explosion? charge;
+    public Charge? charge;
 
     /// <summary>The drawn charge, hidden once it has gone off.</summary>
     public SceneObject? shell;
@@ -40,7 +40,7 @@ public sealed class BlastLook : Behaviour
 
     protected override void OnStart()
     {
-        if (Missing.Is(charge)) charge = Object.GetComponent<explosion>();
+        if (Missing.Is(charge)) charge = Object.GetComponent<Charge>();
         if (Missing.Is(flash)) return;
         flashScale = flash.Transform.LocalScale;
         flashSprite = flash.GetComponent<SpriteRenderer>();

@@ -14,7 +14,7 @@ public sealed partial class IKController : Behaviour
     private JointMotor motorSetting;
 
     /// <summary>The driven joints and their motor values.</summary>
-    public joint_ik[] jointsIk { get; set; } = [];
+    public HingeDrive[] jointsIk { get; set; } = [];
 
     /// <summary>Arm commands are obeyed only while true; the axe clears it for good.</summary>
     public bool active { get; set; } = true;

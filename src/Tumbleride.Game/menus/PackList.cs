@@ -44,7 +44,7 @@ public sealed class PackList : Behaviour
             if (button.GetComponent<Button>() is { } b && p < 9) b.shortcut = Key.Digit1 + p;
             SetText(button, "Label", "PACK " + number);
             SetText(button, "Levels", $"levels {LevelScenes.Id(packs[p][0])}-{LevelScenes.Id(packs[p][^1])}");
-            if (button.GetComponent<buttonpack>() is { } bp) bp.anim = panel.GetComponent<Animator>();
+            if (button.GetComponent<PackButton>() is { } bp) bp.anim = panel.GetComponent<Animator>();
         }
     }
 

@@ -19,11 +19,11 @@ public sealed class PauseMenu : Behaviour, IPauseListener
     /// <summary>The main menu's scene, for Menu and Levels.</summary>
     public string menuScene = "";
 
-    private reloadLevel? restarter;
+    private RestartButton? restarter;
 
     protected override void OnEnable()
     {
-        restarter = Object.GetComponentInParent<reloadLevel>();
+        restarter = Object.GetComponentInParent<RestartButton>();
         Engine.Pausing.Listen(this);
     }
 
@@ -54,7 +54,7 @@ public sealed class PauseMenu : Behaviour, IPauseListener
     public void levels()
     {
         Engine.Pausing.Resume();
-        btnPlay.openLevelsNext = true;
+        PlayButton.openLevelsNext = true;
         Engine.Scenes.Load(menuScene);
     }
 

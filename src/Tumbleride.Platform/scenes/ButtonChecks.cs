@@ -34,7 +34,7 @@ internal static class ButtonChecks
                 throw reader.Error(path, $"'{binding.method}' is not ComponentType.Method");
             if (Missing.Is(binding.target)) throw reader.Error(path, $"'{binding.method}' has no target object");
             if (!reader.Library.Registry.TryGetKind(typeName, out var type))
-                throw reader.Error(path, $"unknown component type '{typeName}'");
+                throw reader.Error(path, reader.Library.Registry.Unknown(typeName));
             if (!binding.target.Components.Any(type.IsInstanceOfType))
                 throw reader.Error(path, $"'{binding.target.Name}' has no {typeName}");
             if (BoundCall.Operation(type, methodName) is null)

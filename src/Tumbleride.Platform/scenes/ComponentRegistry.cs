@@ -12,6 +12,7 @@ public sealed class ComponentRegistry
 {
     private readonly Dictionary<string, Type> types = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Type> kinds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> formerNames = new(StringComparer.Ordinal);
 
     public ComponentRegistry(IEnumerable<Assembly> assemblies)
     {
@@ -23,6 +24,7 @@ public sealed class ComponentRegistry
                     throw new InvalidOperationException($"two component classes are called {t.Name}: {other.FullName} and {t.FullName}");
                 kinds[t.Name] = t;
                 if (!t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null) types[t.Name] = t;
+                foreach (var former in t.GetCustomAttributes<FormerNameAttribute>()) formerNames[former.Name] = t.Name;
             }
     }
 
@@ -37,4 +39,10 @@ public sealed class ComponentRegistry
     public bool TryGetKind(string name, out Type type) => kinds.TryGetValue(name, out type!);
 
     public IEnumerable<string> Names => types.Keys;
+
+    /// <summary>The loader's complaint about a type name it does not know, naming the class that replaced an old name.</summary>
+    public string Unknown(string name) =>
+        formerNames.TryGetValue(name, out var now)
+            ? $"unknown component type '{name}': it is called '{now}' now"
+            : $"unknown component type '{name}'";
 }

@@ -162,7 +162,7 @@ internal sealed class SceneReader
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
             throw Error(path, "a component is an object with a \"type\"");
         if (!library.Registry.TryGet(typeName.GetString()!, out var type))
-            throw Error(path + ".type", $"unknown component type '{typeName.GetString()}'");
+            throw Error(path + ".type", library.Registry.Unknown(typeName.GetString()!));
         var c = (Component)Activator.CreateInstance(type)!;
         o.AddComponent(c);
         if (c is IExpandsOnLoad x) expanders.Add((x, path));

@@ -6,7 +6,7 @@ namespace Tumbleride.Platform.Scenes;
 
 /// <summary>
 /// The "set" block of a template instance. Each key names an object inside the instance (a path relative to its
-/// root, empty for the root), then either a component member ("Chassis/bikeControl.maxSpeed", the second
+/// root, empty for the root), then either a component member ("Chassis/MotorbikeControl.maxSpeed", the second
 /// component of a type as "Chassis/HingeJoint#1.breakForce") or an object setting ("Wheel/@active",
 /// "@position", "@rotation", "@tag", "@name").
 /// </summary>
@@ -45,7 +45,7 @@ internal sealed class TemplateOverrides(SceneReader reader, SceneObject instance
             if (!int.TryParse(compPart[(hash + 1)..], out index)) throw reader.Error(path, "expected Component#N");
             compPart = compPart[..hash];
         }
-        if (!reader.Library.Registry.TryGet(compPart, out var type)) throw reader.Error(path, $"unknown component type '{compPart}'");
+        if (!reader.Library.Registry.TryGet(compPart, out var type)) throw reader.Error(path, reader.Library.Registry.Unknown(compPart));
         var n = 0;
         Component? comp = null;
         foreach (var c in target.Components)

@@ -147,7 +147,7 @@ internal sealed class ValueReader(SceneReader reader)
         Type want = type;
         if (compName is not null)
         {
-            if (!reader.Library.Registry.TryGet(compName, out var ct)) throw reader.Error(path + ".component", $"unknown component type '{compName}'");
+            if (!reader.Library.Registry.TryGet(compName, out var ct)) throw reader.Error(path + ".component", reader.Library.Registry.Unknown(compName));
             if (!type.IsAssignableFrom(ct)) throw reader.Error(path + ".component", $"{compName} does not fit a field of type {type.Name}");
             want = ct;
         }

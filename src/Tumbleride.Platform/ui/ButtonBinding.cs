@@ -11,7 +11,7 @@ public sealed class ButtonBinding
     /// <summary>The object whose component carries the operation.</summary>
     public SceneObject? target { get; set; }
 
-    /// <summary>"ComponentType.Method", e.g. "bikeControl.ForwardAccelerate".</summary>
+    /// <summary>"ComponentType.Method", e.g. "MotorbikeControl.ForwardAccelerate".</summary>
     public string method { get; set; } = "";
 
     public override string ToString() => $"{target?.Name ?? "(none)"} {method}";

@@ -15,7 +15,7 @@ public class ExplosionTests
         var o = At("Charge", at);
         o.AddComponent<RigidBody>().bodyType = BodyType.Static;
         if (size > 0) o.AddComponent<BoxCollider>().size = new Vector2(size, 0.3f);
-        o.AddComponent<explosion>();
+        o.AddComponent<Charge>();
         return o;
     }
 
@@ -41,7 +41,7 @@ public class ExplosionTests
         using var host = Run(charge, body);
         Steps(host, 1);
 
-        charge.GetComponent<explosion>()!.blast();
+        charge.GetComponent<Charge>()!.blast();
         Steps(host, 1);
 
         // Unit mass: the impulse is the velocity it leaves, pointing away from the charge.
@@ -62,7 +62,7 @@ public class ExplosionTests
         var probe2 = Floating("Probe2", new Vector2(17, 0));
         using var host = Run(wheelCharge, wheel, probe, ballCharge, ball, probe2);
 
-        host.RunUntil(() => wheelCharge.GetComponent<explosion>()!.hasExploded, 120);
+        host.RunUntil(() => wheelCharge.GetComponent<Charge>()!.hasExploded, 120);
         Steps(host, 2);
         var afterFirst = probe.GetComponent<RigidBody>()!.velocity;
         host.RunFrames(120);
@@ -70,7 +70,7 @@ public class ExplosionTests
         Assert.True(afterFirst.X < -1f);
         // The wheel bounced and landed again: the spent charge did not push a second time.
         Assert.Equal(afterFirst.X, probe.GetComponent<RigidBody>()!.velocity.X, 0.001f);
-        Assert.False(ballCharge.GetComponent<explosion>()!.hasExploded);
+        Assert.False(ballCharge.GetComponent<Charge>()!.hasExploded);
         Assert.Equal(Vector2.Zero, probe2.GetComponent<RigidBody>()!.velocity);
     }
 
@@ -89,7 +89,7 @@ public class ExplosionTests
             j.connectedBody = weights[i].GetComponent<RigidBody>();
             joints.Add(j);
         }
-        prop.AddComponent<explode>();
+        prop.AddComponent<Shatter>();
         return (prop, joints, weights);
     }
 

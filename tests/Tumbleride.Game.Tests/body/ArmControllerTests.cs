@@ -9,9 +9,9 @@ namespace Tumbleride.Game.Tests.Body;
 /// <summary>The rider's arm controller on the torso (it drives the shoulders, its hinge joints 1 and 2), on the motorbike.</summary>
 public class ArmControllerTests
 {
-    private static (Ride<bikeControl> ride, IKController arms, HingeJoint[] shoulders) Start()
+    private static (Ride<MotorbikeControl> ride, IKController arms, HingeJoint[] shoulders) Start()
     {
-        var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
+        var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         ride.Steps(1);
         var torso = ride.Part("Torso");
         return (ride, torso.GetComponent<IKController>()!, [.. torso.Joints<HingeJoint>("shoulderL", "shoulderR")]);
@@ -61,7 +61,7 @@ public class ArmControllerTests
         using var _ = ride;
         arms.Enabled = true;
         ride.Host.RunFrame();
-        arms.jointsIk = [new IKController.joint_ik { index = 99 }, new IKController.joint_ik { index = 1, motorDownSpeed = 42 }];
+        arms.jointsIk = [new IKController.HingeDrive { index = 99 }, new IKController.HingeDrive { index = 1, motorDownSpeed = 42 }];
         arms.handTurnUp();
         Assert.Equal(42f, shoulders[0].motor.motorSpeed);
         Assert.False(shoulders[1].useMotor);

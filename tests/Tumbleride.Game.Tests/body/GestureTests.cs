@@ -10,7 +10,7 @@ public class GestureTests
     [Fact]
     public void RandomGestures_draws_new_speeds_on_every_21st_frame()
     {
-        using var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
+        using var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         var torso = ride.Part("Torso");
         var joints = torso.GetComponents<HingeJoint>();
         torso.AddComponent(new RandomGestures());
@@ -31,7 +31,7 @@ public class GestureTests
     [Fact]
     public void Gestures_curl_and_release_the_second_hinge_joint_only()
     {
-        using var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
+        using var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         var torso = ride.Part("Torso");
         var joints = torso.GetComponents<HingeJoint>();
         var g = (Gestures)torso.AddComponent(new Gestures());

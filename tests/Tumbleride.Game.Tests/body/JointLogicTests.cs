@@ -32,7 +32,7 @@ public class JointLogicTests
         using var host = RideFixtures.Start("arm-held-in-band");
         var arm = host.Engine.Find("Arm")!;
         var spring = host.Engine.Find("Swing")!.GetComponent<SpringJoint>()!;
-        if (hover) arm.GetComponent<jointsLogic>()!.hover = host.Engine.Find("IdleArm");
+        if (hover) arm.GetComponent<HingeHold>()!.hover = host.Engine.Find("IdleArm");
         host.RunFrames(3);
         arm.GetComponent<HingeJoint>()!.breakForce = 0;
         host.RunFrames(3);
@@ -42,8 +42,8 @@ public class JointLogicTests
     [Fact]
     public void A_break_of_another_joint_of_the_object_switches_its_spring_off()
     {
-        using var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
-        ride.Chassis.AddComponent(new springjointslogic());
+        using var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
+        ride.Chassis.AddComponent(new SpringRelease());
         ride.Steps(1);
         ride.Joint<HingeJoint>("footL").breakForce = 0;
         ride.Steps(1);
@@ -54,9 +54,9 @@ public class JointLogicTests
     [Fact]
     public void breakAll_removes_every_joint_of_its_object_without_break_hooks()
     {
-        using var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
+        using var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         ride.Steps(1);
-        var breaker = (breakJoints)ride.Chassis.AddComponent(new breakJoints());
+        var breaker = (LetGo)ride.Chassis.AddComponent(new LetGo());
         var joints = ride.Chassis.GetComponents<Joint>();
         ride.Steps(1);
         breaker.breakAll();

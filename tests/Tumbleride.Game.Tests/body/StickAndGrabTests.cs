@@ -25,7 +25,7 @@ public class StickAndGrabTests
         var rb = part.GetComponent<RigidBody>()!;
         rb.gravityScale = 0;
         rb.velocity = new Vector2(4, speed);
-        var stick = part.AddComponent<hitStick>();
+        var stick = part.AddComponent<StickOnHit>();
         stick.Enabled = on;
         using var host = Run(wall, part);
         host.RunFrames(60);
@@ -43,7 +43,7 @@ public class StickAndGrabTests
         var rb = part.GetComponent<RigidBody>()!;
         rb.gravityScale = 0;
         rb.velocity = new Vector2(4, 9);
-        var stick = part.AddComponent<hitStick>();
+        var stick = part.AddComponent<StickOnHit>();
         using var host = Run(wall, part);
         host.RunFrames(60);
         var first = stick.stickJoint!;
@@ -60,10 +60,10 @@ public class StickAndGrabTests
         Assert.NotSame(first, stick.stickJoint);
     }
 
-    private static (SceneObject ball, BallhitStick grab, HingeJoint authored, SceneObject hand) BallUnderHand()
+    private static (SceneObject ball, BallGrip grab, HingeJoint authored, SceneObject hand) BallUnderHand()
     {
         var ball = Ball("Ball", new Vector2(0, 0.5f), 0.5f, "ball");
-        var grab = ball.AddComponent<BallhitStick>();
+        var grab = ball.AddComponent<BallGrip>();
         var authored = ball.AddComponent<HingeJoint>(); // held to the world where it lies
         var hand = Ball("Hand", new Vector2(0, 1.5f), 0.14f, "hands");
         return (ball, grab, authored, hand);
@@ -114,7 +114,7 @@ public class StickAndGrabTests
         var arm = Support.CodeScene.Body("Arm", new Vector2(5, 5), BodyType.Static);
         var arms = arm.AddComponent<IKController>();
         var spring = arm.AddComponent<SpringJoint>();
-        axe.AddComponent<AxeHit>().body = arm;
+        axe.AddComponent<AxeCatch>().body = arm;
         var thrown = what == Thrown.BoxBall
             ? Box("Thrown", new Vector2(0, 3), new Vector2(0.8f, 0.8f), "ball")
             : Ball("Thrown", new Vector2(0, 3), 0.4f, what == Thrown.CircleBall ? "ball" : "Untagged");

@@ -54,7 +54,7 @@ public class CameraTests
     {
         var (host, camera, _) = Start();
         using var __ = host;
-        host.Engine.Find("Zone")!.GetComponent<camzoomcontroller>()!.speed = speed;
+        host.Engine.Find("Zone")!.GetComponent<ZoomZone>()!.speed = speed;
         host.RunFrame();
         Assert.Equal(after, camera.GetComponent<Platform.Render.Camera>()!.orthographicSize, 4);
     }
@@ -81,7 +81,7 @@ public class CameraTests
     {
         var (host, camera, target) = Start();
         using var _ = host;
-        camera.GetComponent<cameralimites>()!.ylimit = 50;
+        camera.GetComponent<CameraFloor>()!.ylimit = 50;
         host.RunFrame();
         target.Transform.Position = new Vector3(40, 4, 0);
         host.RunFrames(3);
@@ -93,7 +93,7 @@ public class CameraTests
     [Fact]
     public void Each_sinking_step_of_0_02_s_keeps_0_99204_of_the_gap()
     {
-        var y = cameralimites.SinkStep(100f, 0f, 0.02f);
+        var y = CameraFloor.SinkStep(100f, 0f, 0.02f);
         Assert.Equal(99.204f, y, 3);
     }
 }

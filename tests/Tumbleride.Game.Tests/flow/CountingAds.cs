@@ -4,7 +4,7 @@ using Tumbleride.Platform;
 namespace Tumbleride.Game.Tests.Flow;
 
 /// <summary>An ad manager that only counts the interstitials asked of it.</summary>
-public sealed class CountingAds : ZarnAds
+public sealed class CountingAds : AdManager
 {
     public int Requests { get; private set; }
 

@@ -74,7 +74,7 @@ public class FinishLineTests
         // The finish switches the control canvas off under the held button; the bike used to ride on under the panel.
         using var host = GameRun.Game("level1");
         var e = host.Engine;
-        var bike = e.Find("Bike/Chassis")!.GetComponent<bikeControl>()!;
+        var bike = e.Find("Bike/Chassis")!.GetComponent<MotorbikeControl>()!;
         host.ButtonDown("Forward");
         Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 60 * 40));
         Assert.True(bike.accelerate);
@@ -109,7 +109,7 @@ public class FinishLineTests
         using var host = GameRun.Fixture("finish-line");
         var e = host.Engine;
         var timer = e.Find("Flow/ControlCanvas/Timer")!;
-        timer.GetComponent<displayTme>()!.pause = true;
+        timer.GetComponent<LevelTimer>()!.pause = true;
         timer.GetComponent<Text>()!.text = "--:--";
         PanelTime(e).text = "";
         Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
@@ -148,7 +148,7 @@ public class FinishLineTests
     {
         using var host = GameRun.Fixture("finish-line");
         var e = host.Engine;
-        e.Find("Flow/FinishLine")!.GetComponent<LevelComplet>()!.nextlevel = "";
+        e.Find("Flow/FinishLine")!.GetComponent<FinishLine>()!.nextlevel = "";
         Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
         Assert.Equal(FinishLineIndex + 1, e.Store.GetInt(StoreKeys.NextLevel));
         Assert.DoesNotContain("", e.Store.Keys);

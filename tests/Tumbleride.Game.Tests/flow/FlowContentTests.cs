@@ -29,7 +29,7 @@ public class FlowContentTests
         for (var i = 0; i + 1 < scenes.Count; i++)
         {
             using var level = GameRun.Game(scenes[i]);
-            Assert.Equal(scenes[i + 1], Only<LevelComplet>(level.Engine).nextlevel);
+            Assert.Equal(scenes[i + 1], Only<FinishLine>(level.Engine).nextlevel);
         }
     }
 
@@ -39,8 +39,8 @@ public class FlowContentTests
     {
         using var host = GameRun.Game(scene);
         var e = host.Engine;
-        var finish = Only<LevelComplet>(e);
-        var timer = finish.control!.Object.GetComponentInChildren<displayTme>();
+        var finish = Only<FinishLine>(e);
+        var timer = finish.control!.Object.GetComponentInChildren<LevelTimer>();
         Assert.NotNull(timer);
         Assert.False(timer.pause);
         Assert.NotNull(timer.Object.GetComponent<Text>());

@@ -18,7 +18,7 @@ public class FreeModeFinishTests
         e.Find("Dad")!.Transform.Position = new Vector3(-2, dad, 0);
         e.Find("OldMan")!.Transform.Position = new Vector3(2, oldman, 0);
         host.RunFrames(180);
-        var finish = e.Find("FreeFinish")!.GetComponent<FreeLevelComplet>()!;
+        var finish = e.Find("FreeFinish")!.GetComponent<FreeFinishLine>()!;
         Assert.Equal(left, finish.count);
         Assert.Equal(completes, e.Store.HasKey(StoreKeys.NextLevel));
         Assert.Equal(completes, e.Store.HasKey(StoreKeys.Level("2")));
@@ -33,7 +33,7 @@ public class FreeModeFinishTests
     {
         using var host = GameRun.Fixture("free-mode-finish");
         var e = host.Engine;
-        var finish = e.Find("FreeFinish")!.GetComponent<FreeLevelComplet>()!;
+        var finish = e.Find("FreeFinish")!.GetComponent<FreeFinishLine>()!;
         finish.count = count;
         e.Find("Dad")!.Transform.Position = new Vector3(-2, 2.5f, 0);
         e.Find("OldMan")!.Transform.Position = new Vector3(2, 13.4f, 0);

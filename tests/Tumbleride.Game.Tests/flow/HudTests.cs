@@ -11,7 +11,7 @@ public class HudTests
         public long EntryFrame;
         public bool ActiveAfterEntryHooks;
 
-        // Sits after hideafter on the object, so it hears the entry just after it.
+        // Sits after HideAfter on the object, so it hears the entry just after it.
         protected override void OnTriggerEnter(Collider other)
         {
             EntryFrame = Time.FrameCount;

@@ -30,12 +30,12 @@ public class RestartPacingTests
     {
         using var host = GameRun.Fixture("level-skeleton");
         for (var i = 0; i < 5; i++) Press.Key(host, Key.R);
-        Assert.Equal(-3, reloadLevel.reloadsUntilAd);
+        Assert.Equal(-3, RestartButton.reloadsUntilAd);
 
         var ads = CountingAds.Install(host.Engine);
         Press.Key(host, Key.R);
         Assert.Equal(1, ads.Requests);
-        Assert.Equal(reloadLevel.RestartsBetweenAds, reloadLevel.reloadsUntilAd);
+        Assert.Equal(RestartButton.RestartsBetweenAds, RestartButton.reloadsUntilAd);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class RestartPacingTests
         var e = host.Engine;
         Assert.True(host.RunUntil(() => e.Outcome == RunResult.Restarted, 120));
         // The crate fell in with them and counted for nothing.
-        Assert.Equal(0, reloadLevel.reloadsUntilAd);
+        Assert.Equal(0, RestartButton.reloadsUntilAd);
         Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
     }
 
@@ -63,7 +63,7 @@ public class RestartPacingTests
         Assert.True(host.RunUntil(() => e.Outcome == RunResult.Restarted, 120));
 
         Assert.InRange(host.Frames - entered, 55, 65);
-        Assert.Equal(reloadLevel.RestartsBeforeFirstAd - 1, reloadLevel.reloadsUntilAd);
+        Assert.Equal(RestartButton.RestartsBeforeFirstAd - 1, RestartButton.reloadsUntilAd);
     }
 
     [Fact]
@@ -77,6 +77,6 @@ public class RestartPacingTests
         Assert.Null(e.Outcome);
         Assert.True(host.RunUntil(() => e.Outcome == RunResult.Restarted, 120));
         Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
-        Assert.Equal(reloadLevel.RestartsBeforeFirstAd, reloadLevel.reloadsUntilAd);
+        Assert.Equal(RestartButton.RestartsBeforeFirstAd, RestartButton.reloadsUntilAd);
     }
 }

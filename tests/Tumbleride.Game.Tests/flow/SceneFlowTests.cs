@@ -14,7 +14,7 @@ public class SceneFlowTests
         using var host = GameRun.Fixture(scene);
         var ads = CountingAds.Install(host.Engine);
         host.RunFrame();
-        var next = host.Engine.Roots.Select(r => r.GetComponentInChildren<nextLevel>()).First(n => n is not null)!;
+        var next = host.Engine.Roots.Select(r => r.GetComponentInChildren<NextLevelButton>()).First(n => n is not null)!;
         next.nextlvl();
         next.nextlvl();
         host.RunFrame();
@@ -98,14 +98,14 @@ public class SceneFlowTests
                 first.RunFrame();
                 Press.Key(first, answer);
                 first.Engine.Store.SetInt(StoreKeys.NextLevel, 3);
-                reloadLevel.reloadsUntilAd = -5;
+                RestartButton.reloadsUntilAd = -5;
                 first.RunFrame();
             }
             using var second = GameRun.Game(dataFolder: folder);
             second.RunFrames(2);
             Assert.Equal(opensOn, second.Engine.Scenes.ActiveName);
             Assert.Equal(3, second.Engine.Store.GetInt(StoreKeys.NextLevel));
-            Assert.Equal(reloadLevel.RestartsBeforeFirstAd, reloadLevel.reloadsUntilAd);
+            Assert.Equal(RestartButton.RestartsBeforeFirstAd, RestartButton.reloadsUntilAd);
         }
         finally
         {

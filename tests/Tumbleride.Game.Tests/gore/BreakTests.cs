@@ -31,7 +31,7 @@ public class BreakTests
     private static SceneObject PoolOf(int size)
     {
         var o = new SceneObject("Pool");
-        var pool = o.AddComponent<ObjectPooler>();
+        var pool = o.AddComponent<EffectPool>();
         pool.size = size;
         pool.Prefab = new SceneObject("bloodBurst");
         return o;
@@ -52,7 +52,7 @@ public class BreakTests
     public void bloodeffect_bleeds_at_the_first_break_only_on_the_part_that_came_off()
     {
         var (holder, joints, weights) = Holder();
-        holder.AddComponent<bloodeffect>().blood = new SceneObject("bloodDrip");
+        holder.AddComponent<FirstWoundBlood>().blood = new SceneObject("bloodDrip");
         using var host = Run([holder, .. weights]);
 
         BreakOneByOne(host, joints, _ => { });
@@ -66,7 +66,7 @@ public class BreakTests
     public void BloodEffect2_bleeds_from_the_pool_at_each_break_on_that_joint_s_part()
     {
         var (holder, joints, weights) = Holder();
-        holder.AddComponent<BloodEffect2>();
+        holder.AddComponent<WoundBlood>();
         using var host = Run([PoolOf(4), holder, .. weights]);
 
         BreakOneByOne(host, joints, n =>
@@ -104,7 +104,7 @@ public class BreakTests
         cutter.AddComponent<RigidBody>().gravityScale = 0;
         cutter.AddComponent<BoxCollider>().isTrigger = true;
         cutter.GetComponent<BoxCollider>()!.size = new Vector2(1, 1);
-        cutter.AddComponent<death2>();
+        cutter.AddComponent<Cutter>();
         using var host = Run([holder, cutter, .. weights]);
 
         Steps(host, 2);

@@ -67,7 +67,7 @@ public class GoreLookTests
         var blade = saw.AddComponent<CircleCollider>();
         blade.isTrigger = true;
         blade.radius = 0.5f;
-        saw.AddComponent<death2>();
+        saw.AddComponent<Cutter>();
         using var host = Run(arm, hand, saw);
         host.Engine.Settings.Gore = gore;
 

@@ -23,14 +23,14 @@ public class HazardTests
         var o = At("Blade", position);
         o.AddComponent<RigidBody>();
         o.AddComponent<BoxCollider>().size = new Vector2(1.4f, 0.5f);
-        o.AddComponent<damage>().tags = [Tags.Ground];
+        o.AddComponent<Embed>().tags = [Tags.Ground];
         return o;
     }
 
     private static SceneObject Pool()
     {
         var o = new SceneObject("Pool");
-        var pool = o.AddComponent<ObjectPooler>();
+        var pool = o.AddComponent<EffectPool>();
         pool.size = 4;
         pool.Prefab = new SceneObject("bloodBurst");
         return o;
@@ -47,7 +47,7 @@ public class HazardTests
 
         host.RunFrames(60);
 
-        var d = blade.GetComponent<damage>()!;
+        var d = blade.GetComponent<Embed>()!;
         Assert.Equal(sticks, d.HasStuck);
         Assert.Equal(sticks, blade.Transform.Parent == target.Transform);
         Assert.Equal(sticks, Missing.Is(blade.GetComponent<RigidBody>()));
@@ -64,7 +64,7 @@ public class HazardTests
         var blade = Blade(new Vector2(0, 2));
         using var host = Run(target, blade);
         host.RunFrames(40);
-        Assert.True(blade.GetComponent<damage>()!.HasStuck);
+        Assert.True(blade.GetComponent<Embed>()!.HasStuck);
         var offset = blade.Transform.Position - target.Transform.Position;
 
         target.Transform.Position += new Vector3(5, 0, 0);
@@ -87,7 +87,7 @@ public class HazardTests
         var blade = At("Knife", new Vector2(0, 3));
         blade.AddComponent<RigidBody>();
         blade.AddComponent<CircleCollider>().radius = 0.2f;
-        var hit = blade.AddComponent<hashcontact>();
+        var hit = blade.AddComponent<ThrownBlade>();
         if (held) hit.dad = character;
         using var host = Run(Pool(), character, blade);
 
@@ -98,14 +98,14 @@ public class HazardTests
         if (held) Assert.Equal(RigidbodyConstraints.None, body.constraints);
         var blood = Assert.Single(host.Engine.Objects, o => o.Name.Contains("bloodBurst") && o.ActiveSelf);
         Assert.Same(character.Transform, blood.Transform.Parent);
-        Assert.Equal(hashcontact.BloodDepth, blood.Transform.Position.Z);
+        Assert.Equal(ThrownBlade.BloodDepth, blood.Transform.Position.Z);
     }
 
     [Fact]
     public void A_prop_marks_the_rider_where_it_hits_for_a_second_and_ignores_anything_else()
     {
         var prop = Slab("Prop", new Vector2(0, 0), Tags.Ground);
-        var marks = prop.AddComponent<bloodImpact>();
+        var marks = prop.AddComponent<BloodMark>();
         marks.blood = new SceneObject("bloodMark");
         var rider = Ball("Hand", new Vector2(-1, 2), tag: Tags.Player);
         var crate = Ball("Crate", new Vector2(1.5f, 2));
@@ -116,7 +116,7 @@ public class HazardTests
         var mark = Assert.Single(host.Engine.Objects, o => o.Name.Contains("bloodMark") && !o.IsRemoved);
         Assert.Equal(-1f, mark.Transform.Position.X, 0.05f);
         Assert.Equal(0.5f, mark.Transform.Position.Y, 0.05f);
-        Assert.Equal(bloodImpact.MarkDepth, mark.Transform.Position.Z);
+        Assert.Equal(BloodMark.MarkDepth, mark.Transform.Position.Z);
         Assert.Equal(9, marks.oneImpact);
 
         host.RunFrames(65);
@@ -128,7 +128,7 @@ public class HazardTests
     {
         var floor = Slab("Floor", new Vector2(0, 0), Tags.Ground);
         var body = Ball("Body", new Vector2(0, 1.5f), tag: Tags.Player);
-        var mood = body.AddComponent<Mood>();
+        var mood = body.AddComponent<LandingSplash>();
         mood.mood = new SceneObject("bloodSplash");
         mood.pooledAmount = 1;
         using var host = Run(floor, body);

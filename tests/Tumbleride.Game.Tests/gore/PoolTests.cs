@@ -10,7 +10,7 @@ public class PoolTests
     private static SceneObject Pool(int size)
     {
         var o = new SceneObject("Pool");
-        var pool = o.AddComponent<ObjectPooler>();
+        var pool = o.AddComponent<EffectPool>();
         pool.size = size;
         pool.Prefab = new SceneObject("bloodBurst");
         return o;
@@ -22,7 +22,7 @@ public class PoolTests
         using var host = Run(Pool(3));
         host.RunFrame();
 
-        var got = Enumerable.Range(0, 4).Select(i => ObjectPooler.Spawn(new Vector3(i, 0, 0))!).ToList();
+        var got = Enumerable.Range(0, 4).Select(i => EffectPool.Spawn(new Vector3(i, 0, 0))!).ToList();
 
         Assert.Same(got[0], got[3]);
         Assert.Equal(3, got.Distinct().Count());
@@ -40,19 +40,19 @@ public class PoolTests
             var spikes = At("Spikes", new Vector2(0, 0));
             spikes.AddComponent<Platform.Physics.RigidBody>().bodyType = Platform.Physics.BodyType.Static;
             spikes.AddComponent<Platform.Physics.BoxCollider>().size = new Vector2(4, 0.5f);
-            spikes.AddComponent<death3>().colliders = ["Player"];
+            spikes.AddComponent<Spikes>().colliders = ["Player"];
             return [spikes, Ball("Limb", new Vector2(0, 2), tag: "Player")];
         }
         var scenes = new Support.CodeScenes().Add("with-pool", () => [Pool(2)]).Add("no-pool", Spiked);
         using var host = scenes.Start("with-pool");
         host.RunFrames(3);
-        Assert.NotNull(ObjectPooler.Instance);
+        Assert.NotNull(EffectPool.Instance);
 
         host.Engine.LoadSceneNow("no-pool");
         host.RunFrames(90);
 
-        Assert.Null(ObjectPooler.Instance);
-        Assert.NotNull(host.Engine.Find("Spikes")!.GetComponent<death3>()!.pinJoint);
+        Assert.Null(EffectPool.Instance);
+        Assert.NotNull(host.Engine.Find("Spikes")!.GetComponent<Spikes>()!.pinJoint);
         Assert.DoesNotContain(host.Engine.Objects, o => !o.IsRemoved && o.Name.Contains("blood"));
         Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("death3"));
     }
@@ -65,12 +65,12 @@ public class PoolTests
         var limb = At("Limb", Vector2.Zero);
         using var host = Run(Pool(1), limb);
         host.RunFrame();
-        ObjectPooler.Spawn(Vector3.Zero)!.Transform.SetParent(limb.Transform);
+        EffectPool.Spawn(Vector3.Zero)!.Transform.SetParent(limb.Transform);
         if (removed) host.Engine.Destroy(limb);
         else limb.SetActive(false);
         host.RunFrame();
 
-        var again = ObjectPooler.Spawn(new Vector3(5, 1, 0))!;
+        var again = EffectPool.Spawn(new Vector3(5, 1, 0))!;
 
         Assert.False(again.IsRemoved);
         Assert.True(again.ActiveInHierarchy);

@@ -14,11 +14,11 @@ public class JetKeysTests
     public static TheoryData<string, float, bool> Scripts => new()
     {
         // keys pressed (+) and let go (-) one frame after another; a comma puts two in the same frame
-        { "+Space +Left", engineControl.TurnRate, true },
-        { "+Space +Right", -engineControl.TurnRate, true },
-        { "+Space +Left,+Right", engineControl.TurnRate, true }, // both at once: the left arrow is handled last
+        { "+Space +Left", JetEngineControl.TurnRate, true },
+        { "+Space +Right", -JetEngineControl.TurnRate, true },
+        { "+Space +Left,+Right", JetEngineControl.TurnRate, true }, // both at once: the left arrow is handled last
         { "+Space +Left +Right,-Left", 0f, true }, // a release of the left arrow stops the rate, the right held or not
-        { "+Space +Left -Space", engineControl.TurnRate, false }, // letting go of the thrust stops the turning
+        { "+Space +Left -Space", JetEngineControl.TurnRate, false }, // letting go of the thrust stops the turning
     };
 
     [Theory]
@@ -27,7 +27,7 @@ public class JetKeysTests
     {
         using var host = GameRun.Game("level8");
         host.RunFrame();
-        var jet = (engineControl)VehicleControl.Ridden(host.Engine)!;
+        var jet = (JetEngineControl)VehicleControl.Ridden(host.Engine)!;
         foreach (var frame in script.Split(' '))
         {
             foreach (var press in frame.Split(','))
@@ -47,7 +47,7 @@ public class JetKeysTests
     {
         using var host = GameRun.Game("level8");
         host.RunFrame();
-        var jet = (engineControl)VehicleControl.Ridden(host.Engine)!;
+        var jet = (JetEngineControl)VehicleControl.Ridden(host.Engine)!;
         var engine = jet.engine!.Transform;
         host.KeyDown(Key.Space);
         host.KeyDown(Key.Left);

@@ -25,6 +25,6 @@ public class KeyboardCarSolutionTests
     {
         using var host = GameRun.Game(level);
         host.RunFrame();
-        return VehicleControl.Ridden(host.Engine) is WheelJointCarMovement;
+        return VehicleControl.Ridden(host.Engine) is KeyboardCarControl;
     }
 }

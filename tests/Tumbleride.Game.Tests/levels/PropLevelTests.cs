@@ -21,7 +21,7 @@ public class PropLevelTests
             GameRun.Content.BuildScene(level).SelectMany(o => o.SelfAndDescendants()).Any(has));
 
     public static TheoryData<string> LevelsWithCharges =>
-        new(LevelsWith(o => o.GetComponent<explosion>() is not null));
+        new(LevelsWith(o => o.GetComponent<Charge>() is not null));
 
     [Theory]
     [MemberData(nameof(LevelsWithCharges))]
@@ -31,8 +31,8 @@ public class PropLevelTests
         using var host = GameRun.Game(level, seed: replay.Seed);
         host.Player = new ReplayPlayer(replay);
         host.RunFrame();
-        var charges = host.Engine.Objects.Select(o => o.GetComponent<explosion>()).OfType<explosion>().ToList();
-        var walls = host.Engine.Objects.Where(o => o.GetComponent<explode>() is not null).ToList();
+        var charges = host.Engine.Objects.Select(o => o.GetComponent<Charge>()).OfType<Charge>().ToList();
+        var walls = host.Engine.Objects.Where(o => o.GetComponent<Shatter>() is not null).ToList();
 
         while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null) host.RunFrame();
 

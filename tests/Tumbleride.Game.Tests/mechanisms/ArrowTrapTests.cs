@@ -20,12 +20,12 @@ public class ArrowTrapTests
         rb.gravityScale = 0;
         rb.isBullet = true;
         arrow.AddComponent<BoxCollider>().size = new Vector2(0.1f, 0.6f);
-        arrow.AddComponent<arrowmovement>();
+        arrow.AddComponent<Arrow>();
         return arrow;
     }
 
     /// <summary>A trap at the origin looking along +x (turned -90), a pool, and whatever the case puts in front.</summary>
-    private static (GameHost Host, armTrigger Trap) Build(float scaleY, params SceneObject[] inFront)
+    private static (GameHost Host, ArrowTrap Trap) Build(float scaleY, params SceneObject[] inFront)
     {
         var trapObject = At("Trap", Vector2.Zero);
         trapObject.Transform.Rotation = -90;
@@ -33,12 +33,12 @@ public class ArrowTrapTests
         trapObject.AddComponent<LineRenderer>();
         var loadedArrow = At("Arrow0", Vector2.Zero);
         loadedArrow.Transform.SetParent(trapObject.Transform);
-        var trap = trapObject.AddComponent<armTrigger>();
+        var trap = trapObject.AddComponent<ArrowTrap>();
         trap.Arrow0 = loadedArrow;
         trap.ArrowPrefab = ArrowTemplate();
         trap.arrowSpawnPoint = trapObject.Transform;
         var pool = new SceneObject("Pool");
-        var p = pool.AddComponent<ObjectPooler>();
+        var p = pool.AddComponent<EffectPool>();
         p.size = 4;
         p.Prefab = new SceneObject("bloodBurst");
         return (Run([trapObject, pool, .. inFront]), trap);
@@ -56,7 +56,7 @@ public class ArrowTrapTests
     }
 
     private static int Arrows(GameHost host) =>
-        host.Engine.Objects.Count(o => !o.IsRemoved && o.GetComponent<arrowmovement>() is not null);
+        host.Engine.Objects.Count(o => !o.IsRemoved && o.GetComponent<Arrow>() is not null);
 
     [Fact]
     public void A_target_held_in_view_is_shot_about_once_a_second_while_armed_and_not_while_disarmed()
@@ -96,8 +96,8 @@ public class ArrowTrapTests
 
         host.RunFrames(40);
 
-        var stuckInRider = rider.SelfAndDescendants().Count(o => o.GetComponent<arrowmovement>() is not null);
-        var stuckInShield = shield.SelfAndDescendants().Count(o => o.GetComponent<arrowmovement>() is not null);
+        var stuckInRider = rider.SelfAndDescendants().Count(o => o.GetComponent<Arrow>() is not null);
+        var stuckInShield = shield.SelfAndDescendants().Count(o => o.GetComponent<Arrow>() is not null);
         Assert.Equal(0, stuckInRider);
         Assert.Equal(shieldArrows, stuckInShield);
     }
@@ -113,15 +113,15 @@ public class ArrowTrapTests
 
         host.RunFrames(12);
         var body = target.GetComponent<RigidBody>()!;
-        var arrow = target.SelfAndDescendants().Single(o => o.GetComponent<arrowmovement>() is not null);
+        var arrow = target.SelfAndDescendants().Single(o => o.GetComponent<Arrow>() is not null);
         host.RunFrames(30);
 
         // 500 times the axis on a body of 50: 10 units a second along +x, or 1 for the squashed trap.
         Assert.Equal(10f * scaleY, body.velocity.X, 0.1f * scaleY + 0.05f);
-        Assert.True(arrow.GetComponent<arrowmovement>()!.Stuck);
+        Assert.True(arrow.GetComponent<Arrow>()!.Stuck);
         Assert.Null(arrow.GetComponent<RigidBody>());
         Assert.Null(arrow.GetComponent<BoxCollider>());
-        Assert.Equal(arrowmovement.ImpactPointName, arrow.Transform.Parent!.Object.Name);
+        Assert.Equal(Arrow.ImpactPointName, arrow.Transform.Parent!.Object.Name);
         var offset = arrow.Transform.Position.X - target.Transform.Position.X;
         host.RunFrames(30);
         Assert.Equal(offset, arrow.Transform.Position.X - target.Transform.Position.X, 0.01f);
@@ -164,15 +164,15 @@ public class ArrowTrapTests
         var (host, _) = Build(1, target);
         using var __ = host;
         int Live() => host.Engine.Objects.Count(o => !o.IsRemoved);
-        int Anchors() => target.SelfAndDescendants().Count(o => o.Name == arrowmovement.ImpactPointName);
+        int Anchors() => target.SelfAndDescendants().Count(o => o.Name == Arrow.ImpactPointName);
 
         host.RunFrames(60 * 30);
         var after30 = Live();
         host.RunFrames(60 * 30);
 
         // About one arrow every two seconds: thirty by now, of which the trap keeps its last few, each on its anchor.
-        Assert.Equal(armTrigger.MaxStuckArrows, Arrows(host));
-        Assert.Equal(armTrigger.MaxStuckArrows, Anchors());
+        Assert.Equal(ArrowTrap.MaxStuckArrows, Arrows(host));
+        Assert.Equal(ArrowTrap.MaxStuckArrows, Anchors());
         Assert.Equal(after30, Live());
         Assert.Empty(host.Engine.Log.Lines);
     }

@@ -41,10 +41,10 @@ public class CarPlacementTests
     public void The_launcher_puts_the_chassis_on_one_of_its_points_keeping_its_speed_and_then_switches_off()
     {
         var (car, chassis) = DriftedCar();
-        var pad = Trigger<carlauncher>("Launcher", Vector2.Zero);
+        var pad = Trigger<CarLauncher>("Launcher", Vector2.Zero);
         var a = CodeScenes.At("A", new Vector2(50, 10));
         var b = CodeScenes.At("B", new Vector2(50, 30));
-        var launcher = pad.GetComponent<carlauncher>()!;
+        var launcher = pad.GetComponent<CarLauncher>()!;
         launcher.car = car;
         launcher.initialPos = a.Transform;
         launcher.initialPos2 = b.Transform;
@@ -64,9 +64,9 @@ public class CarPlacementTests
     public void The_teleporter_sends_the_car_back_at_every_rocket_and_ignores_anything_else()
     {
         var (car, chassis) = DriftedCar();
-        var portal = Trigger<carTeleport>("Portal", Vector2.Zero);
+        var portal = Trigger<CarPortal>("Portal", Vector2.Zero);
         var point = CodeScenes.At("Arrival", new Vector2(-40, 5));
-        var teleport = portal.GetComponent<carTeleport>()!;
+        var teleport = portal.GetComponent<CarPortal>()!;
         teleport.car = car;
         teleport.initialPosition = point.Transform;
         var stranger = Runner("Crate", "Untagged");

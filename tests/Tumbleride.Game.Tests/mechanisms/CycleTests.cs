@@ -31,8 +31,8 @@ public class CycleTests
         const double frame = 1.0 / 60.0;
         for (var i = 0; i < 120; i++)
         {
-            var a = movement.SpinAngle(rate, clock + i * frame);
-            var b = movement.SpinAngle(rate, clock + (i + 1) * frame);
+            var a = Sweeper.SpinAngle(rate, clock + i * frame);
+            var b = Sweeper.SpinAngle(rate, clock + (i + 1) * frame);
             Assert.Equal(-1.0, Math.IEEERemainder(b - a, 360), 6);
             Assert.InRange(a, -180.0, 180.0);
             Assert.Equal(0.0, Math.IEEERemainder(a + rate * (clock + i * frame), 360), 6);

@@ -13,13 +13,13 @@ public class DispenserTests
 {
     private const int Held = 3;
 
-    private static (SceneObject dispenser, static2dynamic rack, List<SceneObject> held) Dispenser()
+    private static (SceneObject dispenser, BallDispenser rack, List<SceneObject> held) Dispenser()
     {
         var dispenser = CodeScenes.At("Dispenser", new Vector2(0, 0));
         var zone = dispenser.AddComponent<BoxCollider>();
         zone.isTrigger = true;
         zone.size = new Vector2(2, 2);
-        var rack = dispenser.AddComponent<static2dynamic>();
+        var rack = dispenser.AddComponent<BallDispenser>();
         var held = new List<SceneObject>();
         for (var i = 0; i < Held; i++)
         {

@@ -18,7 +18,7 @@ public class DrawingAidTests
         var s = o.AddComponent<SpriteRenderer>();
         s.size = new Vector2(1, spriteHeight);
         s.color = new Color(0.5f, 0.3f, 0.2f);
-        o.AddComponent<RepeatSpriteBoundary>();
+        o.AddComponent<TiledStrip>();
         return o;
     }
 
@@ -78,7 +78,7 @@ public class DrawingAidTests
         var o = CodeScenes.At("Rope", at);
         o.Transform.LocalScale = new Vector3(1, scaleY, 1);
         var line = o.AddComponent<LineRenderer>();
-        var r = o.AddComponent<rope>();
+        var r = o.AddComponent<Rope>();
         r.target = target?.Transform;
         return (o, line);
     }

@@ -25,7 +25,7 @@ public class PathFollowerTests
     {
         var row = Row(1, 3);
         var prop = Prop();
-        var follow = prop.AddComponent<FollowPath>();
+        var follow = prop.AddComponent<PathFollower>();
         follow.path = [.. row.Select(r => r.Transform)];
         follow.speed = 5;
         using var host = Run([.. row, prop]);
@@ -42,7 +42,7 @@ public class PathFollowerTests
     {
         var row = Row(2, -2);
         var prop = Prop();
-        var follow = prop.AddComponent<FollowPath>();
+        var follow = prop.AddComponent<PathFollower>();
         follow.path = [.. row.Select(r => r.Transform)];
         follow.speed = 10; // a fifth of the remaining way each step
         follow.smooth = true;
@@ -73,7 +73,7 @@ public class PathFollowerTests
     {
         var prop = Prop();
         prop.Transform.Rotation = authored;
-        var follow = prop.AddComponent<FollowPath>();
+        var follow = prop.AddComponent<PathFollower>();
         follow.AngularSpeed = perStep;
         using var host = Run(prop);
 
@@ -92,7 +92,7 @@ public class PathFollowerTests
     {
         var row = Row(1, 2, 3, 4);
         var prop = At("Prop", Vector2.Zero);
-        var ik = prop.AddComponent<IKPath>();
+        var ik = prop.AddComponent<WaypointShuttle>();
         ik.path = [.. row.Select(r => r.Transform)];
         ik.stops = [2];
         ik.speed = 10;
@@ -109,7 +109,7 @@ public class PathFollowerTests
     {
         var row = Row(0, 1, 2);
         var prop = At("Prop", Vector2.Zero);
-        var ik = prop.AddComponent<IKPath>();
+        var ik = prop.AddComponent<WaypointShuttle>();
         ik.path = [.. row.Select(r => r.Transform)];
         ik.pingpong = true;
         ik.speed = 5;
@@ -134,16 +134,16 @@ public class PathFollowerTests
         switch (fault)
         {
             case "ping-pong-one-waypoint":
-                var ik = prop.AddComponent<IKPath>();
+                var ik = prop.AddComponent<WaypointShuttle>();
                 ik.path = [wp.Transform];
                 ik.pingpong = true;
                 ik.speed = 5;
                 break;
             case "empty-path-ik":
-                prop.AddComponent<IKPath>().speed = 5;
+                prop.AddComponent<WaypointShuttle>().speed = 5;
                 break;
             default:
-                var f = prop.AddComponent<FollowPath>();
+                var f = prop.AddComponent<PathFollower>();
                 f.speed = 5;
                 f.AngularSpeed = 2;
                 break;
@@ -162,7 +162,7 @@ public class PathFollowerTests
     {
         var row = Row(4, 8);
         var prop = Prop();
-        var follow = prop.AddComponent<FollowPath>();
+        var follow = prop.AddComponent<PathFollower>();
         follow.path = [.. row.Select(r => r.Transform)];
         follow.speed = 5;
         using var host = Run([.. row, prop]);

@@ -32,7 +32,7 @@ public class PropTemplateTests
         knock.GetComponent<RigidBody>()!.velocity = new Vector2(8, 0);
         host.RunFrames(90);
 
-        Assert.Equal(1, dispenser.GetComponent<static2dynamic>()!.next);
+        Assert.Equal(1, dispenser.GetComponent<BallDispenser>()!.next);
         Assert.True(weight.Transform.Position.Y < hanging - 3);
         Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("exception", StringComparison.OrdinalIgnoreCase));
     }
@@ -49,7 +49,7 @@ public class PropTemplateTests
         var beam = host.Engine.Instantiate(CodeScenes.At("Beam", new Vector2(10, 8)));
         beam.AddComponent<BoxCollider>().size = new Vector2(4, 1);
         var rope = Place(host, "ropeLine", new Vector2(10, 2));
-        rope.GetComponent<rope>()!.target = strip.Transform;
+        rope.GetComponent<Rope>()!.target = strip.Transform;
         host.RunFrames(2);
 
         var tiles = strip.Transform.Children.Where(c => c.Object.GetComponent<SpriteRenderer>() is not null).ToList();

@@ -41,7 +41,7 @@ public class PropTests
     public void A_door_swings_open_to_a_drawn_angle_falls_back_shut_and_opens_again()
     {
         var (lintel, hinge, leaf) = HangingLeaf();
-        lintel.AddComponent<door243>();
+        lintel.AddComponent<Door>();
         using var host = Run(lintel, leaf);
 
         var angles = Angles(host, hinge, 600);
@@ -58,7 +58,7 @@ public class PropTests
     public void A_door_whose_upper_limit_is_below_its_opening_stays_open_against_the_limit()
     {
         var (lintel, hinge, leaf) = HangingLeaf(upperLimit: 5f);
-        lintel.AddComponent<door243>();
+        lintel.AddComponent<Door>();
         using var host = Run(lintel, leaf);
 
         var angles = Angles(host, hinge, 300);
@@ -71,7 +71,7 @@ public class PropTests
     public void A_swing_gate_reverses_its_motor_each_time_its_delay_has_passed()
     {
         var (lintel, hinge, leaf) = HangingLeaf();
-        var gate = lintel.AddComponent<portmotor>();
+        var gate = lintel.AddComponent<SwingingGate>();
         gate.delay = 0.5f;
         gate.speed = 90f;
         using var host = Run(lintel, leaf);
@@ -103,7 +103,7 @@ public class PropTests
         slider.connectedBody = deck.GetComponent<RigidBody>();
         slider.angle = 90;
         slider.motor = new JointMotor(2, 6000);
-        rail.AddComponent<elevator231>().delay = 2;
+        rail.AddComponent<Lift>().delay = 2;
         using var host = Run(rail, deck);
 
         host.RunFrames(99);
@@ -129,7 +129,7 @@ public class PropTests
         var follower = At("Follower", new Vector2(5, 0));
         follower.AddComponent<RigidBody>().bodyType = BodyType.Kinematic;
         follower.AddComponent<CircleCollider>().radius = 2;
-        follower.AddComponent<gearrotation>().wheel = driver;
+        follower.AddComponent<GearLink>().wheel = driver;
         using var host = Run(driver, follower);
 
         host.RunFrames(120);
@@ -174,8 +174,8 @@ public class PropTests
         var wheel = At("BigWheel", new Vector2(0, 2.2f), "bigWheel");
         wheel.AddComponent<RigidBody>().mass = 30;
         wheel.AddComponent<CircleCollider>().radius = 2.2f;
-        wheel.AddComponent<Tumbleride.Game.Body.death2>();
-        var push = wheel.AddComponent<bigwheelmove>();
+        wheel.AddComponent<Tumbleride.Game.Body.Cutter>();
+        var push = wheel.AddComponent<BigWheel>();
         var finish = At("Finish", new Vector2(60, 2), "Finish");
         finish.AddComponent<BoxCollider>().isTrigger = true;
         using var host = Run(ground, wheel, finish);
@@ -189,7 +189,7 @@ public class PropTests
         var speed = wheel.GetComponent<RigidBody>()!.velocity.Length();
         host.RunFrames(60);
 
-        Assert.Null(wheel.GetComponent<Tumbleride.Game.Body.death2>());
+        Assert.Null(wheel.GetComponent<Tumbleride.Game.Body.Cutter>());
         Assert.Equal(force, push.force);
         Assert.True(wheel.GetComponent<RigidBody>()!.velocity.Length() < speed);
     }

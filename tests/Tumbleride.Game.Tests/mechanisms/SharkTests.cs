@@ -10,7 +10,7 @@ namespace Tumbleride.Game.Tests.Mechanisms;
 /// <summary>The shark's hunt in a real world: patrol, hold near the target, give up, done; and its snapping jaw.</summary>
 public class SharkTests
 {
-    private sealed record Pond(GameHost Host, SceneObject Shark, FollowPath Patrol, sharkm Jaw, SceneObject Target);
+    private sealed record Pond(GameHost Host, SceneObject Shark, PathFollower Patrol, SharkJaw Jaw, SceneObject Target);
 
     private static Pond Build(bool withJaw = false)
     {
@@ -21,7 +21,7 @@ public class SharkTests
         var trigger = sharkObject.AddComponent<BoxCollider>();
         trigger.size = new Vector2(3, 1);
         trigger.isTrigger = true;
-        var patrol = sharkObject.AddComponent<FollowPath>();
+        var patrol = sharkObject.AddComponent<PathFollower>();
         patrol.path = [a.Transform, b.Transform];
         patrol.speed = 2;
         var roots = new List<SceneObject> { a, b, sharkObject };
@@ -36,8 +36,8 @@ public class SharkTests
             hinge.motor = new JointMotor(0, 2000);
             roots.Add(jawPart);
         }
-        var jaw = sharkObject.AddComponent<sharkm>();
-        var hunt = sharkObject.AddComponent<shark>();
+        var jaw = sharkObject.AddComponent<SharkJaw>();
+        var hunt = sharkObject.AddComponent<Shark>();
         var target = At("Target", new Vector2(100, 20));
         hunt.target = target.Transform;
         roots.Add(target);
@@ -132,17 +132,17 @@ public class SharkTests
     {
         var p = Build(withJaw: true);
         using var host = p.Host;
-        p.Shark.GetComponent<shark>()!.target = null;
+        p.Shark.GetComponent<Shark>()!.target = null;
         var hinge = p.Shark.GetComponent<HingeJoint>()!;
         var angles = new List<float>();
         Watch(p, 3, _ => angles.Add(hinge.jointAngle));
 
         Assert.True(p.Patrol.Enabled);
         Assert.NotEqual(0f, p.Shark.Transform.Position.X);
-        Assert.True(angles.Max() > sharkm.OpenAngle - 1);
-        Assert.True(angles.Min() < sharkm.ShutAngle + 1);
-        Assert.InRange(angles.Max(), 0, sharkm.OpenAngle + 25);
-        Assert.InRange(angles.Min(), sharkm.ShutAngle - 25, 0);
+        Assert.True(angles.Max() > SharkJaw.OpenAngle - 1);
+        Assert.True(angles.Min() < SharkJaw.ShutAngle + 1);
+        Assert.InRange(angles.Max(), 0, SharkJaw.OpenAngle + 25);
+        Assert.InRange(angles.Min(), SharkJaw.ShutAngle - 25, 0);
         Assert.Empty(host.Engine.Log.Lines);
     }
 }

@@ -37,7 +37,7 @@ public class TriggerPropTests
     [Fact]
     public void A_body_in_the_water_falls_at_three_tenths_of_gravity_and_at_full_gravity_once_out()
     {
-        var water = Area<gravitywater>("Water", new Vector2(0, 0), new Vector2(4, 6));
+        var water = Area<LowGravityPool>("Water", new Vector2(0, 0), new Vector2(4, 6));
         var ball = CodeScenes.Ball("Ball", new Vector2(0, 2.5f));
         var body = ball.GetComponent<RigidBody>()!;
         using var host = CodeScenes.Run(water, ball);
@@ -47,14 +47,14 @@ public class TriggerPropTests
         while (ball.Transform.Position.Y > -4) host.RunFrame();
         var outside = FallRate(host, body);
 
-        Assert.Equal(-gravitywater.InWater * Gravity, inside, 1);
+        Assert.Equal(-LowGravityPool.InWater * Gravity, inside, 1);
         Assert.Equal(-Gravity, outside, 1);
     }
 
     [Fact]
     public void A_body_with_one_collider_out_of_the_water_is_back_at_full_gravity_while_the_other_is_still_in()
     {
-        var water = Area<gravitywater>("Water", new Vector2(0, 0), new Vector2(4, 4));
+        var water = Area<LowGravityPool>("Water", new Vector2(0, 0), new Vector2(4, 4));
         var rod = CodeScenes.At("Rod", new Vector2(-3, 0));
         var body = rod.AddComponent<RigidBody>();
         body.gravityScale = 0;
@@ -66,12 +66,12 @@ public class TriggerPropTests
         body.velocity = new Vector2(3, 0); // the far end starts in, the near end follows it in, the far end leaves
         using var host = CodeScenes.Run(water, rod);
         CodeScenes.Steps(host, 2);
-        Assert.Equal(gravitywater.InWater, body.gravityScale);
+        Assert.Equal(LowGravityPool.InWater, body.gravityScale);
 
         while (rod.Transform.Position.X < -0.5f) host.RunFrame();
 
         Assert.InRange(rod.Transform.Position.X, -1.7f, 1.7f); // the near end is in the water
-        Assert.Equal(gravitywater.OutOfWater, body.gravityScale);
+        Assert.Equal(LowGravityPool.OutOfWater, body.gravityScale);
     }
 
     public static TheoryData<int> LeavingParts => new() { 1, 2, 3, 4 };
@@ -80,7 +80,7 @@ public class TriggerPropTests
     [MemberData(nameof(LeavingParts))]
     public void Each_Player_collider_that_leaves_the_wind_turns_it_about(int parts)
     {
-        var wind = Area<area_effectorReverse>("Wind", new Vector2(0, 0), new Vector2(2, 6));
+        var wind = Area<WindTurn>("Wind", new Vector2(0, 0), new Vector2(2, 6));
         var area = wind.AddComponent<ForceArea>();
         area.forceMagnitude = 0;
         var rider = CodeScenes.At("Rider", new Vector2(-3, 0));
@@ -112,7 +112,7 @@ public class TriggerPropTests
         plank.size = new Vector2(6, 0.5f);
         var boards = floor.AddComponent<SpriteRenderer>();
         boards.onlyWhileSolid = true;
-        var trip = Area<trigger2>("Trip", new Vector2(0, 0.6f), new Vector2(6, 0.6f));
+        var trip = Area<CollapsingFloor>("Trip", new Vector2(0, 0.6f), new Vector2(6, 0.6f));
         trip.Transform.SetParent(floor.Transform);
         var wall = CodeScenes.At("Wall", new Vector2(0, -6));
         var zone = wall.AddComponent<CircleCollider>();
@@ -123,7 +123,7 @@ public class TriggerPropTests
         solid.enabled = false;
         var glass = wall.AddComponent<SpriteRenderer>();
         glass.onlyWhileSolid = true;
-        wall.AddComponent<triggerbihavior>();
+        wall.AddComponent<AppearingWall>();
         var ball = CodeScenes.Ball("Ball", new Vector2(0, 3));
         using var host = CodeScenes.Run(floor, wall, ball);
         host.RunFrame();
@@ -154,7 +154,7 @@ public class TriggerPropTests
         spring.autoConfigureDistance = false;
         spring.distance = 3;
         spring.frequency = 5;
-        weight.AddComponent<triggerBihiv>();
+        weight.AddComponent<SnappingSpring>();
         var ball = CodeScenes.Ball("Ball", new Vector2(-4, 0), gravityScale: 0);
         ball.GetComponent<RigidBody>()!.velocity = new Vector2(4, 0);
         using var host = CodeScenes.Run(weight, ball);

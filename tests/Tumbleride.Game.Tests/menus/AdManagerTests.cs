@@ -9,17 +9,17 @@ namespace Tumbleride.Game.Tests.Menus;
 public class AdManagerTests
 {
     private static int ManagersAlive(GameHost host) =>
-        host.Engine.Behaviours.Count(b => b is ZarnAds && !b.IsRemoved);
+        host.Engine.Behaviours.Count(b => b is AdManager && !b.IsRemoved);
 
     [Fact]
     public void The_consent_screen_starts_the_network_and_the_banner_loads_once()
     {
         using var host = GameRun.Game(SceneNames.Consent);
         host.RunFrames(300);
-        var lines = host.Engine.Log.Lines.Count(l => l.EndsWith(ZarnAds.BannerLoadedLine, StringComparison.Ordinal));
+        var lines = host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.BannerLoadedLine, StringComparison.Ordinal));
         Assert.Equal(1, lines);
         Assert.NotNull(host.Engine.Ads.Banner);
-        Assert.Equal(ZarnAds.TargetFrameRate, host.Engine.TargetFrameRate);
+        Assert.Equal(AdManager.TargetFrameRate, host.Engine.TargetFrameRate);
     }
 
     [Fact]
@@ -31,13 +31,13 @@ public class AdManagerTests
         {
             host.Engine.Scenes.Load(SceneNames.Menu);
             host.RunFrames(3);
-            host.Engine.Find("Menu/StartView/AppActions/AdvertsButton")!.GetComponent<settings>()!.OpenSettings();
+            host.Engine.Find("Menu/StartView/AppActions/AdvertsButton")!.GetComponent<ConsentReset>()!.OpenSettings();
             host.RunFrames(3);
             Assert.Equal(SceneNames.Consent, host.Engine.Scenes.ActiveName);
         }
         Assert.Equal(1, ManagersAlive(host));
         Assert.Equal(1, ads.Initialisations);
-        Assert.Equal(1, host.Engine.Log.Lines.Count(l => l.EndsWith(ZarnAds.BannerLoadedLine, StringComparison.Ordinal)));
+        Assert.Equal(1, host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.BannerLoadedLine, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class AdManagerTests
         {
             host.Engine.Scenes.Load("level1");
             host.RunFrames(2);
-            host.Engine.Find("Flow/ControlCanvas")!.GetComponent<reloadLevel>()!.reloadCurrentLevel();
+            host.Engine.Find("Flow/ControlCanvas")!.GetComponent<RestartButton>()!.reloadCurrentLevel();
             if (ads.IsCovering)
             {
                 shown.Add(restart);
@@ -64,8 +64,8 @@ public class AdManagerTests
         }
         // The catalogue allows three a placement in five minutes: the 15th restart finds it capped.
         Assert.Equal([3, 7, 11], shown);
-        Assert.True(ads.IsInterstitialPlacementCapped(ZarnAds.Placement));
-        Assert.Equal(3, host.Engine.Log.Lines.Count(l => l.EndsWith(ZarnAds.InterstitialShownLine, StringComparison.Ordinal)));
+        Assert.True(ads.IsInterstitialPlacementCapped(AdManager.Placement));
+        Assert.Equal(3, host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.InterstitialShownLine, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class AdManagerTests
         host.Engine.Scenes.Load("level1");
         host.RunFrames(2);
         var frames = host.Frames;
-        host.Engine.Find("Flow/MenuCanvas")!.GetComponentInChildren<nextLevel>()!.nextlvl();
+        host.Engine.Find("Flow/MenuCanvas")!.GetComponentInChildren<NextLevelButton>()!.nextlvl();
         Assert.True(host.Engine.Ads.IsCovering);
         host.RunFrames(5);
         Assert.Equal(frames, host.Frames);

@@ -65,7 +65,7 @@ public class AppActionsTests
         var os = new ScriptedOs(TempData.Folder()) { DiskFull = true };
         using var host = Menu(os);
         Frame(host, os);
-        host.Engine.Find("Menu/ShareButton")!.GetComponent<shareScreenshot>()!.ButtonShare();
+        host.Engine.Find("Menu/ShareButton")!.GetComponent<ShareScreenshot>()!.ButtonShare();
         for (var i = 0; i < 3; i++) Frame(host, os);
         Assert.True(host.Engine.Find("Menu/ShareButton")!.GetComponent<Image>()!.enabled);
         Assert.Empty(os.Written);
@@ -101,7 +101,7 @@ public class AppActionsTests
         var opened = ((HeadlessOs)host.Engine.Os).OpenedUrls;
         Assert.Equal(2, opened.Count);
         Assert.All(opened, u => Assert.StartsWith("https://", u, StringComparison.Ordinal));
-        Assert.Contains(privacy.LogLine, host.Engine.Log.Lines.Select(l => l.Split(' ').Last()));
+        Assert.Contains(PrivacyButton.LogLine, host.Engine.Log.Lines.Select(l => l.Split(' ').Last()));
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public partial class FailureCardTests
     public void A_restart_by_the_button_shows_no_card()
     {
         using var host = RideFixtures.Start("hands-tear-off-a-bolted-seat-then-rider-falls");
-        host.Engine.Behaviours.OfType<reloadLevel>().First().reloadCurrentLevel();
+        host.Engine.Behaviours.OfType<RestartButton>().First().reloadCurrentLevel();
         host.RunFrames(2);
         Assert.False(host.Engine.Behaviours.OfType<FailureCard>().Single().Showing);
     }

@@ -15,7 +15,7 @@ public class VehicleSoundTests
         var replay = Replay.Load(Path.Combine(GameRun.Content.Root, "solutions", "level1.json"));
         using var host = GameRun.Game(replay.Scene, seed: replay.Seed);
         host.Player = new ReplayPlayer(replay);
-        var bike = Assert.IsType<bikeControl>(VehicleControl.Ridden(host.Engine));
+        var bike = Assert.IsType<MotorbikeControl>(VehicleControl.Ridden(host.Engine));
         var chassis = bike.Object;
         var sound = chassis.GetComponent<EngineSound>()!;
         var hum = SoundCues.On(chassis, Synth.Engine)!;
@@ -52,7 +52,7 @@ public class VehicleSoundTests
     [Fact]
     public void The_bicycle_whirrs_only_while_pedalled_higher_as_it_speeds_up()
     {
-        using var ride = new Ride<bicycleControl>("bicycle-on-flat-ground");
+        using var ride = new Ride<BicycleControl>("bicycle-on-flat-ground");
         var whirr = SoundCues.On(ride.Chassis, Synth.Pedal)!;
         ride.Host.RunFrames(30);
         Assert.Equal(0f, whirr.volume);
@@ -74,7 +74,7 @@ public class VehicleSoundTests
     [Fact]
     public void A_drop_that_tears_the_hands_off_thuds_for_each_hand_and_the_wheels_and_the_engine_drops_to_idle()
     {
-        using var ride = new Ride<bikeControl>("motorbike-dropped-from-height");
+        using var ride = new Ride<MotorbikeControl>("motorbike-dropped-from-height");
         var hum = SoundCues.On(ride.Chassis, Synth.Engine)!;
         var wheel = ride.Host.Engine.Find("Bike/RearWheel")!;
         ride.Control.ForwardAccelerate();

@@ -5,7 +5,7 @@ namespace Tumbleride.Game.Tests.Vehicles;
 
 public class BicycleTests
 {
-    private static Ride<bicycleControl> Start() => new("bicycle-on-flat-ground");
+    private static Ride<BicycleControl> Start() => new("bicycle-on-flat-ground");
 
     [Theory]
     [InlineData(true, -16f, -8f)]

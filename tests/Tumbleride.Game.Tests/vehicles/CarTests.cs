@@ -9,7 +9,7 @@ public class CarTests
     [Fact]
     public void Holding_forward_ramps_every_wheel_to_minus_16_then_minus_31_68_and_letting_go_decays_it_2_percent_a_step_still_driven()
     {
-        using var ride = new Ride<carControl>("car-on-flat-ground");
+        using var ride = new Ride<CarControl>("car-on-flat-ground");
         ride.Control.ForwardAccelerate();
         ride.Steps(1);
         Assert.All(ride.Wheels, w => Assert.Equal(-16f, w.motor.motorSpeed, 3));
@@ -23,7 +23,7 @@ public class CarTests
     [Fact]
     public void Backward_after_forward_flips_every_wheel_at_the_ramped_speed()
     {
-        using var ride = new Ride<carControl>("car-on-flat-ground");
+        using var ride = new Ride<CarControl>("car-on-flat-ground");
         ride.Control.ForwardAccelerate();
         ride.Steps(2);
         ride.Control.BackwardAccelerate();
@@ -35,7 +35,7 @@ public class CarTests
     [Fact]
     public void The_car_drives_off_and_stops_by_itself_once_forward_is_let_go()
     {
-        using var ride = new Ride<carControl>("car-on-flat-ground");
+        using var ride = new Ride<CarControl>("car-on-flat-ground");
         ride.Control.ForwardAccelerate();
         ride.Host.RunFrames(60 * 3);
         Assert.True(ride.Body.velocity.X > 8f, $"only {ride.Body.velocity.X} units/s");
@@ -47,14 +47,14 @@ public class CarTests
     [Fact]
     public void The_keyboard_car_rolls_on_the_axis_cruises_with_the_keys_let_go_and_brakes_to_a_stop_on_space()
     {
-        using var ride = new Ride<WheelJointCarMovement>("keycar-on-flat-ground");
+        using var ride = new Ride<KeyboardCarControl>("keycar-on-flat-ground");
         ride.Host.KeyDown(Key.Right);
         ride.Host.RunFrames(60);
         ride.Host.KeyUp(Key.Right);
         // The axis falls back to 0 over a third of a second, driving on a little as it goes.
         ride.Host.RunFrames(30);
         var cruise = ride.Control.Motor.motorSpeed;
-        Assert.InRange(cruise, WheelJointCarMovement.minMotorSpeed, -500f);
+        Assert.InRange(cruise, KeyboardCarControl.minMotorSpeed, -500f);
         ride.Host.RunFrames(60);
         Assert.Equal(cruise, ride.Control.Motor.motorSpeed);
         Assert.True(ride.Body.velocity.X > 3f, $"only {ride.Body.velocity.X} units/s");
@@ -72,7 +72,7 @@ public class CarTests
     [Fact]
     public void The_keyboard_car_takes_its_centre_of_mass_from_the_marker()
     {
-        using var ride = new Ride<WheelJointCarMovement>("keycar-on-flat-ground");
+        using var ride = new Ride<KeyboardCarControl>("keycar-on-flat-ground");
         ride.Steps(1);
         var marker = ride.Chassis.Transform.Find("CenterOfMass")!.LocalPosition;
         Assert.Equal(new System.Numerics.Vector2(marker.X, marker.Y), ride.Body.centerOfMass);
@@ -83,7 +83,7 @@ public class CarTests
     {
         using var host = RideFixtures.Start("truck-on-flat-ground");
         var chassis = host.Engine.Find("Truck/Chassis")!;
-        var truck = chassis.GetComponent<camion>()!;
+        var truck = chassis.GetComponent<Truck>()!;
         var wheels = chassis.GetComponents<WheelJoint>();
         host.RunFrames(60 * 2);
         Assert.False(truck.startPending);

@@ -7,9 +7,9 @@ namespace Tumbleride.Game.Tests.Vehicles;
 
 public class HoverboardTests
 {
-    private static Ride<hoverboardCtrl> Settled()
+    private static Ride<HoverboardControl> Settled()
     {
-        var ride = new Ride<hoverboardCtrl>("hoverboard-on-flat-ground");
+        var ride = new Ride<HoverboardControl>("hoverboard-on-flat-ground");
         ride.Steps(30);
         return ride;
     }
@@ -61,7 +61,7 @@ public class HoverboardTests
     public void It_jumps_with_the_wheel_on_the_ground_and_not_in_the_air()
     {
         using var ride = Settled();
-        var wheel = ride.Host.Engine.Find("Bike/Wheel")!.GetComponent<wheelGrounded>()!;
+        var wheel = ride.Host.Engine.Find("Bike/Wheel")!.GetComponent<WheelGroundSensor>()!;
         Assert.True(wheel.isGrounded);
 
         ride.Control.Jump();

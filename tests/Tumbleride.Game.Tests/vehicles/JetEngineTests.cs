@@ -8,7 +8,7 @@ public class JetEngineTests
     [Fact]
     public void With_the_engine_pointing_up_thrust_lifts_the_rig_straight_up_with_the_flame_shown()
     {
-        using var ride = new Ride<engineControl>("jet-rig-on-flat-ground");
+        using var ride = new Ride<JetEngineControl>("jet-rig-on-flat-ground");
         ride.Steps(20);
         var flame = ride.Host.Engine.Find("Bike/Chassis/Engine/Flame")!;
         var start = ride.Body.Position;
@@ -28,7 +28,7 @@ public class JetEngineTests
     [Fact]
     public void The_engine_turns_4_degrees_a_step_until_the_thrust_is_let_go_and_turnoff_only_stops_the_rate()
     {
-        using var ride = new Ride<engineControl>("jet-rig-on-flat-ground");
+        using var ride = new Ride<JetEngineControl>("jet-rig-on-flat-ground");
         ride.Steps(5);
         var engine = ride.Host.Engine.Find("Bike/Chassis/Engine")!.Transform;
         var rest = engine.Rotation;
@@ -52,14 +52,14 @@ public class JetEngineTests
     [Fact]
     public void Space_and_the_arrows_work_the_engine_without_any_button()
     {
-        using var ride = new Ride<engineControl>("jet-rig-on-flat-ground");
+        using var ride = new Ride<JetEngineControl>("jet-rig-on-flat-ground");
         ride.Host.KeyDown(Key.Space);
         ride.Host.KeyDown(Key.Right);
         ride.Host.KeyDown(Key.Left);
         ride.Host.RunFrame();
 
         Assert.True(ride.Control.Thrusting);
-        Assert.Equal(engineControl.TurnRate, ride.Control.RotationSpeed); // the left arrow is read last
+        Assert.Equal(JetEngineControl.TurnRate, ride.Control.RotationSpeed); // the left arrow is read last
         ride.Host.KeyUp(Key.Space);
         ride.Host.RunFrame();
         Assert.False(ride.Control.Thrusting);

@@ -11,8 +11,8 @@ public class LeanTests
     [InlineData(-150f, "left")]
     public void Both_lean_buttons_at_once(float spin, string actsLike)
     {
-        using var both = new Ride<bikeControl>("motorbike-on-flat-ground");
-        using var twin = new Ride<bikeControl>("motorbike-on-flat-ground");
+        using var both = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
+        using var twin = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         foreach (var r in new[] { both, twin })
         {
             r.Steps(1);
@@ -30,7 +30,7 @@ public class LeanTests
     [Fact]
     public void Releasing_either_lean_button_clears_both()
     {
-        using var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
+        using var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         ride.Control.TurnLeft();
         ride.Control.TurnRight();
         ride.Control.TurnCancel();
@@ -40,7 +40,7 @@ public class LeanTests
     [Fact]
     public void A_held_lean_lifts_the_front_and_the_other_lean_brings_it_back()
     {
-        using var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
+        using var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         ride.Control.TurnLeft();
         ride.Steps(20);
         ride.Control.TurnCancel();
@@ -55,7 +55,7 @@ public class LeanTests
     [Fact]
     public void With_max_speed_0_the_bike_still_leans_but_never_touches_its_motors()
     {
-        using var ride = new Ride<bikeControl>("motorbike-on-flat-ground");
+        using var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         ride.Control.maxSpeed = 0;
         ride.Control.ForwardAccelerate();
         ride.Control.TurnLeft();

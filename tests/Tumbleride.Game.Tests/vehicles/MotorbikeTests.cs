@@ -6,7 +6,7 @@ namespace Tumbleride.Game.Tests.Vehicles;
 
 public class MotorbikeTests
 {
-    private static Ride<bikeControl> Start() => new("motorbike-on-flat-ground");
+    private static Ride<MotorbikeControl> Start() => new("motorbike-on-flat-ground");
 
     [Fact]
     public void Driving_ramps_the_speed_16_then_31_68_and_runs_every_wheel_backwards_of_it()
@@ -55,7 +55,7 @@ public class MotorbikeTests
     [Fact]
     public void A_hard_landing_tears_the_hands_off_the_bars_wakes_the_arms_and_the_bike_stops_answering()
     {
-        using var ride = new Ride<bikeControl>("motorbike-dropped-from-height");
+        using var ride = new Ride<MotorbikeControl>("motorbike-dropped-from-height");
         ride.Host.RunFrames(60 * 4);
         var check = ride.Chassis.GetComponent<CheckHandsBrecks>()!;
         Assert.True(check.hands <= 0, $"{check.hands} hands still hold on");

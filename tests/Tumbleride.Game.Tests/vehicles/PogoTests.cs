@@ -7,16 +7,16 @@ namespace Tumbleride.Game.Tests.Vehicles;
 
 public class PogoTests
 {
-    private static (GameHost host, pogostickDynamic pogo) Standing()
+    private static (GameHost host, PogoStickControl pogo) Standing()
     {
         var host = RideFixtures.Start("pogo-on-flat-ground");
-        var pogo = host.Engine.Find("Pogo/Stick")!.GetComponent<pogostickDynamic>()!;
+        var pogo = host.Engine.Find("Pogo/Stick")!.GetComponent<PogoStickControl>()!;
         host.RunUntil(() => pogo.onGround, 120);
         CodeScenes.Steps(host, 40);
         return (host, pogo);
     }
 
-    private static void StepsExactly(GameHost host, pogostickDynamic pogo, int steps)
+    private static void StepsExactly(GameHost host, PogoStickControl pogo, int steps)
     {
         var counter = host.Engine.CreateObject("Counter").AddComponent<StepTally>();
         while (counter.Steps < steps) host.RunFrame();
@@ -41,7 +41,7 @@ public class PogoTests
         var (host, pogo) = Standing();
         using var _ = host;
         var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
-        Assert.True(host.Engine.Log.Contains(pogostickDynamic.GroundLine));
+        Assert.True(host.Engine.Log.Contains(PogoStickControl.GroundLine));
 
         pogo.ForwardDown();
         StepsExactly(host, pogo, 30);
@@ -50,8 +50,8 @@ public class PogoTests
 
         Assert.True(stick.velocity.Y > 3f);
         Assert.False(pogo.onGround);
-        Assert.Equal(pogostickDynamic.AirLeanRate, pogo.leanRate);
-        Assert.True(host.Engine.Log.Contains(pogostickDynamic.AirLine));
+        Assert.Equal(PogoStickControl.AirLeanRate, pogo.leanRate);
+        Assert.True(host.Engine.Log.Contains(PogoStickControl.AirLine));
         Assert.Equal(3f, pogo.currentFrequency);
     }
 
@@ -80,7 +80,7 @@ public class PogoTests
         var (host, pogo) = Standing();
         using var _ = host;
         var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
-        Assert.Equal(pogostickDynamic.restAngle, stick.Rotation, 1f);
+        Assert.Equal(PogoStickControl.restAngle, stick.Rotation, 1f);
 
         pogo.TurnLeft();
         StepsExactly(host, pogo, 5);
@@ -88,7 +88,7 @@ public class PogoTests
         StepsExactly(host, pogo, 2);
 
         Assert.Equal(5f, pogo.leanAngle, 0.01f);
-        Assert.Equal(pogostickDynamic.restAngle + 5f, stick.Rotation, 1f);
+        Assert.Equal(PogoStickControl.restAngle + 5f, stick.Rotation, 1f);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class PogoTests
         var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
         // Stood upright, the stick throws straight up and all but stops at the top.
         pogo.TurnLeft();
-        StepsExactly(host, pogo, (int)(-pogostickDynamic.restAngle / pogostickDynamic.GroundLeanRate));
+        StepsExactly(host, pogo, (int)(-PogoStickControl.restAngle / PogoStickControl.GroundLeanRate));
         pogo.TurnCancel();
         pogo.ForwardDown();
         StepsExactly(host, pogo, 30);
@@ -111,18 +111,18 @@ public class PogoTests
         {
             host.RunFrame();
             Assert.True(pogo.Answering);
-            if (!pogo.onGround && stick.velocity.Length() < pogostickDynamic.RestSpeed) slowInTheAir++;
+            if (!pogo.onGround && stick.velocity.Length() < PogoStickControl.RestSpeed) slowInTheAir++;
         }
 
         Assert.True(pogo.onGround);
         Assert.InRange(slowInTheAir, 1, 20);
     }
 
-    private static (GameHost host, pogostickDynamic pogo) OnTheBox(string tag)
+    private static (GameHost host, PogoStickControl pogo) OnTheBox(string tag)
     {
         var host = RideFixtures.Start("pogo-in-a-level-on-a-box");
         host.Engine.Find("Box")!.Tag = tag;
-        return (host, host.Engine.Find("Pogo/Stick")!.GetComponent<pogostickDynamic>()!);
+        return (host, host.Engine.Find("Pogo/Stick")!.GetComponent<PogoStickControl>()!);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class PogoTests
         var (host, pogo) = OnTheBox("Untagged");
         using var _ = host;
         var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
-        Assert.True(host.RunUntil(() => stick.velocity.Length() < pogostickDynamic.RestSpeed && host.Frames > 30, 300));
+        Assert.True(host.RunUntil(() => stick.velocity.Length() < PogoStickControl.RestSpeed && host.Frames > 30, 300));
         host.RunFrames(40);
         Assert.False(pogo.onGround);
         Assert.True(pogo.Answering);
@@ -200,7 +200,7 @@ public class PogoTests
 
         host.RunFrames(30);
 
-        Assert.NotNull(spikes.GetComponent<Game.Body.death3>()!.pinJoint);
+        Assert.NotNull(spikes.GetComponent<Game.Body.Spikes>()!.pinJoint);
         Assert.False(pogo.Enabled);
         Assert.Contains(host.Engine.Objects, o => o.Name.Contains("blood") && o.ActiveInHierarchy);
     }

@@ -22,7 +22,7 @@ public class RebindingTests
         if (game != Key.None) host.KeyDown(game);
         host.RunFrames(RideFrames);
 
-        var bike = host.Engine.Behaviours.OfType<bikeControl>().Single();
+        var bike = host.Engine.Behaviours.OfType<MotorbikeControl>().Single();
         Assert.Equal(rides, bike.speed > 0);
     }
 }

@@ -15,7 +15,7 @@ public class RidingEffectsTests
     {
         var part = CodeScenes.Ball("Torso", Vector2.Zero, gravityScale: 0);
         part.GetComponent<RigidBody>()!.mass = 10;
-        var eject = part.AddComponent<Ejectbody>();
+        var eject = part.AddComponent<EjectPush>();
         using var host = CodeScenes.Run(part);
         host.RunFrame();
         eject.Eject();
@@ -23,7 +23,7 @@ public class RidingEffectsTests
         host.RunFrames(30);
         eject.Eject();
         host.RunFrames(30);
-        Assert.Equal(Ejectbody.Push.Y / 10f, part.GetComponent<RigidBody>()!.velocity.Y, 2);
+        Assert.Equal(EjectPush.Push.Y / 10f, part.GetComponent<RigidBody>()!.velocity.Y, 2);
     }
 
     public static TheoryData<string, string> EjectLevels => new() { { "level19", "Car" }, { "level22", "Chair" } };
@@ -39,7 +39,7 @@ public class RidingEffectsTests
         host.ButtonDown("Eject");
         host.RunFrames(3);
         Assert.True(seat.IsRemoved);
-        Assert.True(torso.GetComponent<Ejectbody>()!.ejected);
+        Assert.True(torso.GetComponent<EjectPush>()!.ejected);
         Assert.True(torso.GetComponent<RigidBody>()!.velocity.Y > 2f, $"the torso rises at only {torso.GetComponent<RigidBody>()!.velocity.Y}");
     }
 
@@ -53,10 +53,10 @@ public class RidingEffectsTests
     [MemberData(nameof(Bikes))]
     public void Only_a_bike_driven_above_1000_throws_mud(string scene, bool sprays)
     {
-        using var ride = new Ride<bikeControl>(scene);
+        using var ride = new Ride<MotorbikeControl>(scene);
         ride.Control.ForwardAccelerate();
         ride.Host.RunFrames(60 * 4);
-        var mud = ride.Host.Engine.Find("Bike/RearWheel")!.GetComponent<MudEffect>()!;
+        var mud = ride.Host.Engine.Find("Bike/RearWheel")!.GetComponent<MudSpray>()!;
         var thrown = ride.Host.Engine.Objects.Any(o => o.Name == "mudSpray" && o.ActiveInHierarchy);
         Assert.Equal(sprays, mud.mudPoint != Vector3.Zero);
         Assert.Equal(sprays, thrown);
@@ -74,7 +74,7 @@ public class RidingEffectsTests
     [MemberData(nameof(Breaks))]
     public void A_car_that_has_shed_as_many_joints_as_wheels_turns_into_its_wreck_at_its_next_contact(string[] broken, bool swapped)
     {
-        using var ride = new Ride<carControl>("car-dropped-from-height");
+        using var ride = new Ride<CarControl>("car-dropped-from-height");
         ride.Steps(1);
         foreach (var name in broken)
         {
@@ -83,7 +83,7 @@ public class RidingEffectsTests
             j.breakTorque = 0;
         }
         ride.Steps(2);
-        Assert.Equal(2 - broken.Length, ride.Chassis.GetComponent<cardechect>()!.wheelsLeft);
+        Assert.Equal(2 - broken.Length, ride.Chassis.GetComponent<WreckSwap>()!.wheelsLeft);
         var at = ride.Chassis.Transform.Position;
         ride.Host.RunFrames(60 * 2);
         var wreck = ride.Host.Engine.Find("Bike/Wreck")!;
@@ -95,9 +95,9 @@ public class RidingEffectsTests
     [Fact]
     public void A_chair_on_its_back_for_three_seconds_shows_the_lose_text_and_reloads_the_scene_two_seconds_later_counting_no_restart()
     {
-        using var ride = new Ride<carControl>("wheelchair-on-its-back");
+        using var ride = new Ride<CarControl>("wheelchair-on-its-back");
         var lose = ride.Host.Engine.Find("Bike/LoseCanvas/LoseText")!;
-        var reverse = ride.Host.Engine.Find("Bike/Chassis/BackTrigger")!.GetComponent<wheelchairReverse>()!;
+        var reverse = ride.Host.Engine.Find("Bike/Chassis/BackTrigger")!.GetComponent<WheelchairTipOver>()!;
         var loads = ride.Host.Engine.Scenes.LoadCount;
         ride.Host.RunFrame();
         Assert.False(lose.ActiveInHierarchy);
@@ -114,6 +114,6 @@ public class RidingEffectsTests
         ride.Host.RunFrames(6);
         Assert.Equal(loads + 1, ride.Host.Engine.Scenes.LoadCount);
         Assert.Equal("wheelchair-on-its-back", ride.Host.Engine.Scenes.ActiveName);
-        Assert.Equal(reloadLevel.RestartsBeforeFirstAd, reloadLevel.reloadsUntilAd);
+        Assert.Equal(RestartButton.RestartsBeforeFirstAd, RestartButton.reloadsUntilAd);
     }
 }

@@ -6,9 +6,9 @@ namespace Tumbleride.Game.Tests.Vehicles;
 
 public class SingleWheelTests
 {
-    private static Ride<hingeWheelcontrol> Settled()
+    private static Ride<SingleWheelControl> Settled()
     {
-        var ride = new Ride<hingeWheelcontrol>("single-wheel-on-flat-ground");
+        var ride = new Ride<SingleWheelControl>("single-wheel-on-flat-ground");
         ride.Steps(30);
         return ride;
     }

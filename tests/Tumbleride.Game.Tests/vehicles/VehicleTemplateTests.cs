@@ -67,7 +67,7 @@ public class VehicleTemplateTests
     [Fact]
     public void The_single_wheels_controller_drives_the_bearings_at_the_second_and_third_hinge_places()
     {
-        // hingeWheelcontrol drives hinges 1 and 2 by their place; the template keeps its bearings there.
+        // SingleWheelControl drives hinges 1 and 2 by their place; the template keeps its bearings there.
         using var ride = new Ride<VehicleControl>("single-wheel-on-flat-ground");
         Assert.Equal(["seat", "bearingL", "bearingR"], ride.Hinges.Take(3).Select(h => h.name));
     }
@@ -75,7 +75,7 @@ public class VehicleTemplateTests
     [Fact]
     public void The_hoverboards_controller_drives_its_wheel_joint_picked_by_name()
     {
-        using var ride = new Ride<hoverboardCtrl>("hoverboard-on-flat-ground");
+        using var ride = new Ride<HoverboardControl>("hoverboard-on-flat-ground");
         Assert.Same(ride.Joint<WheelJoint>("wheel"), ride.Control.motor);
     }
 }

@@ -21,6 +21,7 @@ public class SceneFileTests : IDisposable
 
     public sealed record Span(float from, float to);
 
+    [FormerName("settingz")]
     public sealed class Settings : Behaviour
     {
         public Span? span;
@@ -129,6 +130,8 @@ public class SceneFileTests : IDisposable
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "peer": { "ref": ".", "name": "pedal" } } ] } ] }""", "$.objects[0].components[0].peer.name: only joints have names; Settings has none" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "HingeJoint", "name": "seat" }, { "type": "Settings", "hinge": { "ref": ".", "index": 0, "name": "seat" } } ] } ] }""", "$.objects[0].components[1].hinge.name: a reference picks a component by index or by name, not both" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Nope" } ] } ] }""", "$.objects[0].components[0].type: unknown component type 'Nope'" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "settingz" } ] } ] }""", "$.objects[0].components[0].type: unknown component type 'settingz': it is called 'Settings' now" },
+        { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings" } ], "children": [ { "name": "b", "components": [ { "type": "Settings", "peer": { "ref": "..", "component": "settingz" } } ] } ] } ] }""", "$.objects[0].children[0].components[0].peer.component: unknown component type 'settingz': it is called 'Settings' now" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "maxSpeeed": 1 } ] } ] }""", "$.objects[0].components[0].maxSpeeed: unknown field 'maxSpeeed' on Settings" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "maxSpeed": "fast" } ] } ] }""", "$.objects[0].components[0].maxSpeed: expected a number" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "mood": "Sad" } ] } ] }""", "$.objects[0].components[0].mood: 'Sad' is not one of Calm, Wild" },

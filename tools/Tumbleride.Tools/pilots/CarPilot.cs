@@ -1,7 +1,7 @@
 namespace Tumbleride.Tools;
 
 /// <summary>
-/// The pilot of the button-driven car and of the wheelchair (both carControl): it rides like the two-wheelers,
+/// The pilot of the button-driven car and of the wheelchair (both CarControl): it rides like the two-wheelers,
 /// holding > and leaning to follow the ground; letting go of > is its brake, since the car then slows by itself.
 /// </summary>
 internal sealed class CarPilot(Cockpit cockpit, BalanceSettings settings) : TwoWheelPilot(cockpit, settings)

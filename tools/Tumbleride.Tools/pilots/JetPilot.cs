@@ -25,10 +25,10 @@ internal sealed class JetPilot(Cockpit cockpit, JetSettings settings) : IPilot
     /// <summary>Height over the ground at the flag the pilot comes down to.</summary>
     private const float FlagHeight = 3f;
 
-    private readonly string left = cockpit.Buttons.For(nameof(engineControl.rotateLeft));
-    private readonly string right = cockpit.Buttons.For(nameof(engineControl.rotateRight));
-    private readonly string thrust = cockpit.Buttons.For(nameof(engineControl.thrustOn));
-    private readonly engineControl jet = (engineControl)cockpit.Vehicle;
+    private readonly string left = cockpit.Buttons.For(nameof(JetEngineControl.rotateLeft));
+    private readonly string right = cockpit.Buttons.For(nameof(JetEngineControl.rotateRight));
+    private readonly string thrust = cockpit.Buttons.For(nameof(JetEngineControl.thrustOn));
+    private readonly JetEngineControl jet = (JetEngineControl)cockpit.Vehicle;
     private float? lastTop;
     private readonly float flagX = cockpit.Host.Engine.Objects.First(o => o.Tag == Tags.Finish && o.ActiveInHierarchy).Transform.Position.X;
 

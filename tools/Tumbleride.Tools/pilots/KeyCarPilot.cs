@@ -14,7 +14,7 @@ internal sealed class KeyCarPilot(Cockpit cockpit, float cruise) : IPilot
     /// <summary>How far over the cruising speed, in degrees per second, the motor may run before the brake goes on.</summary>
     private const float BrakeMargin = 300f;
 
-    private readonly WheelJointCarMovement car = (WheelJointCarMovement)cockpit.Vehicle;
+    private readonly KeyboardCarControl car = (KeyboardCarControl)cockpit.Vehicle;
 
     public string Settings => string.Create(CultureInfo.InvariantCulture, $"cruise {cruise}");
 

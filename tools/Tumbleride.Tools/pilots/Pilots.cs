@@ -8,14 +8,14 @@ internal static class Pilots
     /// <summary>The tries to make on a level ridden with <paramref name="vehicle"/>, best first.</summary>
     public static IReadOnlyList<Func<Cockpit, IPilot>> For(VehicleControl vehicle) => vehicle switch
     {
-        bikeControl => [.. MotorbikePilot.Candidates()],
-        bicycleControl => [.. BicyclePilot.Candidates()],
-        carControl => [.. CarPilot.Candidates()],
-        WheelJointCarMovement => [.. KeyCarPilot.Candidates()],
-        hingeWheelcontrol => [.. WheelPilot.Candidates()],
-        hoverboardCtrl => [.. BoardPilot.Candidates()],
-        skigearjump => [.. SkiPilot.Candidates()],
-        engineControl => [.. JetPilot.Candidates()],
+        MotorbikeControl => [.. MotorbikePilot.Candidates()],
+        BicycleControl => [.. BicyclePilot.Candidates()],
+        CarControl => [.. CarPilot.Candidates()],
+        KeyboardCarControl => [.. KeyCarPilot.Candidates()],
+        SingleWheelControl => [.. WheelPilot.Candidates()],
+        HoverboardControl => [.. BoardPilot.Candidates()],
+        SkiJump => [.. SkiPilot.Candidates()],
+        JetEngineControl => [.. JetPilot.Candidates()],
         _ => throw new NotSupportedException($"no pilot rides a {vehicle.GetType().Name} yet"),
     };
 }

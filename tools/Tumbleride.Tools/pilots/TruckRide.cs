@@ -23,12 +23,12 @@ internal sealed class TruckRide
     /// <summary>How much faster than the creep before the brake goes on, units per second.</summary>
     private const float BrakeMargin = 1f;
 
-    private readonly camion? truck;
+    private readonly Truck? truck;
     private readonly RigidBody? bed;
 
     public TruckRide(Engine engine)
     {
-        truck = engine.Behaviours.OfType<camion>().FirstOrDefault();
+        truck = engine.Behaviours.OfType<Truck>().FirstOrDefault();
         bed = truck?.Object.GetComponent<RigidBody>();
     }
 

@@ -11,7 +11,7 @@ namespace Tumbleride.Game.Flow;
 public sealed class DeathLine : Behaviour
 {
     /// <summary>The restart behaviour (usually on the control canvas).</summary>
-    public reloadLevel? panel;
+    public RestartButton? panel;
 
     /// <summary>
     /// Seconds between the first part entering and the restart; 0 restarts at once. A line at the tips of spikes

@@ -65,7 +65,7 @@ public static class FailureReport
     /// <summary>"fell 62% of the way to the finish", from the ridden vehicle's start to the finish line.</summary>
     public static string Where(Engine engine, float x, string verb = "fell")
     {
-        var finish = engine.Behaviours.OfType<LevelComplet>().FirstOrDefault();
+        var finish = engine.Behaviours.OfType<FinishLine>().FirstOrDefault();
         var start = GhostParts.RootOf(engine);
         if (finish is null || start is null) return verb + " off the course";
         var from = start.Transform.Position.X;

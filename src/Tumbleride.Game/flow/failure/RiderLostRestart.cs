@@ -21,7 +21,7 @@ public sealed class RiderLostRestart : Behaviour
     private bool fired;
 
     /// <summary>The restart behaviour (the control canvas's).</summary>
-    public reloadLevel? panel { get; set; }
+    public RestartButton? panel { get; set; }
 
     /// <summary>How long the rider may be lost before the level restarts.</summary>
     public float seconds { get; set; } = 3f;

@@ -21,7 +21,7 @@ public sealed class StuckRestart : Behaviour
     public RigidBody? body { get; set; }
 
     /// <summary>The restart behaviour (usually on the control canvas).</summary>
-    public reloadLevel? panel { get; set; }
+    public RestartButton? panel { get; set; }
 
     /// <summary>How long the body may stand still before the level restarts.</summary>
     public float seconds { get; set; } = 1.5f;

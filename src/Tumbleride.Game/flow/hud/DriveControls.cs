@@ -14,7 +14,7 @@ public sealed class DriveControls : Behaviour
     public List<VehicleControl?> vehicles { get; set; } = new();
 
     /// <summary>The riders' ejection halves: an eject button that lets the rider go also calls <see cref="EjectRiders"/>.</summary>
-    public List<Ejectbody?> riders { get; set; } = new();
+    public List<EjectPush?> riders { get; set; } = new();
 
     public void ForwardAccelerate() => Each(v => v.ForwardAccelerate());
     public void BackwardAccelerate() => Each(v => v.BackwardAccelerate());

@@ -7,7 +7,7 @@ namespace Tumbleride.Game.Flow;
 public sealed class JetControls : Behaviour
 {
     /// <summary>The engines the buttons work.</summary>
-    public List<engineControl?> engines { get; set; } = new();
+    public List<JetEngineControl?> engines { get; set; } = new();
 
     public void rotateLeft() => Each(e => e.rotateLeft());
     public void rotateRight() => Each(e => e.rotateRight());
@@ -15,7 +15,7 @@ public sealed class JetControls : Behaviour
     public void thrustOn() => Each(e => e.thrustOn());
     public void thrustOff() => Each(e => e.thrustOff());
 
-    private void Each(Action<engineControl> verb)
+    private void Each(Action<JetEngineControl> verb)
     {
         foreach (var e in engines)
             if (!Missing.Is(e)) verb(e);

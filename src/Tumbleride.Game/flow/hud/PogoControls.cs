@@ -10,7 +10,7 @@ namespace Tumbleride.Game.Flow;
 public sealed class PogoControls : Behaviour
 {
     /// <summary>The sticks the buttons work.</summary>
-    public List<pogostickDynamic?> pogos { get; set; } = new();
+    public List<PogoStickControl?> pogos { get; set; } = new();
 
     public void ForwardDown() => Each(p => p.ForwardDown());
     public void ForwardUp() => Each(p => p.ForwardUp());
@@ -18,7 +18,7 @@ public sealed class PogoControls : Behaviour
     public void TurnRight() => Each(p => p.TurnRight());
     public void TurnCancel() => Each(p => p.TurnCancel());
 
-    private void Each(Action<pogostickDynamic> verb)
+    private void Each(Action<PogoStickControl> verb)
     {
         foreach (var p in pogos)
             if (!Missing.Is(p) && p.IsLive) verb(p);

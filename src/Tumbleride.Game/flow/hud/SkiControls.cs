@@ -7,7 +7,7 @@ namespace Tumbleride.Game.Flow;
 public sealed class SkiControls : Behaviour
 {
     /// <summary>The skis the jump button works.</summary>
-    public List<skigearjump?> skis { get; set; } = new();
+    public List<SkiJump?> skis { get; set; } = new();
 
     public void Jump()
     {

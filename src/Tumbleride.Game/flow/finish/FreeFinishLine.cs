@@ -1,0 +1,63 @@
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>
+/// The finish line of a free-mode level: each listed character counts once as it leaves the area, and when
+/// <see cref="count"/> departures have counted the level is complete. Departures within 30 frames of the
+/// previous one use the character up without counting.
+/// </summary>
+[FormerName("FreeLevelComplet")]
+public sealed class FreeFinishLine : Behaviour
+{
+    public const int ExitFrames = 30;
+
+    public Canvas? control;
+    public Canvas? menu;
+    public string nextlevel = "";
+
+    /// <summary>Tags of the characters that count; an entry is emptied when its character has left.</summary>
+    public string[] playersName = [];
+
+    /// <summary>Counted departures still needed.</summary>
+    public int count = 1;
+
+    private Animator? panelAnimator;
+    private int sceneIndex;
+    private int lastExitFrame;
+
+    protected override void OnStart()
+    {
+        panelAnimator = VictoryPanel.FindAnimator(menu);
+        sceneIndex = Engine.Scenes.ActiveIndex;
+        lastExitFrame = (int)Time.FrameCount;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var matched = false;
+        for (var i = 0; i < playersName.Length; i++)
+        {
+            if (other.Tag != playersName[i]) continue;
+            playersName[i] = "";
+            matched = true;
+        }
+        if (!matched || count <= 0) return;
+        var frame = (int)Time.FrameCount;
+        if (frame - lastExitFrame > ExitFrames)
+        {
+            count--;
+            if (count <= 0)
+            {
+                VictoryPanel.Disable(control);
+                saveProgress();
+                VictoryPanel.Play(panelAnimator);
+            }
+        }
+        lastExitFrame = frame;
+    }
+
+    private void saveProgress() => VictoryPanel.StoreProgress(Engine, sceneIndex, nextlevel);
+}

@@ -1,0 +1,108 @@
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Vehicles;
+
+/// <summary>
+/// The bicycle: drives one wheel joint and, at half that speed, the pedal hinge (<see cref="pedalJoint"/>). The
+/// push only grows while the bicycle is slower than <see cref="SpeedCap"/>; backward it rolls at a tenth of the
+/// speed; every new press starts from rest.
+/// </summary>
+[FormerName("bicycleControl")]
+public sealed class BicycleControl : VehicleControl
+{
+    /// <summary>Above this speed, in units per second, the wheel keeps the motor speed it had.</summary>
+    public const float SpeedCap = 100f;
+
+    /// <summary>Share of the speed the bicycle gets rolling backward.</summary>
+    private const float BackwardShare = 0.1f;
+
+    /// <summary>The pedals turn at this share of the wheel's motor speed.</summary>
+    private const float PedalShare = 0.5f;
+
+    private WheelJoint? wheelJoint;
+    private HingeJoint[] hingeJoints = [];
+    private SpringJoint? springJoint;
+    private float currentSpeed;
+    private bool accelerating;
+    private bool forward;
+    private bool turningLeft;
+    private bool turningRight;
+    private RigidBody? body;
+
+    /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
+    public float maxSpeed { get; set; } = 800f;
+
+    /// <summary>
+    /// The hinge that turns the crank at half the wheel's motor speed, named in the template; when not authored,
+    /// the first hinge joint of the frame. Ejection takes it along with the rider's hinges.
+    /// </summary>
+    public HingeJoint? pedalJoint { get; set; }
+
+    [NotAuthored] public float CurrentSpeed => currentSpeed;
+    [NotAuthored] public bool Accelerating => accelerating;
+
+    [NotAuthored] public override bool Driving => accelerating && maxSpeed > 0f;
+
+    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(Math.Abs(currentSpeed) / maxSpeed, 0f, 1f) : 0f;
+
+    protected override void OnStart()
+    {
+        body = Object.GetComponent<RigidBody>();
+        wheelJoint = Object.GetComponent<WheelJoint>();
+        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
+        springJoint = Object.GetComponent<SpringJoint>();
+        if (Missing.Is(pedalJoint)) pedalJoint = hingeJoints.Length > 0 ? hingeJoints[0] : null;
+    }
+
+    public override void ForwardAccelerate() { accelerating = true; forward = true; }
+    public override void BackwardAccelerate() { accelerating = true; forward = false; }
+    public override void Deccelerate() => accelerating = false;
+    public override void TurnLeft() => turningLeft = true;
+    public override void TurnRight() => turningRight = true;
+    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+
+    /// <summary>Lets the rider go now; the pedal hinge goes with the other hinge joints.</summary>
+    public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
+
+    protected override void OnStep()
+    {
+        if (Missing.Is(body)) return;
+        Lean.Apply(body, turningLeft, turningRight);
+        if (maxSpeed == 0f) return;
+        if (accelerating) Drive(body);
+        else Coast();
+    }
+
+    private void Drive(RigidBody chassis)
+    {
+        currentSpeed = Lean.Limit(Lean.Ramp(currentSpeed, maxSpeed, Time.DeltaTime), -maxSpeed, maxSpeed);
+        if (Missing.Is(wheelJoint)) return;
+        var m = wheelJoint.motor;
+        if (forward)
+        {
+            if (chassis.velocity.Length() < SpeedCap) m = m with { motorSpeed = -currentSpeed };
+        }
+        else
+        {
+            m = m with { motorSpeed = currentSpeed * BackwardShare };
+        }
+        wheelJoint.motor = m;
+        wheelJoint.useMotor = true;
+        if (Missing.Is(pedalJoint)) return;
+        pedalJoint.motor = m with { motorSpeed = m.motorSpeed * PedalShare };
+        pedalJoint.useMotor = true;
+    }
+
+    private void Coast()
+    {
+        currentSpeed = 0f;
+        if (Missing.Is(wheelJoint)) return;
+        var m = wheelJoint.motor with { motorSpeed = 0f };
+        wheelJoint.motor = m;
+        wheelJoint.useMotor = false;
+        if (Missing.Is(pedalJoint)) return;
+        pedalJoint.motor = m;
+        pedalJoint.useMotor = false;
+    }
+}

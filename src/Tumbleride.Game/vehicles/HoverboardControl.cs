@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tumbleride.Game.Flow;
+using Tumbleride.Platform;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Vehicles;
+
+/// <summary>
+/// The hoverboard: a board on one driven wheel joint. It jumps only while its wheel touches something, is wrecked
+/// once all but one of its joints have broken, and lets every joint go when the one holding the wheel breaks.
+/// </summary>
+[FormerName("hoverboardCtrl")]
+public sealed class HoverboardControl : VehicleControl, IJumps
+{
+    /// <summary>Released, the speed falls this many times faster than it rose.</summary>
+    private const float DecayRate = 4f;
+
+    private float currentSpeed;
+    private bool accelerating;
+    private bool forward;
+    private RigidBody? body;
+    private Vector2 jumpDirection = JumpTilt.Up;
+    private int jointsLeft;
+    private bool wrecked;
+
+    /// <summary>The driven wheel joint.</summary>
+    public WheelJoint? motor { get; set; }
+
+    /// <summary>Ground contact of the wheel; without it the board never jumps.</summary>
+    public WheelGroundSensor? wheel { get; set; }
+
+    /// <summary>Top motor speed in degrees per second.</summary>
+    public float maxSpeed { get; set; } = 1000f;
+
+    /// <summary>Size of the jump impulse.</summary>
+    public float jumpForce { get; set; } = 100f;
+
+    [NotAuthored] public float CurrentSpeed => currentSpeed;
+    [NotAuthored] public int JointsLeft => jointsLeft;
+    [NotAuthored] public bool Wrecked => wrecked;
+
+    [NotAuthored] public override bool Driving => accelerating && !wrecked;
+
+    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(Math.Abs(currentSpeed) / maxSpeed, 0f, 1f) : 0f;
+
+    [NotAuthored] public override bool Answering => !wrecked;
+
+    protected override void OnStart()
+    {
+        body = Object.GetComponent<RigidBody>();
+        jumpDirection = JumpTilt.Up;
+        jointsLeft = Object.GetComponents<Joint>().Count();
+        Engine.Log.Line("hoverboard motor: " + (Missing.Is(motor) ? "none" : motor.ToString()));
+    }
+
+    public override void ForwardAccelerate()
+    {
+        if (wrecked) return;
+        accelerating = true; forward = true; jumpDirection = JumpTilt.Forward;
+    }
+
+    public override void BackwardAccelerate()
+    {
+        if (wrecked) return;
+        accelerating = true; forward = false; jumpDirection = JumpTilt.Backward;
+    }
+
+    /// <summary>Heard even when wrecked, so the wheel winds down.</summary>
+    public override void Deccelerate() { accelerating = false; jumpDirection = JumpTilt.Up; }
+
+    public void Jump()
+    {
+        if (wrecked || Missing.Is(wheel) || !wheel.isGrounded || Missing.Is(body)) return;
+        body.AddForce(jumpForce * jumpDirection, ForceMode.Impulse);
+    }
+
+    protected override void OnStep()
+    {
+        currentSpeed = accelerating
+            ? Lean.Ramp(currentSpeed, maxSpeed, Time.DeltaTime)
+            : Lean.Ramp(currentSpeed, 0f, Time.DeltaTime * DecayRate);
+        currentSpeed = Lean.Limit(currentSpeed, -maxSpeed, maxSpeed);
+        if (Missing.Is(motor)) return;
+        motor.motor = motor.motor with { motorSpeed = forward ? -currentSpeed : currentSpeed };
+    }
+
+    protected override void OnJointBreak(Joint joint)
+    {
+        jointsLeft--;
+        if (jointsLeft <= 1) wrecked = true;
+        var held = joint.connectedBody;
+        if (Missing.Is(held) || held.Object.Tag != Tags.Wheel) return;
+        // Without its wheel the board is loose: it may spin, and every joint gives at the next step.
+        if (!Missing.Is(body)) body.constraints &= ~RigidbodyConstraints.FreezeRotation;
+        foreach (var j in Object.GetComponents<Joint>())
+        {
+            if (Missing.Is(j)) continue;
+            j.breakForce = 0f;
+            j.breakTorque = 0f;
+        }
+    }
+}

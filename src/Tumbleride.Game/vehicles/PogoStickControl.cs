@@ -1,0 +1,182 @@
+using Tumbleride.Game.Flow;
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Vehicles;
+
+/// <summary>
+/// The pogo stick. Holding the pogo button (or Space) softens the spring and charges a jump; letting go with the
+/// foot on the ground stiffens it at once and throws stick and rider along the stick. The stick's tilt is the
+/// controller's, not the physics': every step it is turned to its rest tilt plus the lean, which the lean
+/// buttons (or arrows) change slowly on the ground and fast in the air. After four hinge breaks (the rider's
+/// holds) it stops answering for good. A stick stranded off the ground, come to rest on a step's corner or on
+/// anything that is not ground, cannot hop again: it stops answering too, until it is back on the ground or moving.
+/// </summary>
+[FormerName("pogostickDynamic")]
+public sealed class PogoStickControl : VehicleControl
+{
+    /// <summary>Tilt of the stick at zero lean, degrees.</summary>
+    public const float restAngle = -20f;
+
+    /// <summary>The charge a held button heads for.</summary>
+    public const float maxJumpForce = 500f;
+
+    /// <summary>Spring frequency at rest, hertz.</summary>
+    public const float StiffFrequency = 3f;
+
+    /// <summary>Share of the rider's impulse in the stick's.</summary>
+    public const float RiderShare = 0.5f;
+
+    /// <summary>Charge and frequency close these fractions of their gap per second.</summary>
+    public const float ChargeRate = 2f;
+    public const float SoftenRate = 0.3f;
+
+    /// <summary>Lean per step before the foot first touches or leaves the ground, on the ground, and in the air.</summary>
+    public const float FirstLeanRate = 2f;
+    public const float GroundLeanRate = 1f;
+    public const float AirLeanRate = 4f;
+
+    /// <summary>The spring works along the stick.</summary>
+    public const float SpringAngle = 90f;
+
+    /// <summary>Hinge breaks the stick takes before it stops answering.</summary>
+    public const int HingeBreaksAllowed = 4;
+
+    /// <summary>
+    /// Below this speed, units per second, the stick counts as at rest. A stick at rest still trembles up to about
+    /// 0.4 under the rider's weight; a hop's apex stays this slow for a handful of steps at most.
+    /// </summary>
+    public const float RestSpeed = 0.5f;
+
+    /// <summary>Seconds at rest off the ground before the stick counts as stranded and stops answering.</summary>
+    public const float StrandedSeconds = 1f;
+
+    /// <summary>Diagnostic lines the trigger writes on the ground and on leaving it.</summary>
+    public const string GroundLine = "1";
+    public const string AirLine = "4";
+
+    private RigidBody? body;
+    private WheelJoint? wheelJoint;
+    private WheelSuspension suspension;
+    private float targetJumpForce;
+    private float targetFrequency = StiffFrequency;
+    private bool turningLeft;
+    private bool turningRight;
+
+    /// <summary>The rider's body that takes half the jump.</summary>
+    public RigidBody? playerbody;
+
+    [NotAuthored] public float leanAngle { get; private set; }
+    [NotAuthored] public float currentJumpForce { get; private set; }
+    [NotAuthored] public float currentFrequency { get; private set; } = StiffFrequency;
+    [NotAuthored] public float leanRate { get; private set; } = FirstLeanRate;
+    [NotAuthored] public bool onGround { get; private set; }
+    [NotAuthored] public int hingesLeft { get; private set; } = HingeBreaksAllowed;
+
+    /// <summary>Seconds the stick has rested off the ground without a break; back to 0 on the ground or moving.</summary>
+    [NotAuthored] public float strandedTime { get; private set; }
+
+    /// <summary>The stick has rested off the ground for <see cref="StrandedSeconds"/>: no hop can free it.</summary>
+    [NotAuthored] public bool Stranded => !onGround && strandedTime >= StrandedSeconds;
+
+    /// <summary>The stick still answers: fewer than four hinge breaks, not stopped by spikes, and not stranded.</summary>
+    [NotAuthored] public override bool Answering => !Missing.Is(wheelJoint) && Enabled && !Stranded;
+
+    /// <summary>The hop button is held: the jump is charging.</summary>
+    [NotAuthored] public override bool Driving => targetJumpForce > 0f && Answering;
+
+    [NotAuthored] public override float DriveShare => Math.Clamp(currentJumpForce / maxJumpForce, 0f, 1f);
+
+    // The wheeled vehicles' verbs, for the shared seam: forward charges and jumps, there is no backward.
+    public override void ForwardAccelerate() => ForwardDown();
+    public override void Deccelerate() => ForwardUp();
+
+    /// <summary>Lets go of the rider: the holds go by command, so no hinge break is counted.</summary>
+    public override void Eject()
+    {
+        foreach (var h in Object.GetComponents<HingeJoint>()) Body.JointRemoval.BreakByCommand(Engine, h);
+    }
+
+    protected override void OnStart()
+    {
+        body = Object.GetComponent<RigidBody>();
+        wheelJoint = Object.GetComponent<WheelJoint>();
+        currentFrequency = targetFrequency = StiffFrequency;
+        currentJumpForce = targetJumpForce = 0f;
+        strandedTime = 0f;
+        suspension = new WheelSuspension(0f, 0f, 0f);
+    }
+
+    public void ForwardDown()
+    {
+        targetFrequency = 0f;
+        targetJumpForce = maxJumpForce;
+    }
+
+    /// <summary>The release: the jump, when the foot is down; the spring is stiff again either way.</summary>
+    public void ForwardUp()
+    {
+        if (onGround && !Missing.Is(wheelJoint) && !Missing.Is(body))
+        {
+            var up = Transform.Up;
+            body.AddForce(up * currentJumpForce, ForceMode.Impulse);
+            if (!Missing.Is(playerbody)) playerbody.AddForce(up * (currentJumpForce * RiderShare), ForceMode.Impulse);
+        }
+        targetJumpForce = 0f;
+        currentFrequency = targetFrequency = StiffFrequency;
+    }
+
+    public override void TurnLeft() { turningLeft = true; turningRight = false; }
+    public override void TurnRight() { turningLeft = false; turningRight = true; }
+    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Space)) ForwardDown();
+        if (input.GetKeyUp(Key.Space)) ForwardUp();
+        if (input.GetKeyDown(Key.Right)) TurnRight();
+        if (input.GetKeyUp(Key.Right)) TurnCancel();
+        if (input.GetKeyDown(Key.Left)) TurnLeft();
+        if (input.GetKeyUp(Key.Left)) TurnCancel();
+    }
+
+    protected override void OnStep()
+    {
+        if (Missing.Is(wheelJoint) || Missing.Is(body)) return;
+        var dt = Time.DeltaTime;
+        body.MoveRotation(restAngle + leanAngle);
+        currentJumpForce = Lean.Ramp(currentJumpForce, targetJumpForce, dt * ChargeRate);
+        currentFrequency = Lean.Ramp(currentFrequency, targetFrequency, dt * SoftenRate);
+        // C#'s remainder keeps the dividend's sign, so a full turn either way wraps back to 0.
+        if (turningLeft) leanAngle = (leanAngle + leanRate) % 360f;
+        if (turningRight) leanAngle = (leanAngle - leanRate) % 360f;
+        suspension = suspension with { frequency = currentFrequency, angle = SpringAngle };
+        wheelJoint.suspension = suspension;
+        var resting = !onGround && body.velocity.Length() < RestSpeed;
+        strandedTime = resting ? strandedTime + dt : 0f;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Tag != Tags.Ground) return;
+        onGround = true;
+        leanRate = GroundLeanRate;
+        Engine.Log.Line(GroundLine);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag != Tags.Ground) return;
+        onGround = false;
+        leanRate = AirLeanRate;
+        Engine.Log.Line(AirLine);
+    }
+
+    protected override void OnJointBreak(Joint joint)
+    {
+        if (joint is HingeJoint) hingesLeft -= 1;
+        if (hingesLeft <= 0) wheelJoint = null;
+    }
+}

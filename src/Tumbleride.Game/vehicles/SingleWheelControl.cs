@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Vehicles;
+
+/// <summary>
+/// The single wheel, held by hinge joints: the second and third hinge of the chassis are its axle. The motor
+/// picks up from the wheel's own spin, brakes the wheel dead while the wheel rolls against the chosen way, leans
+/// with <see cref="turnForce"/>, and jumps at any time, tilted towards the way last driven.
+/// </summary>
+[FormerName("hingeWheelcontrol")]
+public sealed class SingleWheelControl : VehicleControl, IJumps
+{
+    /// <summary>Forward drive closes this share of the gap to top speed per second; backward twice as fast.</summary>
+    private const float ForwardRamp = 0.5f;
+
+    private HingeJoint[] hingeJoints = [];
+    private float wheelSpeed;
+    private bool accelerating;
+    private bool forward;
+    private bool turningLeft;
+    private bool turningRight;
+    private RigidBody? body;
+    private Vector2 jumpDirection = JumpTilt.Up;
+
+    /// <summary>Top motor speed in degrees per second.</summary>
+    public float maxSpeed { get; set; } = 800f;
+
+    /// <summary>Size of the jump impulse.</summary>
+    public float jumpForce { get; set; } = 100f;
+
+    /// <summary>Torque of a held lean button.</summary>
+    public float turnForce { get; set; } = 2000f;
+
+    [NotAuthored] public float WheelSpeed => wheelSpeed;
+    [NotAuthored] public Vector2 JumpDirection => jumpDirection;
+
+    [NotAuthored] public override bool Driving => accelerating;
+
+    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(wheelSpeed / maxSpeed, 0f, 1f) : 0f;
+
+    protected override void OnStart()
+    {
+        body = Object.GetComponent<RigidBody>();
+        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
+        jumpDirection = JumpTilt.Up;
+    }
+
+    public override void ForwardAccelerate() { accelerating = true; forward = true; jumpDirection = JumpTilt.Forward; }
+    public override void BackwardAccelerate() { accelerating = true; forward = false; jumpDirection = JumpTilt.Backward; }
+
+    /// <summary>Letting go also forgets the way, so the next jump goes straight up.</summary>
+    public override void Deccelerate() { accelerating = false; forward = false; jumpDirection = JumpTilt.Up; }
+
+    public override void TurnLeft() => turningLeft = true;
+    public override void TurnRight() => turningRight = true;
+    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+
+    /// <summary>No ground test: the wheel jumps in the air too.</summary>
+    public void Jump()
+    {
+        if (Missing.Is(body)) return;
+        body.AddForce(jumpForce * jumpDirection, ForceMode.Impulse);
+    }
+
+    protected override void OnStep()
+    {
+        if (Missing.Is(body)) return;
+        Lean.Apply(body, turningLeft, turningRight, turnForce);
+        if (hingeJoints.Length < 3) return;
+        var axleA = hingeJoints[1];
+        var axleB = hingeJoints[2];
+        if (Missing.Is(axleA) || Missing.Is(axleB)) return;
+        if (!accelerating)
+        {
+            // The next press ramps from the spin the wheel has, not from rest.
+            wheelSpeed = MathF.Abs(axleA.jointSpeed);
+            axleB.useMotor = false;
+            axleA.useMotor = false;
+            return;
+        }
+        var rollingAgainst = forward ? body.velocity.X < 0f : body.velocity.X > 0f;
+        if (rollingAgainst)
+        {
+            Assign(axleA, axleB, 0f);
+            return;
+        }
+        if (forward)
+        {
+            // At top speed the motors keep their last assignment, on or off.
+            if (wheelSpeed >= maxSpeed) return;
+            wheelSpeed = Lean.Ramp(wheelSpeed, maxSpeed, Time.DeltaTime * ForwardRamp);
+            Assign(axleA, axleB, -wheelSpeed);
+        }
+        else
+        {
+            wheelSpeed = Lean.Ramp(wheelSpeed, maxSpeed, Time.DeltaTime);
+            Assign(axleA, axleB, wheelSpeed);
+        }
+    }
+
+    /// <summary>Both axle hinges get the first one's motor, so they share its authored torque.</summary>
+    private static void Assign(HingeJoint axleA, HingeJoint axleB, float speed)
+    {
+        var m = axleA.motor with { motorSpeed = speed };
+        axleA.motor = m;
+        axleB.motor = m;
+    }
+}
