@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tumbleride.Game;
-using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Bench;

@@ -1,4 +1,3 @@
-using Tumbleride.Game.Flow;
 using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;

@@ -18,6 +18,6 @@ public static class GameModule
         LevelTimer.ResetClassWide();
         PlayButton.ResetClassWide();
         FailureReport.ResetClassWide();
-        Body.EffectPool.ResetClassWide();
+        Effects.EffectPool.ResetClassWide();
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tumbleride.Game;
-using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Tools;

@@ -13,7 +13,7 @@ internal sealed class Terrain
     {
         foreach (var o in engine.Objects)
         {
-            if (o.Tag != Tumbleride.Game.Flow.Tags.Ground || o.GetComponent<EdgeCollider>() is not { } edge) continue;
+            if (o.Tag != Tumbleride.Game.Tags.Ground || o.GetComponent<EdgeCollider>() is not { } edge) continue;
             chains.Add(edge.points.Select(p => { var w = o.Transform.TransformPoint(new Vector3(p, 0)); return new Vector2(w.X, w.Y); }).ToArray());
         }
     }

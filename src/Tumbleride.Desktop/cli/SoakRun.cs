@@ -1,5 +1,4 @@
 using Tumbleride.Game;
-using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Scenes;
 

@@ -1,4 +1,3 @@
-using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Render;

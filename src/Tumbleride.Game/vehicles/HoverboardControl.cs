@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumbleride.Game.Flow;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Tumbleride.Game.Body;
-using Tumbleride.Game.Flow;
+using Tumbleride.Game.Effects;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Render;

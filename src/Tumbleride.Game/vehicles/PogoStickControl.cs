@@ -1,4 +1,4 @@
-using Tumbleride.Game.Flow;
+using Tumbleride.Game.Rider;
 using Tumbleride.Platform.Input;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
@@ -95,7 +95,7 @@ public sealed class PogoStickControl : VehicleControl
     /// <summary>Lets go of the rider: the holds go by command, so no hinge break is counted.</summary>
     public override void Eject()
     {
-        foreach (var h in Object.GetComponents<HingeJoint>()) Body.JointRemoval.BreakByCommand(Engine, h);
+        foreach (var h in Object.GetComponents<HingeJoint>()) Rider.JointRemoval.BreakByCommand(Engine, h);
     }
 
     protected override void OnStart()

@@ -1,4 +1,4 @@
-using Tumbleride.Game.Body;
+using Tumbleride.Game.Rider;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;

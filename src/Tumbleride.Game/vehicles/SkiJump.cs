@@ -1,5 +1,4 @@
-using Tumbleride.Game.Body;
-using Tumbleride.Game.Flow;
+using Tumbleride.Game.Rider;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tumbleride.Game.Body;
+using Tumbleride.Game.Rider;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;

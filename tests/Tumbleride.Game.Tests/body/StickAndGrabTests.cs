@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tumbleride.Game.Body;
+using Tumbleride.Game.Hazards;
+using Tumbleride.Game.Rider;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 using static Tumbleride.Game.Tests.Support.CodeScene;

@@ -1,4 +1,3 @@
-using Tumbleride.Game.Flow;
 using System.Numerics;
 using Tumbleride.Game.Course;
 using Tumbleride.Game.Tests.Support;

@@ -36,7 +36,7 @@ public class RiderLostRestartTests
 
     [Theory]
     [InlineData("Untagged", true)]
-    [InlineData(Game.Flow.Tags.Ground, false)]
+    [InlineData(Tags.Ground, false)]
     public void A_pogo_stranded_off_the_ground_restarts_the_level_and_one_standing_on_it_does_not(string boxTag, bool restarts)
     {
         using var host = RideFixtures.Start("pogo-in-a-level-on-a-box");

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tumbleride.Game.Body;
+using Tumbleride.Game.Effects;
+using Tumbleride.Game.Hazards;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;

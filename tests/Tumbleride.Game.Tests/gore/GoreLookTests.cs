@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tumbleride.Game.Body;
-using Tumbleride.Game.Flow;
+using Tumbleride.Game.Effects;
+using Tumbleride.Game.Hazards;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;

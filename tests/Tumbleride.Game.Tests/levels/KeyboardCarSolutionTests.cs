@@ -1,4 +1,3 @@
-using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;

@@ -1,5 +1,4 @@
 using Tumbleride.Game.Cameras;
-using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;

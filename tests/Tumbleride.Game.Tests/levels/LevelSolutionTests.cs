@@ -1,5 +1,4 @@
-using Tumbleride.Game.Body;
-using Tumbleride.Game.Flow;
+using Tumbleride.Game.Rider;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;

@@ -1,5 +1,4 @@
-using Tumbleride.Game.Body;
-using Tumbleride.Game.Flow;
+using Tumbleride.Game.Hazards;
 using Tumbleride.Game.Mechanisms;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;

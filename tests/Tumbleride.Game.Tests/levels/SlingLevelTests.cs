@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tumbleride.Game.Body;
 using Tumbleride.Game.Flow;
+using Tumbleride.Game.Rider;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Input;
 using Tumbleride.Platform.Objects;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tumbleride.Game.Body;
+using Tumbleride.Game.Effects;
 using Tumbleride.Game.Mechanisms;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;

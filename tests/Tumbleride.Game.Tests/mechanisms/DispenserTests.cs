@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumbleride.Game.Flow;
 using Tumbleride.Game.Mechanisms;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;

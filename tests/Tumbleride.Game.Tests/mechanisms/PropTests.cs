@@ -174,7 +174,7 @@ public class PropTests
         var wheel = At("BigWheel", new Vector2(0, 2.2f), "bigWheel");
         wheel.AddComponent<RigidBody>().mass = 30;
         wheel.AddComponent<CircleCollider>().radius = 2.2f;
-        wheel.AddComponent<Tumbleride.Game.Body.Cutter>();
+        wheel.AddComponent<Tumbleride.Game.Hazards.Cutter>();
         var push = wheel.AddComponent<BigWheel>();
         var finish = At("Finish", new Vector2(60, 2), "Finish");
         finish.AddComponent<BoxCollider>().isTrigger = true;
@@ -189,7 +189,7 @@ public class PropTests
         var speed = wheel.GetComponent<RigidBody>()!.velocity.Length();
         host.RunFrames(60);
 
-        Assert.Null(wheel.GetComponent<Tumbleride.Game.Body.Cutter>());
+        Assert.Null(wheel.GetComponent<Tumbleride.Game.Hazards.Cutter>());
         Assert.Equal(force, push.force);
         Assert.True(wheel.GetComponent<RigidBody>()!.velocity.Length() < speed);
     }

@@ -1,4 +1,3 @@
-using Tumbleride.Game.Flow;
 using Tumbleride.Game.Menus;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;

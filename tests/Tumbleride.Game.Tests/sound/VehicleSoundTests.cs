@@ -1,4 +1,4 @@
-using Tumbleride.Game.Body;
+using Tumbleride.Game.Rider;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Tests.Vehicles;
 using Tumbleride.Game.Vehicles;

@@ -1,4 +1,4 @@
-using Tumbleride.Game.Body;
+using Tumbleride.Game.Rider;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Physics;
 

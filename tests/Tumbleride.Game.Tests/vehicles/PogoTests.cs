@@ -145,7 +145,7 @@ public class PogoTests
     [Fact]
     public void A_stick_at_rest_on_ground_keeps_answering()
     {
-        var (host, pogo) = OnTheBox(Game.Flow.Tags.Ground);
+        var (host, pogo) = OnTheBox(Game.Tags.Ground);
         using var _ = host;
 
         host.RunFrames(5 * 60);
@@ -163,7 +163,7 @@ public class PogoTests
         Assert.True(pogo.Answering);
         Assert.True(host.RunUntil(() => !pogo.Answering, 5 * 60));
 
-        host.Engine.Find("Box")!.Tag = Game.Flow.Tags.Ground;
+        host.Engine.Find("Box")!.Tag = Game.Tags.Ground;
         host.RunFrames(2);
 
         Assert.True(pogo.onGround);
@@ -200,7 +200,7 @@ public class PogoTests
 
         host.RunFrames(30);
 
-        Assert.NotNull(spikes.GetComponent<Game.Body.Spikes>()!.pinJoint);
+        Assert.NotNull(spikes.GetComponent<Game.Hazards.Spikes>()!.pinJoint);
         Assert.False(pogo.Enabled);
         Assert.Contains(host.Engine.Objects, o => o.Name.Contains("blood") && o.ActiveInHierarchy);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tumbleride.Game.Flow;
+using Tumbleride.Game;
 using Tumbleride.Game.Vehicles;
 
 namespace Tumbleride.Tools;

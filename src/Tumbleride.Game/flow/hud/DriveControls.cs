@@ -54,7 +54,7 @@ public sealed class DriveControls : Behaviour
             if (!Missing.Is(v)) verb(v);
     }
 
-    private void Arms(Action<Body.IKController> turn) => Each(v =>
+    private void Arms(Action<Rider.IKController> turn) => Each(v =>
     {
         foreach (var a in v.arms)
             if (!Missing.Is(a)) turn(a);

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Hazards;
+
+/// <summary>
+/// A charge that goes off once, when the big wheel runs into it, and throws every body near it away from its
+/// centre with an impulse of <see cref="power"/> / distance. It shows nothing itself: the scene's look does.
+/// </summary>
+[FormerName("explosion")]
+public sealed class Charge : Behaviour
+{
+    /// <summary>Below this distance the direction of a push is taken as none, not as a huge one.</summary>
+    private const float NoDirection = 0.00001f;
+
+    /// <summary>Radius of the blast circle.</summary>
+    public float radius = 5f;
+
+    /// <summary>Impulse scale: a body at distance d gets power / d.</summary>
+    public float power = 10f;
+
+    /// <summary>Set by the blast; the charge goes off once.</summary>
+    [NotAuthored] public bool hasExploded { get; private set; }
+
+    private readonly List<Collider> found = new();
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        if (contact.OtherCollider.Object.Tag != Tags.BigWheel || hasExploded) return;
+        blast();
+        hasExploded = true;
+    }
+
+    public void blast()
+    {
+        var c = Object.Position2;
+        Engine.Physics.OverlapCircle(c, radius, found);
+        foreach (var collider in found)
+        {
+            // Only a body on the collider's own object is pushed: one per collider, so a body with several gets several.
+            var b = collider.Object.GetComponent<RigidBody>();
+            var d = collider.Object.Position2 - c;
+            var dist = d.Length();
+            if (dist == 0 || Missing.Is(b)) continue;
+            var u = dist > NoDirection ? d / dist : Vector2.Zero;
+            b.AddForce(power / dist * u, ForceMode.Impulse);
+        }
+    }
+}

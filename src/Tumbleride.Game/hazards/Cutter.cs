@@ -1,0 +1,32 @@
+using Tumbleride.Game.Effects;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Physics;
+
+namespace Tumbleride.Game.Hazards;
+
+/// <summary>
+/// A cutter: every joint of what touches it is set to break under any load, so its break hooks run (blood, the
+/// hand count) in the next step, and whatever has not broken by a frame's time later is taken away.
+/// </summary>
+[FormerName("death2")]
+public sealed class Cutter : Behaviour
+{
+    private readonly List<Joint> joints = new();
+
+    protected override void OnContactBegin(Contact contact) => Sever(contact.OtherObject);
+
+    protected override void OnTriggerEnter(Collider other) => Sever(other.Object);
+
+    private void Sever(SceneObject part)
+    {
+        Flow.FailureReport.NoteHazard(Engine, part, "cut by a saw");
+        part.GetComponents(joints);
+        foreach (var j in joints)
+        {
+            j.breakForce = 0f;
+            j.breakTorque = 0f;
+            Engine.Destroy(j, Time.DeltaTime);
+            Gore.HideLoosePart(Engine, j.connectedBody);
+        }
+    }
+}
