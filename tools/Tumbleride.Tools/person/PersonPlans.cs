@@ -11,9 +11,6 @@ namespace Tumbleride.Tools;
 /// </summary>
 internal static class PersonPlans
 {
-    /// <summary>At most this many settings are tried for a clean ride before the first is taken as it is.</summary>
-    private const int MaxTries = 60;
-
     /// <summary>A clean ride that gets no further for this long is stuck, as in the solver.</summary>
     private const int StuckFrames = 60 * 5;
 
@@ -28,9 +25,9 @@ internal static class PersonPlans
             if (SlingPilot.Rides(look)) return Script(Replay.Load(Path.Combine(contentRoot, "solutions", level + ".json")));
             candidates = Pilots.For(Cockpit.Of(look).Vehicle);
         }
-        foreach (var candidate in candidates.Take(MaxTries))
+        foreach (var candidate in candidates)
             if (CleanRide(level, candidate) is { } settings) return Riding(candidate, settings);
-        return Riding(candidates[0], "the first settings (none of the first " + MaxTries + " finished a clean ride)");
+        return Riding(candidates[0], "the first settings (none finished a clean ride)");
     }
 
     private static PersonPlan Riding(Func<Cockpit, IPilot> candidate, string settings) =>

@@ -5,7 +5,7 @@ namespace Tumbleride.Tools;
 
 /// <summary>
 /// The pogo stick's pilot, as the solver's pogo ride does it: on the ground it holds HOP for a set charge and lets
-/// go; it keeps the lean near a target with the lean buttons, one side at a time.
+/// go; it keeps the lean near a target with taps of the lean buttons.
 /// </summary>
 internal sealed class PogoStickPilot(Cockpit cockpit, int charge, float lean) : IPilot
 {
@@ -16,6 +16,8 @@ internal sealed class PogoStickPilot(Cockpit cockpit, int charge, float lean) : 
     private readonly string back = cockpit.Buttons.For(nameof(VehicleControl.TurnLeft));
     private readonly string fwd = cockpit.Buttons.For(nameof(VehicleControl.TurnRight));
     private long hopUntil;
+    private long fwdUntil;
+    private long backUntil;
 
     /// <summary>The tries worth making on a pogo level, best first: charges in frames, leans in degrees.</summary>
     public static IEnumerable<Func<Cockpit, IPilot>> Candidates() =>
@@ -31,12 +33,15 @@ internal sealed class PogoStickPilot(Cockpit cockpit, int charge, float lean) : 
         var frame = cockpit.Host.Frames;
         if (presses.IsDown(hop)) { if (frame >= hopUntil) presses.Hold(hop, false); }
         else if (stick.onGround && presses.Hold(hop, true)) hopUntil = frame + charge;
-        var forward = stick.leanAngle > lean + LeanSlack;
-        var backward = stick.leanAngle < lean - LeanSlack;
-        // A lean is one button at a time: the other side goes up first.
-        if (!forward && presses.IsDown(fwd)) presses.Hold(fwd, false);
-        if (!backward && presses.IsDown(back)) presses.Hold(back, false);
-        if (forward && !presses.IsDown(back)) presses.Hold(fwd, true);
-        if (backward && !presses.IsDown(fwd)) presses.Hold(back, true);
+        // Leaning is a tap of the shortest hold while the lean is off, one side at a time.
+        Tap(fwd, ref fwdUntil, stick.leanAngle > lean + LeanSlack && !presses.IsDown(back), frame);
+        Tap(back, ref backUntil, stick.leanAngle < lean - LeanSlack && !presses.IsDown(fwd), frame);
+    }
+
+    private void Tap(string button, ref long until, bool wanted, long frame)
+    {
+        var presses = cockpit.Presses;
+        if (presses.IsDown(button)) { if (frame >= until) presses.Hold(button, false); }
+        else if (wanted && presses.Hold(button, true)) until = frame + Tumbleride.Platform.Host.PressPace.MinHoldFrames;
     }
 }
