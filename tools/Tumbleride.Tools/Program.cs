@@ -12,7 +12,10 @@ using Tumbleride.Tools;
 //   hold [LEVEL...]                            how far holding the forward key alone gets
 //   solve-pogo LEVEL [LEVEL...]                the same for pogo levels, with the pogo pilot
 //   verify FILE...                             plays stored solutions and prints their result lines
-const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | solve-pogo LEVEL... | hold [LEVEL...] | verify FILE...";
+//   person [LEVEL] [RUNS] [--record DIR]       rides with the person model (late, uneven presses): RUNS seeded runs
+//                                              (default 30) of LEVEL, or of every level; DIR keeps the finishing runs
+//   right [LEVEL...]                           whether a replay holding → alone finishes each level
+const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | solve-pogo LEVEL... | hold [LEVEL...] | verify FILE... | person [LEVEL] [RUNS] [--record DIR] | right [LEVEL...]";
 if (args.Length == 0)
 {
     Console.Error.WriteLine(Usage);
@@ -63,6 +66,36 @@ switch (args[0])
     }
     case "verify":
         return args.Skip(1).All(Solve.Verify) ? 0 : 1;
+    case "person":
+    {
+        var rest = args.Skip(1).ToList();
+        string? recordDir = null;
+        var record = rest.IndexOf("--record");
+        if (record >= 0)
+        {
+            if (record + 1 >= rest.Count) { Console.Error.WriteLine(Usage); return 2; }
+            recordDir = rest[record + 1];
+            rest.RemoveRange(record, 2);
+        }
+        var runs = Person.DefaultRuns;
+        if (rest.Count > 0 && int.TryParse(rest[^1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n))
+        {
+            runs = n;
+            rest.RemoveAt(rest.Count - 1);
+        }
+        if (rest.Count > 1 || !rest.All(Known)) { Console.Error.WriteLine(Usage); return 2; }
+        return Person.Run(rest.Count == 1 ? rest : levels, runs, recordDir, game.Root);
+    }
+    case "right":
+    {
+        if (!args.Skip(1).All(Known)) return 2;
+        foreach (var level in args.Length > 1 ? args.Skip(1) : levels)
+        {
+            var (outcome, frame) = RightAlone.Play(level);
+            Console.WriteLine($"right: {level} {outcome} at frame {frame}");
+        }
+        return 0;
+    }
     default:
         Console.Error.WriteLine($"unknown command {args[0]}");
         return 2;

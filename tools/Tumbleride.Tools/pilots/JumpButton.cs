@@ -1,9 +1,7 @@
-using Tumbleride.Platform.Host;
-
 namespace Tumbleride.Tools;
 
 /// <summary>A jump button pressed as a person taps it: down when asked, up again as soon as the pace allows.</summary>
-internal sealed class JumpButton(PressScheduler presses, string button)
+internal sealed class JumpButton(IPresses presses, string button)
 {
     private bool wanted;
 

@@ -16,6 +16,7 @@ internal static class Pilots
         HoverboardControl => [.. BoardPilot.Candidates()],
         SkiJump => [.. SkiPilot.Candidates()],
         JetEngineControl => [.. JetPilot.Candidates()],
+        PogoStickControl => [.. PogoStickPilot.Candidates()],
         _ => throw new NotSupportedException($"no pilot rides a {vehicle.GetType().Name} yet"),
     };
 }
