@@ -36,6 +36,28 @@ public class LevelRecordTests
         Assert.Equal(("", "BEST 00:14.08"), PanelOf(second));
     }
 
+    /// <summary>One level of each kind of ride: motorbike, bicycle, single wheel, jet, hoverboard, skis, sling, pogo stick, car, keyboard car, wheelchair.</summary>
+    public static TheoryData<string> EveryKindOfRide => new("level1", "level5", "level7", "level8", "level9", "level10",
+        "level11", "level15", "level19", "level20", "level22");
+
+    [Theory]
+    [MemberData(nameof(EveryKindOfRide))]
+    public void Every_kind_of_ride_shows_its_best_and_medal_at_the_finish_and_keeps_its_ghost(string level)
+    {
+        var data = TempData.Folder();
+        using var host = Play(level, data, out _);
+        var best = BestTimes.Of(host.Engine.Store, level);
+        Assert.NotNull(best);
+        var record = host.Engine.Behaviours.OfType<VictoryRecord>().Single();
+        Assert.Equal((VictoryRecord.NewBestText, VictoryRecord.BestCaption + BestTimes.Format(best.Value)), PanelOf(host));
+        Assert.Equal(BestTimes.Name(BestTimes.MedalOf(host.Engine.Store, level)), record.medal!.text);
+        Assert.NotEqual("", record.medal.text);
+        Assert.True(host.Engine.Runs.Exists(GhostFile.NameOf(level)), $"{level}: no best-run ghost written");
+        var ghost = GhostFile.Parse(host.Engine.Runs.Read(GhostFile.NameOf(level))!, level);
+        Assert.NotEmpty(ghost.Track.Parts);
+        Assert.True(ghost.Track.Frames > 0);
+    }
+
     [Fact]
     public void The_ghost_of_the_best_run_never_changes_the_live_run()
     {
