@@ -9,6 +9,9 @@ namespace Tumbleride.Game.Tests.Records;
 /// <summary>What the levels' recorded solutions leave behind: medals they prove, a best time, a ghost that changes nothing.</summary>
 public class LevelRecordTests
 {
+    /// <summary>Two seconds: long enough for the last of the rider to have left the finish line.</summary>
+    private const int LateExitFrames = 120;
+
     public static TheoryData<string> SolvedLevels => new(LevelScenes.Of(GameRun.Content.BuildList)
         .Where(l => File.Exists(SolutionOf(l))));
 
@@ -53,6 +56,14 @@ public class LevelRecordTests
         Assert.Equal(BestTimes.Name(BestTimes.MedalOf(host.Engine.Store, level)), record.medal!.text);
         Assert.NotEqual("", record.medal.text);
         Assert.True(host.Engine.Runs.Exists(GhostFile.NameOf(level)), $"{level}: no best-run ghost written");
+        // The rider rolls on behind the panel; a part leaving the finish later completes the level again, and
+        // the panel's time, which reads as the best does, stays as it came in.
+        var time = host.Engine.Find("Flow/MenuCanvas/VictoryPanel/Card/Time")!.GetComponent<Text>()!;
+        Assert.Equal(TimeText.Format(best.Value), time.text);
+        host.RunFrames(LateExitFrames);
+        Assert.Equal(TimeText.Format(best.Value), time.text);
+        Assert.Equal(best, BestTimes.Of(host.Engine.Store, level));
+        Assert.Equal((VictoryRecord.NewBestText, VictoryRecord.BestCaption + BestTimes.Format(best.Value)), PanelOf(host));
         var ghost = GhostFile.Parse(host.Engine.Runs.Read(GhostFile.NameOf(level))!, level);
         Assert.NotEmpty(ghost.Track.Parts);
         Assert.True(ghost.Track.Frames > 0);
