@@ -6,14 +6,11 @@ namespace Tumbleride.Game.Menus;
 [FormerName("privacy")]
 public sealed class PrivacyButton : Behaviour
 {
-    public const string LogLine = "prevacy";
-
     /// <summary>The privacy page, authored with the button.</summary>
     public string url = "";
 
     public void open()
     {
-        Engine.Log.Line(LogLine);
         if (!Engine.Os.OpenUrl(url)) Engine.Log.Line($"privacy: not an https address: {url}");
     }
 }

@@ -50,7 +50,6 @@ public sealed class HoverboardControl : VehicleControl, IJumps
         body = Object.GetComponent<RigidBody>();
         jumpDirection = JumpTilt.Up;
         jointsLeft = Object.GetComponents<Joint>().Count();
-        Engine.Log.Line("hoverboard motor: " + (Missing.Is(motor) ? "none" : motor.ToString()));
     }
 
     public override void ForwardAccelerate()

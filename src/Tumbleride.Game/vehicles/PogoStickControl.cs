@@ -52,10 +52,6 @@ public sealed class PogoStickControl : VehicleControl
     /// <summary>Seconds at rest off the ground before the stick counts as stranded and stops answering.</summary>
     public const float StrandedSeconds = 1f;
 
-    /// <summary>Diagnostic lines the trigger writes on the ground and on leaving it.</summary>
-    public const string GroundLine = "1";
-    public const string AirLine = "4";
-
     private RigidBody? body;
     private WheelJoint? wheelJoint;
     private WheelSuspension suspension;
@@ -163,7 +159,6 @@ public sealed class PogoStickControl : VehicleControl
         if (other.Tag != Tags.Ground) return;
         onGround = true;
         leanRate = GroundLeanRate;
-        Engine.Log.Line(GroundLine);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -171,7 +166,6 @@ public sealed class PogoStickControl : VehicleControl
         if (other.Tag != Tags.Ground) return;
         onGround = false;
         leanRate = AirLeanRate;
-        Engine.Log.Line(AirLine);
     }
 
     protected override void OnJointBreak(Joint joint)

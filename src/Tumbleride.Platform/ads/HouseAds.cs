@@ -75,7 +75,6 @@ public sealed class HouseAds : IAdMediation
 
     public void ValidateIntegration()
     {
-        log($"house ads: units {string.Join(", ", units.Order(StringComparer.Ordinal))}; {banners.Count} banners, {interstitials.Count} interstitials");
         if (banners.Count == 0 || interstitials.Count == 0) log("house ads: the catalogue has nothing to show");
     }
 

@@ -15,9 +15,10 @@ public class AdManagerTests
     public void The_consent_screen_starts_the_network_and_the_banner_loads_once()
     {
         using var host = GameRun.Game(SceneNames.Consent);
+        var loads = 0;
+        host.Engine.Ads.BannerLoaded += _ => loads++;
         host.RunFrames(300);
-        var lines = host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.BannerLoadedLine, StringComparison.Ordinal));
-        Assert.Equal(1, lines);
+        Assert.Equal(1, loads);
         Assert.NotNull(host.Engine.Ads.Banner);
         Assert.Equal(AdManager.TargetFrameRate, host.Engine.TargetFrameRate);
     }
@@ -27,6 +28,8 @@ public class AdManagerTests
     {
         using var host = GameRun.Game(SceneNames.Consent);
         var ads = (HouseAds)host.Engine.Ads;
+        var loads = 0;
+        ads.BannerLoaded += _ => loads++;
         for (var trip = 0; trip < 3; trip++)
         {
             host.Engine.Scenes.Load(SceneNames.Menu);
@@ -37,7 +40,7 @@ public class AdManagerTests
         }
         Assert.Equal(1, ManagersAlive(host));
         Assert.Equal(1, ads.Initialisations);
-        Assert.Equal(1, host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.BannerLoadedLine, StringComparison.Ordinal)));
+        Assert.Equal(1, loads);
     }
 
     [Fact]
@@ -47,6 +50,8 @@ public class AdManagerTests
         host.RunFrames(2);
         var ads = host.Engine.Ads;
         var shown = new List<int>();
+        var shows = 0;
+        ads.InterstitialShown += _ => shows++;
         for (var restart = 1; restart <= 16; restart++)
         {
             host.Engine.Scenes.Load("level1");
@@ -65,7 +70,7 @@ public class AdManagerTests
         // The catalogue allows three a placement in five minutes: the 15th restart finds it capped.
         Assert.Equal([3, 7, 11], shown);
         Assert.True(ads.IsInterstitialPlacementCapped(AdManager.Placement));
-        Assert.Equal(3, host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.InterstitialShownLine, StringComparison.Ordinal)));
+        Assert.Equal(3, shows);
     }
 
     [Fact]

@@ -100,7 +100,8 @@ public class AppActionsTests
         var opened = ((HeadlessOs)host.Engine.Os).OpenedUrls;
         Assert.Equal(2, opened.Count);
         Assert.All(opened, u => Assert.StartsWith("https://", u, StringComparison.Ordinal));
-        Assert.Contains(PrivacyButton.LogLine, host.Engine.Log.Lines.Select(l => l.Split(' ').Last()));
+        var privacy = host.Engine.Behaviours.OfType<PrivacyButton>().Single();
+        Assert.Contains(privacy.url, opened);
     }
 
     [Fact]

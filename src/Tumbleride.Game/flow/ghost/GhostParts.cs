@@ -1,3 +1,4 @@
+using Tumbleride.Game.Rider;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
@@ -8,12 +9,16 @@ namespace Tumbleride.Game.Flow;
 /// <summary>The drawn parts of the ridden vehicle and its rider: every sprite under the vehicle's root, by path.</summary>
 public static class GhostParts
 {
-    /// <summary>The root of the vehicle the player rides now (its template instance, rider included), or null.</summary>
+    /// <summary>
+    /// The root of what the player rides now (its template instance, rider included), or null: the ridden vehicle,
+    /// or on a level without one the sling. The records, the ghost and the failure card all ask here.
+    /// </summary>
     public static SceneObject? RootOf(Engine engine)
     {
-        var vehicle = VehicleControl.Ridden(engine);
-        if (vehicle is null) return null;
-        return vehicle.Transform.Parent?.Object ?? vehicle.Object;
+        Behaviour? ride = VehicleControl.Ridden(engine);
+        ride ??= engine.Behaviours.OfType<Sling>().FirstOrDefault(s => !s.Object.IsRemoved && s.Object.ActiveInHierarchy);
+        if (ride is null) return null;
+        return ride.Transform.Parent?.Object ?? ride.Object;
     }
 
     /// <summary>Each sprite under <paramref name="root"/> with its path from the root, in hierarchy order.</summary>
