@@ -162,6 +162,13 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The root objects of the build's scene <paramref name="name"/>, built from its file but never entered: no hook
+    /// runs and nothing of them reaches this scene, its physics or its random numbers (for reading what a scene holds).
+    /// Throws <see cref="Scenes.SceneFileException"/> for a broken file.
+    /// </summary>
+    public IReadOnlyList<SceneObject> BuildDetached(string name) => sceneSource.BuildScene(name);
+
     /// <summary>An object by path from the roots ("Canvas/Panel/Label"), active or not; null when absent.</summary>
     public SceneObject? Find(string path)
     {

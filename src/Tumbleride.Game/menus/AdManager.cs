@@ -41,6 +41,8 @@ public class AdManager : Behaviour
         }
         instance = this;
         Object.SurvivesSceneLoad = true;
+        // The house network's adverts speak of the player's own progress.
+        if (Sdk is HouseAds house) house.Fit = new AdAudience(Engine).Fit;
         Engine.TargetFrameRate = TargetFrameRate;
     }
 

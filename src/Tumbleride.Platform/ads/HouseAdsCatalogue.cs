@@ -53,7 +53,10 @@ public sealed class HouseAdsCatalogue
     {
         var list = new List<AdInfo>();
         foreach (var a in root.GetProperty(name).EnumerateArray())
-            list.Add(new AdInfo(unit, a.GetProperty("headline").GetString() ?? "", a.GetProperty("line").GetString() ?? ""));
+            list.Add(new AdInfo(unit, a.GetProperty("headline").GetString() ?? "", a.GetProperty("line").GetString() ?? "")
+            {
+                When = a.TryGetProperty("when", out var when) ? when.GetString() ?? "" : "",
+            });
         return list;
     }
 }
