@@ -48,7 +48,8 @@ public sealed class HoverboardControl : VehicleControl, IJumps
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        jumpDirection = JumpTilt.Up;
+        // The jump starts straight up (the field's first value), unless a drive key held over a restart has
+        // already pressed in the scene's first frame, before this start.
         jointsLeft = Object.GetComponents<Joint>().Count();
     }
 

@@ -42,7 +42,8 @@ public sealed class JetEngineControl : VehicleControl
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        if (!Missing.Is(flame)) flame.SetActive(false);
+        // A thrust held over a restart has already pressed in the scene's first frame, before this start.
+        ShowFlame(thrusting);
     }
 
     public void rotateLeft() { rotationSpeed = TurnRate; rotating = true; }

@@ -98,8 +98,8 @@ public sealed class PogoStickControl : VehicleControl
     {
         body = Object.GetComponent<RigidBody>();
         wheelJoint = Object.GetComponent<WheelJoint>();
-        currentFrequency = targetFrequency = StiffFrequency;
-        currentJumpForce = targetJumpForce = 0f;
+        // The spring starts stiff and the charge empty (the fields' first values): a hop held over a restart has
+        // already pressed in the scene's first frame, before this start, and must stay pressed.
         strandedTime = 0f;
         suspension = new WheelSuspension(0f, 0f, 0f);
     }

@@ -44,7 +44,8 @@ public sealed class SingleWheelControl : VehicleControl, IJumps
     {
         body = Object.GetComponent<RigidBody>();
         hingeJoints = [.. Object.GetComponents<HingeJoint>()];
-        jumpDirection = JumpTilt.Up;
+        // The jump starts straight up (the field's first value), unless a drive key held over a restart has
+        // already pressed in the scene's first frame, before this start.
     }
 
     public override void ForwardAccelerate() { accelerating = true; forward = true; jumpDirection = JumpTilt.Forward; }

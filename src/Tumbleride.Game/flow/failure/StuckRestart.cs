@@ -52,7 +52,8 @@ public sealed class StuckRestart : Behaviour
         still += Time.DeltaTime;
         if (still < seconds) return;
         fired = true;
-        panel.reloadCurrentLevel();
+        FailureReport.NoteLost(Engine, body.Position.X);
+        FailedRun.Restart(Engine, panel);
     }
 
     /// <summary>The angle off upright in (-180, 180].</summary>
