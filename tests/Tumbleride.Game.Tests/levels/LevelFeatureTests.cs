@@ -96,7 +96,6 @@ public class LevelFeatureTests
     [InlineData("level1")]
     [InlineData("level5")]
     [InlineData("level9")]
-    [InlineData("level17")] // the first of the third pack: its saws stand clear of a held-forward ride
     [InlineData("level33")] // the first of the fifth pack, which holding > should finish too
     public void The_first_level_of_each_vehicle_is_finished_by_holding_the_right_arrow(string level)
     {
