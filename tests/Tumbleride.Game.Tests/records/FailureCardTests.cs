@@ -37,8 +37,11 @@ public partial class FailureCardTests
     [Fact]
     public void A_rider_cut_by_a_saw_is_told_so_on_the_card_of_the_restarted_level()
     {
-        // Level 18 at full throttle flies off the hump into the hanging saw.
-        using var host = Support.GameRun.Game("level18");
+        // A saw hung at the rider's height on level 1's run-up: full throttle rides the rider into it.
+        using var host = Support.GameRun.Game("level1");
+        host.RunFrame();
+        var bike = host.Engine.Find("Bike/Chassis")!.Transform.Position;
+        host.Engine.Instantiate(Support.GameRun.Content.GetTemplate("pathSaw", "test", "$"), bike + new System.Numerics.Vector3(9, 1.2f, 0), 0);
         host.KeyDown(Key.Right);
         Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, 60 * 40));
         Assert.Equal(Platform.Host.RunResult.Restarted, host.Engine.Outcome);
