@@ -1,5 +1,4 @@
 using Tumbleride.Game.Rider;
-using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Vehicles;
@@ -22,13 +21,6 @@ public abstract class VehicleControl : Behaviour
 
     /// <summary>The vehicle still answers its controls (wheels on, the rider holding on).</summary>
     [NotAuthored] public virtual bool Answering => true;
-
-    /// <summary>
-    /// The vehicle the player rides now: the first controller on an active object (a level with a checkpoint keeps
-    /// a second, inactive vehicle for the other start). Null in a scene without one.
-    /// </summary>
-    public static VehicleControl? Ridden(Engine engine) =>
-        engine.Behaviours.OfType<VehicleControl>().FirstOrDefault(v => !v.Object.IsRemoved && v.Object.ActiveInHierarchy);
 
     // A vehicle answers only the verbs it offers; the rest do nothing (the skis run by themselves, the jet flies
     // on its own buttons).

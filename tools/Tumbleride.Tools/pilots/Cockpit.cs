@@ -10,7 +10,7 @@ internal sealed record Cockpit(GameHost Host, PressScheduler Presses, VehicleCon
     /// <summary>The cockpit of the vehicle the player rides in the loaded level.</summary>
     public static Cockpit Of(GameHost host)
     {
-        var vehicle = VehicleControl.Ridden(host.Engine) ?? throw new InvalidOperationException("no vehicle in the level");
+        var vehicle = Ride.Of(host.Engine)?.vehicle ?? throw new InvalidOperationException("no vehicle in the level");
         var body = vehicle.Object.GetComponent<RigidBody>() ?? throw new InvalidOperationException($"{vehicle.Object.Name} has no rigid body");
         return new Cockpit(host, new PressScheduler(host), vehicle, body, new Terrain(host.Engine), new ControlButtons(host.Engine));
     }

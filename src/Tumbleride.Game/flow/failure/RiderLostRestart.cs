@@ -12,9 +12,6 @@ namespace Tumbleride.Game.Flow;
 /// </summary>
 public sealed class RiderLostRestart : Behaviour
 {
-    /// <summary>The joint on a vehicle that seats its rider, as the vehicle templates name it.</summary>
-    public const string SeatJoint = "seat";
-
     private VehicleControl? vehicle;
     private Joint? seat;
     private float lost;
@@ -38,15 +35,14 @@ public sealed class RiderLostRestart : Behaviour
         panel.reloadCurrentLevel();
     }
 
-    /// <summary>Finds the vehicle ridden now, again only when the one kept has gone or been switched off.</summary>
+    /// <summary>Takes the level's ride, again only when the one kept has gone or been switched off.</summary>
     private bool Ridden()
     {
         if (!Missing.Is(vehicle) && vehicle.Object.ActiveInHierarchy) return true;
-        vehicle = VehicleControl.Ridden(Engine);
+        var ride = Ride.Of(Engine);
+        vehicle = ride?.vehicle;
         if (Missing.Is(vehicle)) return false;
-        seat = null;
-        foreach (var j in vehicle.Object.GetComponents<Joint>())
-            if (j.name == SeatJoint) { seat = j; break; }
+        seat = ride!.seat;
         lost = 0f;
         return true;
     }

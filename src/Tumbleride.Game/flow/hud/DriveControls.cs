@@ -4,27 +4,22 @@ using Tumbleride.Platform.Objects;
 namespace Tumbleride.Game.Flow;
 
 /// <summary>
-/// The driving buttons' one target: passes each control verb to every vehicle of the level (a checkpoint level
-/// has two riders, one of them waiting) and swings the riders' arms with the lean buttons. The buttons live in a
-/// template shared by every level, so a level only says which vehicles they drive.
+/// The driving buttons' one target: passes each control verb to the level's <see cref="Ride"/> (on a checkpoint
+/// level, the one whose player is out) and swings the rider's arms with the lean buttons. The buttons live in a
+/// template shared by every level, and the level names its vehicle only where it places it.
 /// </summary>
 public sealed class DriveControls : Behaviour
 {
-    /// <summary>The vehicles the buttons drive.</summary>
-    public List<VehicleControl?> vehicles { get; set; } = new();
-
-    /// <summary>The riders' ejection halves: an eject button that lets the rider go also calls <see cref="EjectRiders"/>.</summary>
-    public List<EjectPush?> riders { get; set; } = new();
 
     public void ForwardAccelerate() => Each(v => v.ForwardAccelerate());
     public void BackwardAccelerate() => Each(v => v.BackwardAccelerate());
     public void Deccelerate() => Each(v => v.Deccelerate());
     public void Eject() => Each(v => v.Eject());
 
+    /// <summary>The rider's half of ejection, for the eject buttons that push the rider clear.</summary>
     public void EjectRiders()
     {
-        foreach (var r in riders)
-            if (!Missing.Is(r)) r.Eject();
+        if (Ride.Of(Engine)?.push is { } push && !Missing.Is(push)) push.Eject();
     }
 
     /// <summary>The jump button, for the vehicles that have one.</summary>
@@ -50,8 +45,7 @@ public sealed class DriveControls : Behaviour
 
     private void Each(Action<VehicleControl> verb)
     {
-        foreach (var v in vehicles)
-            if (!Missing.Is(v)) verb(v);
+        if (Ride.Of(Engine)?.vehicle is { } v && !Missing.Is(v)) verb(v);
     }
 
     private void Arms(Action<Rider.IKController> turn) => Each(v =>

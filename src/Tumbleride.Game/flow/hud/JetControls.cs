@@ -3,12 +3,9 @@ using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Flow;
 
-/// <summary>The jet buttons' target: passes the rotate and thrust verbs to the level's jet engines.</summary>
+/// <summary>The jet buttons' target: passes the rotate and thrust verbs to the level's ride.</summary>
 public sealed class JetControls : Behaviour
 {
-    /// <summary>The engines the buttons work.</summary>
-    public List<JetEngineControl?> engines { get; set; } = new();
-
     public void rotateLeft() => Each(e => e.rotateLeft());
     public void rotateRight() => Each(e => e.rotateRight());
     public void turnoff() => Each(e => e.turnoff());
@@ -17,7 +14,6 @@ public sealed class JetControls : Behaviour
 
     private void Each(Action<JetEngineControl> verb)
     {
-        foreach (var e in engines)
-            if (!Missing.Is(e)) verb(e);
+        if (Ride.Of(Engine)?.vehicle is JetEngineControl e && !Missing.Is(e)) verb(e);
     }
 }

@@ -4,14 +4,11 @@ using Tumbleride.Platform.Objects;
 namespace Tumbleride.Game.Flow;
 
 /// <summary>
-/// The pogo buttons' one target: passes each press to the level's pogo sticks, as the driving buttons do for the
+/// The pogo buttons' one target: passes each press to the level's ride, as the driving buttons do for the
 /// wheeled vehicles. Its button is not on Space, which the stick reads itself: one key would jump twice.
 /// </summary>
 public sealed class PogoControls : Behaviour
 {
-    /// <summary>The sticks the buttons work.</summary>
-    public List<PogoStickControl?> pogos { get; set; } = new();
-
     public void ForwardDown() => Each(p => p.ForwardDown());
     public void ForwardUp() => Each(p => p.ForwardUp());
     public void TurnLeft() => Each(p => p.TurnLeft());
@@ -20,7 +17,6 @@ public sealed class PogoControls : Behaviour
 
     private void Each(Action<PogoStickControl> verb)
     {
-        foreach (var p in pogos)
-            if (!Missing.Is(p) && p.IsLive) verb(p);
+        if (Ride.Of(Engine)?.vehicle is PogoStickControl p && !Missing.Is(p) && p.IsLive) verb(p);
     }
 }
