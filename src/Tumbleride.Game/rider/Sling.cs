@@ -12,7 +12,7 @@ namespace Tumbleride.Game.Rider;
 /// there, stiffening from soft towards <see cref="MaxFreq"/>. Q holds the left line, D the right; the on-screen
 /// controls call the four verbs. Once the hands are gone the sling is dead for the rest of the level.
 /// </summary>
-public sealed partial class Sling : Behaviour
+public sealed partial class Sling : Behaviour, ILines
 {
     /// <summary>Past the shared hook, the next one is taken only within this reach of the right hand.</summary>
     public const float NextHookReach = 50f;

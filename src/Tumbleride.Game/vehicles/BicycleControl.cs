@@ -9,7 +9,7 @@ namespace Tumbleride.Game.Vehicles;
 /// speed; every new press starts from rest.
 /// </summary>
 [FormerName("bicycleControl")]
-public sealed class BicycleControl : VehicleControl
+public sealed class BicycleControl : VehicleControl, ILeans
 {
     /// <summary>Above this speed, in units per second, the wheel keeps the motor speed it had.</summary>
     public const float SpeedCap = 100f;
@@ -23,11 +23,6 @@ public sealed class BicycleControl : VehicleControl
     private WheelJoint? wheelJoint;
     private HingeJoint[] hingeJoints = [];
     private SpringJoint? springJoint;
-    private float currentSpeed;
-    private bool accelerating;
-    private bool forward;
-    private bool turningLeft;
-    private bool turningRight;
     private RigidBody? body;
 
     /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
@@ -39,12 +34,12 @@ public sealed class BicycleControl : VehicleControl
     /// </summary>
     public HingeJoint? pedalJoint { get; set; }
 
-    [NotAuthored] public float CurrentSpeed => currentSpeed;
-    [NotAuthored] public bool Accelerating => accelerating;
+    [NotAuthored] public float CurrentSpeed => drive.Speed;
+    [NotAuthored] public bool Accelerating => drive.Accelerating;
 
-    [NotAuthored] public override bool Driving => accelerating && maxSpeed > 0f;
+    [NotAuthored] public override bool Driving => drive.Accelerating && maxSpeed > 0f;
 
-    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(Math.Abs(currentSpeed) / maxSpeed, 0f, 1f) : 0f;
+    [NotAuthored] public override float DriveShare => drive.ShareOf(maxSpeed);
 
     protected override void OnStart()
     {
@@ -55,12 +50,9 @@ public sealed class BicycleControl : VehicleControl
         if (Missing.Is(pedalJoint)) pedalJoint = hingeJoints.Length > 0 ? hingeJoints[0] : null;
     }
 
-    public override void ForwardAccelerate() { accelerating = true; forward = true; }
-    public override void BackwardAccelerate() { accelerating = true; forward = false; }
-    public override void Deccelerate() => accelerating = false;
-    public override void TurnLeft() => turningLeft = true;
-    public override void TurnRight() => turningRight = true;
-    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+    public void TurnLeft() => LeanLeft();
+    public void TurnRight() => LeanRight();
+    public void TurnCancel() => LeanCancel();
 
     /// <summary>Lets the rider go now; the pedal hinge goes with the other hinge joints.</summary>
     public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
@@ -68,18 +60,18 @@ public sealed class BicycleControl : VehicleControl
     protected override void OnStep()
     {
         if (Missing.Is(body)) return;
-        Lean.Apply(body, turningLeft, turningRight);
+        Lean.Apply(body, drive.TurningLeft, drive.TurningRight);
         if (maxSpeed == 0f) return;
-        if (accelerating) Drive(body);
+        if (drive.Accelerating) Pedal(body);
         else Coast();
     }
 
-    private void Drive(RigidBody chassis)
+    private void Pedal(RigidBody chassis)
     {
-        currentSpeed = Lean.Limit(Lean.Ramp(currentSpeed, maxSpeed, Time.DeltaTime), -maxSpeed, maxSpeed);
+        var currentSpeed = drive.RampTo(maxSpeed, Time.DeltaTime, maxSpeed);
         if (Missing.Is(wheelJoint)) return;
         var m = wheelJoint.motor;
-        if (forward)
+        if (drive.Forward)
         {
             if (chassis.velocity.Length() < SpeedCap) m = m with { motorSpeed = -currentSpeed };
         }
@@ -96,7 +88,7 @@ public sealed class BicycleControl : VehicleControl
 
     private void Coast()
     {
-        currentSpeed = 0f;
+        drive.Speed = 0f;
         if (Missing.Is(wheelJoint)) return;
         var m = wheelJoint.motor with { motorSpeed = 0f };
         wheelJoint.motor = m;

@@ -9,29 +9,24 @@ namespace Tumbleride.Game.Vehicles;
 /// brakes by itself. Leaning works as on the motorbike.
 /// </summary>
 [FormerName("carControl")]
-public sealed class CarControl : VehicleControl
+public sealed class CarControl : VehicleControl, ILeans
 {
     private WheelJoint[] wheelJoints = [];
     private HingeJoint[] hingeJoints = [];
     private SpringJoint? springJoint;
-    private float currentSpeed;
-    private bool accelerating;
-    private bool forward;
-    private bool turningLeft;
-    private bool turningRight;
     private RigidBody? body;
 
     /// <summary>Top wheel motor speed in degrees per second.</summary>
     public float maxSpeed { get; set; } = 800f;
 
     /// <summary>Current drive speed in degrees per second, within ±<see cref="maxSpeed"/>.</summary>
-    [NotAuthored] public float CurrentSpeed => currentSpeed;
-    [NotAuthored] public bool Accelerating => accelerating;
-    [NotAuthored] public bool Forward => forward;
+    [NotAuthored] public float CurrentSpeed => drive.Speed;
+    [NotAuthored] public bool Accelerating => drive.Accelerating;
+    [NotAuthored] public bool Forward => drive.Forward;
 
-    [NotAuthored] public override bool Driving => accelerating && maxSpeed > 0f;
+    [NotAuthored] public override bool Driving => drive.Accelerating && maxSpeed > 0f;
 
-    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(Math.Abs(currentSpeed) / maxSpeed, 0f, 1f) : 0f;
+    [NotAuthored] public override float DriveShare => drive.ShareOf(maxSpeed);
 
     protected override void OnStart()
     {
@@ -41,21 +36,18 @@ public sealed class CarControl : VehicleControl
         springJoint = Object.GetComponent<SpringJoint>();
     }
 
-    public override void ForwardAccelerate() { accelerating = true; forward = true; }
-    public override void BackwardAccelerate() { accelerating = true; forward = false; }
-    public override void Deccelerate() => accelerating = false;
-    public override void TurnLeft() => turningLeft = true;
-    public override void TurnRight() => turningRight = true;
-    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+    public void TurnLeft() => LeanLeft();
+    public void TurnRight() => LeanRight();
+    public void TurnCancel() => LeanCancel();
 
     /// <summary>Lets the rider out of the seat, as on the motorbike; the rider's own push is its EjectPush's.</summary>
     public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
 
     protected override void OnStep()
     {
-        if (!Missing.Is(body)) Lean.Apply(body, turningLeft, turningRight);
-        currentSpeed = Lean.Limit(Lean.Ramp(currentSpeed, accelerating ? maxSpeed : 0f, Time.DeltaTime), -maxSpeed, maxSpeed);
-        var motorSpeed = forward ? -currentSpeed : currentSpeed;
+        if (!Missing.Is(body)) Lean.Apply(body, drive.TurningLeft, drive.TurningRight);
+        var currentSpeed = drive.RampTo(drive.Accelerating ? maxSpeed : 0f, Time.DeltaTime, maxSpeed);
+        var motorSpeed = drive.Forward ? -currentSpeed : currentSpeed;
         foreach (var w in wheelJoints)
         {
             if (Missing.Is(w)) continue;

@@ -12,7 +12,7 @@ namespace Tumbleride.Game.Vehicles;
 /// the tools find it) but it is flown with its own verbs: the driving and lean verbs do nothing.
 /// </summary>
 [FormerName("engineControl")]
-public sealed class JetEngineControl : VehicleControl
+public sealed class JetEngineControl : VehicleControl, IThrusts
 {
     /// <summary>Turn rate of a held rotate button, degrees per second, counter-clockwise positive.</summary>
     public const float TurnRate = 200f;

@@ -14,7 +14,7 @@ namespace Tumbleride.Game.Vehicles;
 /// anything that is not ground, cannot hop again: it stops answering too, until it is back on the ground or moving.
 /// </summary>
 [FormerName("pogostickDynamic")]
-public sealed class PogoStickControl : VehicleControl
+public sealed class PogoStickControl : VehicleControl, IHops, ILeans
 {
     /// <summary>Tilt of the stick at zero lean, degrees.</summary>
     public const float restAngle = -20f;
@@ -61,8 +61,6 @@ public sealed class PogoStickControl : VehicleControl
     private WheelSuspension suspension;
     private float targetJumpForce;
     private float targetFrequency = StiffFrequency;
-    private bool turningLeft;
-    private bool turningRight;
 
     /// <summary>The rider's body that takes half the jump.</summary>
     public RigidBody? playerbody;
@@ -127,9 +125,10 @@ public sealed class PogoStickControl : VehicleControl
         currentFrequency = targetFrequency = StiffFrequency;
     }
 
-    public override void TurnLeft() { turningLeft = true; turningRight = false; }
-    public override void TurnRight() { turningLeft = false; turningRight = true; }
-    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+    // One lean at a time: the last lean button pressed wins.
+    public void TurnLeft() => drive.Lean(true, false);
+    public void TurnRight() => drive.Lean(false, true);
+    public void TurnCancel() => LeanCancel();
 
     protected override void OnFrame()
     {
@@ -150,8 +149,8 @@ public sealed class PogoStickControl : VehicleControl
         currentJumpForce = Lean.Ramp(currentJumpForce, targetJumpForce, dt * ChargeRate);
         currentFrequency = Lean.Ramp(currentFrequency, targetFrequency, dt * SoftenRate);
         // C#'s remainder keeps the dividend's sign, so a full turn either way wraps back to 0.
-        if (turningLeft) leanAngle = (leanAngle + leanRate) % 360f;
-        if (turningRight) leanAngle = (leanAngle - leanRate) % 360f;
+        if (drive.TurningLeft) leanAngle = (leanAngle + leanRate) % 360f;
+        if (drive.TurningRight) leanAngle = (leanAngle - leanRate) % 360f;
         suspension = suspension with { frequency = currentFrequency, angle = SpringAngle };
         wheelJoint.suspension = suspension;
         var resting = !onGround && body.velocity.Length() < RestSpeed;
