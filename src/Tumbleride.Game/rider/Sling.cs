@@ -25,11 +25,16 @@ public sealed partial class Sling : Behaviour, ILines
 
     private readonly Hand right = new();
     private readonly Hand left = new();
-    private SpringJoint?[] springs = [];
     private float bestDistance;
 
     /// <summary>The right hand: both hands measure their hook search from it.</summary>
     public Transform? Rhand { get; set; }
+
+    /// <summary>The holder's spring that pulls the right hand to its hook ("lineR").</summary>
+    public SpringJoint? lineR { get; set; }
+
+    /// <summary>The holder's spring that pulls the left hand ("lineL").</summary>
+    public SpringJoint? lineL { get; set; }
 
     /// <summary>The left hand: the end of the left line.</summary>
     public Transform? Lhand { get; set; }
@@ -72,9 +77,8 @@ public sealed partial class Sling : Behaviour, ILines
     {
         right.Line = MakeLine(RightColor);
         left.Line = MakeLine(LeftColor);
-        springs = [.. Object.GetComponents<SpringJoint>()];
-        right.Spring = springs.Length > 0 ? springs[0] : null;
-        left.Spring = springs.Length > 1 ? springs[1] : null;
+        right.Spring = lineR;
+        left.Spring = lineL;
         right.Retarget = true;
         left.Retarget = true;
     }

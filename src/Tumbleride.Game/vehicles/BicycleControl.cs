@@ -20,19 +20,23 @@ public sealed class BicycleControl : VehicleControl, ILeans
     /// <summary>The pedals turn at this share of the wheel's motor speed.</summary>
     private const float PedalShare = 0.5f;
 
-    private WheelJoint? wheelJoint;
-    private HingeJoint[] hingeJoints = [];
-    private SpringJoint? springJoint;
     private RigidBody? body;
 
     /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
     public float maxSpeed { get; set; } = 800f;
 
-    /// <summary>
-    /// The hinge that turns the crank at half the wheel's motor speed, named in the template; when not authored,
-    /// the first hinge joint of the frame. Ejection takes it along with the rider's hinges.
-    /// </summary>
+    /// <summary>The hinge that turns the crank at half the wheel's motor speed ("pedal"); ejection takes it too, first.</summary>
     public HingeJoint? pedalJoint { get; set; }
+
+    /// <summary>The driven wheel joint ("rear").</summary>
+    public WheelJoint? wheel { get; set; }
+
+    /// <summary>The joints holding the rider, in the order ejection lets them go (it stops at the first one gone).</summary>
+    public List<HingeJoint?> holds { get; set; } = new();
+
+    /// <summary>The spring that keeps the rider upright ("shoulder").</summary>
+    public SpringJoint? shoulder { get; set; }
+
 
     [NotAuthored] public float CurrentSpeed => drive.Speed;
     [NotAuthored] public bool Accelerating => drive.Accelerating;
@@ -44,10 +48,6 @@ public sealed class BicycleControl : VehicleControl, ILeans
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        wheelJoint = Object.GetComponent<WheelJoint>();
-        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
-        springJoint = Object.GetComponent<SpringJoint>();
-        if (Missing.Is(pedalJoint)) pedalJoint = hingeJoints.Length > 0 ? hingeJoints[0] : null;
     }
 
     public void TurnLeft() => LeanLeft();
@@ -55,7 +55,7 @@ public sealed class BicycleControl : VehicleControl, ILeans
     public void TurnCancel() => LeanCancel();
 
     /// <summary>Lets the rider go now; the pedal hinge goes with the other hinge joints.</summary>
-    public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
+    public override void Eject() => RiderRelease.Eject(Engine, holds, shoulder);
 
     protected override void OnStep()
     {
@@ -69,8 +69,8 @@ public sealed class BicycleControl : VehicleControl, ILeans
     private void Pedal(RigidBody chassis)
     {
         var currentSpeed = drive.RampTo(maxSpeed, Time.DeltaTime, maxSpeed);
-        if (Missing.Is(wheelJoint)) return;
-        var m = wheelJoint.motor;
+        if (Missing.Is(wheel)) return;
+        var m = wheel.motor;
         if (drive.Forward)
         {
             if (chassis.velocity.Length() < SpeedCap) m = m with { motorSpeed = -currentSpeed };
@@ -79,8 +79,8 @@ public sealed class BicycleControl : VehicleControl, ILeans
         {
             m = m with { motorSpeed = currentSpeed * BackwardShare };
         }
-        wheelJoint.motor = m;
-        wheelJoint.useMotor = true;
+        wheel.motor = m;
+        wheel.useMotor = true;
         if (Missing.Is(pedalJoint)) return;
         pedalJoint.motor = m with { motorSpeed = m.motorSpeed * PedalShare };
         pedalJoint.useMotor = true;
@@ -89,10 +89,10 @@ public sealed class BicycleControl : VehicleControl, ILeans
     private void Coast()
     {
         drive.Speed = 0f;
-        if (Missing.Is(wheelJoint)) return;
-        var m = wheelJoint.motor with { motorSpeed = 0f };
-        wheelJoint.motor = m;
-        wheelJoint.useMotor = false;
+        if (Missing.Is(wheel)) return;
+        var m = wheel.motor with { motorSpeed = 0f };
+        wheel.motor = m;
+        wheel.useMotor = false;
         if (Missing.Is(pedalJoint)) return;
         pedalJoint.motor = m;
         pedalJoint.useMotor = false;

@@ -11,10 +11,16 @@ namespace Tumbleride.Game.Vehicles;
 [FormerName("carControl")]
 public sealed class CarControl : VehicleControl, ILeans
 {
-    private WheelJoint[] wheelJoints = [];
-    private HingeJoint[] hingeJoints = [];
-    private SpringJoint? springJoint;
     private RigidBody? body;
+
+    /// <summary>The driven wheel joints.</summary>
+    public List<WheelJoint?> wheels { get; set; } = new();
+
+    /// <summary>The joints holding the rider, in the order ejection lets them go (it stops at the first one gone).</summary>
+    public List<HingeJoint?> holds { get; set; } = new();
+
+    /// <summary>The spring that keeps the rider upright ("shoulder").</summary>
+    public SpringJoint? shoulder { get; set; }
 
     /// <summary>Top wheel motor speed in degrees per second.</summary>
     public float maxSpeed { get; set; } = 800f;
@@ -31,9 +37,6 @@ public sealed class CarControl : VehicleControl, ILeans
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        wheelJoints = [.. Object.GetComponents<WheelJoint>()];
-        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
-        springJoint = Object.GetComponent<SpringJoint>();
     }
 
     public void TurnLeft() => LeanLeft();
@@ -41,14 +44,14 @@ public sealed class CarControl : VehicleControl, ILeans
     public void TurnCancel() => LeanCancel();
 
     /// <summary>Lets the rider out of the seat, as on the motorbike; the rider's own push is its EjectPush's.</summary>
-    public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
+    public override void Eject() => RiderRelease.Eject(Engine, holds, shoulder);
 
     protected override void OnStep()
     {
         if (!Missing.Is(body)) Lean.Apply(body, drive.TurningLeft, drive.TurningRight);
         var currentSpeed = drive.RampTo(drive.Accelerating ? maxSpeed : 0f, Time.DeltaTime, maxSpeed);
         var motorSpeed = drive.Forward ? -currentSpeed : currentSpeed;
-        foreach (var w in wheelJoints)
+        foreach (var w in wheels)
         {
             if (Missing.Is(w)) continue;
             // Assigning the record switches the motor on; it stays on, which is what holds a stopped car still.

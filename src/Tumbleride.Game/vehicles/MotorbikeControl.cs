@@ -12,9 +12,6 @@ namespace Tumbleride.Game.Vehicles;
 [FormerName("bikeControl")]
 public sealed class MotorbikeControl : VehicleControl, ILeans
 {
-    private WheelJoint[] wheelJoints = [];
-    private HingeJoint[] hingeJoints = [];
-    private SpringJoint? springJoint;
     private RigidBody? body;
     private CheckHandsBrecks? handsCheck;
 
@@ -26,6 +23,15 @@ public sealed class MotorbikeControl : VehicleControl, ILeans
 
     /// <summary>A drive button is held.</summary>
     [NotAuthored] public bool accelerate { get => drive.Accelerating; set => drive.Accelerating = value; }
+
+    /// <summary>The driven wheel joints ("rear", "front").</summary>
+    public List<WheelJoint?> wheels { get; set; } = new();
+
+    /// <summary>The joints holding the rider, in the order ejection lets them go (it stops at the first one gone).</summary>
+    public List<HingeJoint?> holds { get; set; } = new();
+
+    /// <summary>The spring that keeps the rider upright ("shoulder").</summary>
+    public SpringJoint? shoulder { get; set; }
 
     /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
     public float maxSpeed { get; set; } = 800f;
@@ -44,10 +50,7 @@ public sealed class MotorbikeControl : VehicleControl, ILeans
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        wheelJoints = [.. Object.GetComponents<WheelJoint>()];
-        health = wheelJoints.Length;
-        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
-        springJoint = Object.GetComponent<SpringJoint>();
+        health = wheels.Count;
         handsCheck = Object.GetComponent<CheckHandsBrecks>();
     }
 
@@ -56,7 +59,7 @@ public sealed class MotorbikeControl : VehicleControl, ILeans
     public void TurnCancel() => LeanCancel();
 
     /// <summary>Lets the rider go now; no break hook runs, so <see cref="health"/> and the hands count stay.</summary>
-    public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
+    public override void Eject() => RiderRelease.Eject(Engine, holds, shoulder);
 
     protected override void OnStep()
     {
@@ -66,7 +69,7 @@ public sealed class MotorbikeControl : VehicleControl, ILeans
         Lean.Apply(body, drive.TurningLeft, drive.TurningRight);
         if (maxSpeed == 0f) return;
         var speed = drive.RampTo(drive.Accelerating ? maxSpeed : 0f, Time.DeltaTime, maxSpeed);
-        foreach (var w in wheelJoints)
+        foreach (var w in wheels)
         {
             if (Missing.Is(w)) continue;
             if (drive.Accelerating)

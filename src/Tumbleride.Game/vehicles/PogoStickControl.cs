@@ -65,6 +65,12 @@ public sealed class PogoStickControl : VehicleControl, IHops, ILeans
     /// <summary>The rider's body that takes half the jump.</summary>
     public RigidBody? playerbody;
 
+    /// <summary>The pogo spring: the wheel joint to the foot along the stick ("spring").</summary>
+    public WheelJoint? spring { get; set; }
+
+    /// <summary>The hinges holding the rider's hands and feet, which ejection lets go.</summary>
+    public List<HingeJoint?> holds { get; set; } = new();
+
     [NotAuthored] public float leanAngle { get; private set; }
     [NotAuthored] public float currentJumpForce { get; private set; }
     [NotAuthored] public float currentFrequency { get; private set; } = StiffFrequency;
@@ -93,13 +99,14 @@ public sealed class PogoStickControl : VehicleControl, IHops, ILeans
     /// <summary>Lets go of the rider: the holds go by command, so no hinge break is counted.</summary>
     public override void Eject()
     {
-        foreach (var h in Object.GetComponents<HingeJoint>()) Rider.JointRemoval.BreakByCommand(Engine, h);
+        foreach (var h in holds)
+            if (!Missing.Is(h)) Rider.JointRemoval.BreakByCommand(Engine, h);
     }
 
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        wheelJoint = Object.GetComponent<WheelJoint>();
+        wheelJoint = spring;
         currentFrequency = targetFrequency = StiffFrequency;
         currentJumpForce = targetJumpForce = 0f;
         strandedTime = 0f;

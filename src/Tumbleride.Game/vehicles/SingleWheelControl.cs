@@ -5,7 +5,7 @@ using Tumbleride.Platform.Physics;
 namespace Tumbleride.Game.Vehicles;
 
 /// <summary>
-/// The single wheel, held by hinge joints: the second and third hinge of the chassis are its axle. The motor
+/// The single wheel, held by hinge joints: the two bearings (<see cref="bearingL"/>, <see cref="bearingR"/>) are its axle. The motor
 /// picks up from the wheel's own spin, brakes the wheel dead while the wheel rolls against the chosen way, leans
 /// with <see cref="turnForce"/>, and jumps at any time, tilted towards the way last driven.
 /// </summary>
@@ -15,9 +15,12 @@ public sealed class SingleWheelControl : VehicleControl, IJumps, ILeans
     /// <summary>Forward drive closes this share of the gap to top speed per second; backward twice as fast.</summary>
     private const float ForwardRamp = 0.5f;
 
-    private HingeJoint[] hingeJoints = [];
     private RigidBody? body;
     private Vector2 jumpDirection = JumpTilt.Up;
+
+    /// <summary>The axle's two hinges ("bearingL", "bearingR"); both get the first one's motor, so they share its torque.</summary>
+    public HingeJoint? bearingL { get; set; }
+    public HingeJoint? bearingR { get; set; }
 
     /// <summary>Top motor speed in degrees per second.</summary>
     public float maxSpeed { get; set; } = 800f;
@@ -38,7 +41,6 @@ public sealed class SingleWheelControl : VehicleControl, IJumps, ILeans
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
         jumpDirection = JumpTilt.Up;
     }
 
@@ -63,9 +65,8 @@ public sealed class SingleWheelControl : VehicleControl, IJumps, ILeans
     {
         if (Missing.Is(body)) return;
         Lean.Apply(body, drive.TurningLeft, drive.TurningRight, turnForce);
-        if (hingeJoints.Length < 3) return;
-        var axleA = hingeJoints[1];
-        var axleB = hingeJoints[2];
+        var axleA = bearingL;
+        var axleB = bearingR;
         if (Missing.Is(axleA) || Missing.Is(axleB)) return;
         if (!drive.Accelerating)
         {
