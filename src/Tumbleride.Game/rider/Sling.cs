@@ -92,11 +92,11 @@ public sealed partial class Sling : Behaviour, ILines
             return;
         }
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Q)) left.Held = true;
-        if (input.GetKeyUp(Key.Q)) { left.Held = false; left.Retarget = true; }
-        if (input.GetKeyDown(Key.D)) right.Held = true;
+        if (input.GetKeyDown(InputActions.LeanBack)) left.Held = true;
+        if (input.GetKeyUp(InputActions.LeanBack)) { left.Held = false; left.Retarget = true; }
+        if (input.GetKeyDown(InputActions.LeanForward)) right.Held = true;
 
-        if (input.GetKeyUp(Key.D))
+        if (input.GetKeyUp(InputActions.LeanForward))
         {
             right.Held = false;
             right.Retarget = true;

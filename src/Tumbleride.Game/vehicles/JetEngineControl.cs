@@ -60,12 +60,12 @@ public sealed class JetEngineControl : VehicleControl, IThrusts
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Right)) rotateRight();
-        if (input.GetKeyUp(Key.Right)) turnoff();
-        if (input.GetKeyDown(Key.Left)) rotateLeft();
-        if (input.GetKeyUp(Key.Left)) turnoff();
-        if (input.GetKeyDown(Key.Space)) thrustOn();
-        if (input.GetKeyUp(Key.Space)) thrustOff();
+        if (input.GetKeyDown(InputActions.Forward)) rotateRight();
+        if (input.GetKeyUp(InputActions.Forward)) turnoff();
+        if (input.GetKeyDown(InputActions.Backward)) rotateLeft();
+        if (input.GetKeyUp(InputActions.Backward)) turnoff();
+        if (input.GetKeyDown(InputActions.Jump)) thrustOn();
+        if (input.GetKeyUp(InputActions.Jump)) thrustOff();
     }
 
     protected override void OnStep()

@@ -74,7 +74,7 @@ public sealed class KeyboardCarControl : VehicleControl
         tiltInput = input.GetAxis(InputState.Horizontal);
         if (tiltInput != 0f && !Missing.Is(body)) body.AddTorque(tiltInput * TiltTorque);
         driveInput = input.GetAxis(InputState.Horizontal);
-        motor = motor with { motorSpeed = Speed(motor.motorSpeed, driveInput, input.GetKey(Key.Space), dt) };
+        motor = motor with { motorSpeed = Speed(motor.motorSpeed, driveInput, input.GetKey(InputActions.Jump), dt) };
         if (!Missing.Is(rear)) rear.motor = motor;
         if (!Missing.Is(front)) front.motor = motor;
     }

@@ -140,12 +140,12 @@ public sealed class PogoStickControl : VehicleControl, IHops, ILeans
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Space)) ForwardDown();
-        if (input.GetKeyUp(Key.Space)) ForwardUp();
-        if (input.GetKeyDown(Key.Right)) TurnRight();
-        if (input.GetKeyUp(Key.Right)) TurnCancel();
-        if (input.GetKeyDown(Key.Left)) TurnLeft();
-        if (input.GetKeyUp(Key.Left)) TurnCancel();
+        if (input.GetKeyDown(InputActions.Jump)) ForwardDown();
+        if (input.GetKeyUp(InputActions.Jump)) ForwardUp();
+        if (input.GetKeyDown(InputActions.Forward)) TurnRight();
+        if (input.GetKeyUp(InputActions.Forward)) TurnCancel();
+        if (input.GetKeyDown(InputActions.Backward)) TurnLeft();
+        if (input.GetKeyUp(InputActions.Backward)) TurnCancel();
     }
 
     protected override void OnStep()
