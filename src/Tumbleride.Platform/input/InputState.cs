@@ -24,6 +24,15 @@ public sealed class InputState
     /// <summary>Went up this frame.</summary>
     public bool GetKeyUp(Key key) => released.Contains(key);
 
+    /// <summary>The key of <paramref name="action"/> went down this frame (whichever key the player bound to it).</summary>
+    public bool GetKeyDown(InputAction action) => GetKeyDown(action.GameKey);
+
+    /// <summary>The key of <paramref name="action"/> went up this frame.</summary>
+    public bool GetKeyUp(InputAction action) => GetKeyUp(action.GameKey);
+
+    /// <summary>The key of <paramref name="action"/> is held now.</summary>
+    public bool GetKey(InputAction action) => GetKey(action.GameKey);
+
     /// <summary>Some key went down this frame by the player's hand: a key only held over a scene load does not count.</summary>
     public bool AnyKeyDown
     {

@@ -72,7 +72,7 @@ public class HeldOverRestartTests
     /// <summary>The held key is doing its job: the ridden vehicle drives (hops, thrusts), or a sling line is out.</summary>
     private static bool Acting(Engine engine)
     {
-        if (VehicleControl.Ridden(engine) is { } v) return v.Driving;
+        if (Ride.Of(engine)?.vehicle is { } v) return v.Driving;
         var sling = engine.Behaviours.OfType<Sling>().First();
         return sling.rightHeld || sling.leftHeld;
     }

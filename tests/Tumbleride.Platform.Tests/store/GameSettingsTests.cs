@@ -26,14 +26,14 @@ public class GameSettingsTests : IDisposable
         s.ShowFrameTime = true;
         s.Gore = false;
         s.PinDriveButtons = true;
-        Assert.Null(s.Bindings.BindKey(InputActions.Forward, 0, Key.W));
+        Assert.Null(s.Bindings.BindKey(InputActions.Forward, 0, Key.T));
         Assert.Null(s.Bindings.BindPad(InputActions.LetGo, PadButton.DpadUp));
         s.Store.SaveIfChanged();
 
         var again = Open();
         Assert.Equal((40, 100, true, "1024x576"), (again.MasterVolume, again.EffectsVolume, again.Fullscreen, again.WindowSize));
         Assert.Equal((Antialiasing.Off, true, false, true), (again.Antialiasing, again.ShowFrameTime, again.Gore, again.PinDriveButtons));
-        Assert.Equal(Key.W, again.Bindings.KeyOf(InputActions.Forward, 0));
+        Assert.Equal(Key.T, again.Bindings.KeyOf(InputActions.Forward, 0));
         Assert.Equal(PadButton.DpadUp, again.Bindings.PadOf(InputActions.LetGo));
         Assert.False(File.Exists(Path.Combine(dir, ProgressStore.FileName)));
     }

@@ -12,9 +12,6 @@ namespace Tumbleride.Game.Flow;
 /// </summary>
 public sealed class RiderLostRestart : Behaviour
 {
-    /// <summary>The joint on a vehicle that seats its rider, as the vehicle templates name it.</summary>
-    public const string SeatJoint = "seat";
-
     private const string TorsoPart = "Torso";
     private const string HeadPart = "Head";
 
@@ -39,28 +36,17 @@ public sealed class RiderLostRestart : Behaviour
         FailedRun.Restart(Engine, panel);
     }
 
-    /// <summary>Finds the vehicle ridden now, again only when the one kept has gone or been switched off.</summary>
+    /// <summary>Takes the level's ride, again only when the one kept has gone or been switched off.</summary>
     private bool Ridden()
     {
         if (!Missing.Is(vehicle) && vehicle.Object.ActiveInHierarchy && ride is not null) return true;
-        vehicle = VehicleControl.Ridden(Engine);
+        var level = Ride.Of(Engine);
+        vehicle = level?.vehicle;
         ride = null;
-        if (Missing.Is(vehicle) || vehicle.Object.GetComponent<RigidBody>() is not { } chassis) return false;
-        ride = Watch(vehicle.Object, chassis);
+        if (Missing.Is(vehicle) || Missing.Is(level!.chassis)) return false;
+        var rider = level.rider?.Transform;
+        ride = new RideOn(level.chassis, Part(rider, TorsoPart), Part(rider, HeadPart), level.seat);
         return true;
-    }
-
-    /// <summary>The rider's parts, through the vehicle's joints that hold them.</summary>
-    private static RideOn Watch(SceneObject vehicle, RigidBody chassis)
-    {
-        Joint? seat = null;
-        Transform? rider = null;
-        foreach (var j in vehicle.GetComponents<Joint>())
-        {
-            if (j.name == SeatJoint) seat = j;
-            if (rider is null && j.connectedBody is { } b && b.Object.Tag == Tags.Player) rider = b.Transform.Parent;
-        }
-        return new RideOn(chassis, Part(rider, TorsoPart), Part(rider, HeadPart), seat);
     }
 
     private static RigidBody? Part(Transform? rider, string name) => rider?.Find(name)?.Object.GetComponent<RigidBody>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
@@ -17,7 +18,7 @@ public sealed class StuckRestart : Behaviour
     private float still;
     private bool fired;
 
-    /// <summary>The body whose standstill means stuck: the vehicle's chassis.</summary>
+    /// <summary>The body whose standstill means stuck: when not authored, the level's ride's chassis.</summary>
     public RigidBody? body { get; set; }
 
     /// <summary>The restart behaviour (usually on the control canvas).</summary>
@@ -34,6 +35,7 @@ public sealed class StuckRestart : Behaviour
 
     protected override void OnStart()
     {
+        if (Missing.Is(body)) body = Ride.Of(Engine)?.chassis;
         if (!Missing.Is(body)) spot = body.Position;
     }
 

@@ -9,17 +9,8 @@ namespace Tumbleride.Game.Flow;
 /// <summary>The drawn parts of the ridden vehicle and its rider: every sprite under the vehicle's root, by path.</summary>
 public static class GhostParts
 {
-    /// <summary>
-    /// The root of what the player rides now (its template instance, rider included), or null: the ridden vehicle,
-    /// or on a level without one the sling. The records, the ghost and the failure card all ask here.
-    /// </summary>
-    public static SceneObject? RootOf(Engine engine)
-    {
-        Behaviour? ride = VehicleControl.Ridden(engine);
-        ride ??= engine.Behaviours.OfType<Sling>().FirstOrDefault(s => !s.Object.IsRemoved && s.Object.ActiveInHierarchy);
-        if (ride is null) return null;
-        return ride.Transform.Parent?.Object ?? ride.Object;
-    }
+    /// <summary>The root of the level's ride now (the vehicle's template instance, rider included), or null.</summary>
+    public static SceneObject? RootOf(Engine engine) => Ride.Of(engine)?.Object;
 
     /// <summary>Each sprite under <paramref name="root"/> with its path from the root, in hierarchy order.</summary>
     public static List<(string Path, SpriteRenderer Look)> Of(SceneObject root)

@@ -16,20 +16,17 @@ public static class LevelVehicle
 
     public static void ResetClassWide() => Known.Clear();
 
-    /// <summary>
-    /// The controller the player rides among <paramref name="roots"/>: the first on an active object (a level with a
-    /// checkpoint keeps a second, inactive vehicle for the other start). The one place that finds it.
-    /// </summary>
-    public static VehicleControl? Controller(IEnumerable<SceneObject> roots) =>
-        roots.SelectMany(r => r.GetComponentsInChildren<VehicleControl>()).FirstOrDefault();
+    /// <summary>The level's ride among <paramref name="roots"/> (live or just built): the first one, the start's.</summary>
+    public static Ride? RideOf(IEnumerable<SceneObject> roots) =>
+        roots.SelectMany(r => r.GetComponentsInChildren<Ride>()).FirstOrDefault();
 
     /// <summary>The kind ridden among a scene's <paramref name="roots"/> (live or just built); None without one.</summary>
     public static VehicleKind KindOf(IEnumerable<SceneObject> roots)
     {
-        var list = roots as IReadOnlyCollection<SceneObject> ?? roots.ToList();
-        var vehicle = Controller(list);
+        var ride = RideOf(roots);
+        var vehicle = ride?.vehicle;
         if (vehicle is null)
-            return list.Any(r => r.GetComponentsInChildren<Sling>().Count > 0) ? VehicleKind.Sling : VehicleKind.None;
+            return ride?.sling is not null ? VehicleKind.Sling : VehicleKind.None;
         return vehicle switch
         {
             MotorbikeControl => VehicleKind.Motorbike,
