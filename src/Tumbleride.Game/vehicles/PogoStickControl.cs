@@ -88,6 +88,9 @@ public sealed class PogoStickControl : VehicleControl, IHops, ILeans
 
     [NotAuthored] public override float DriveShare => Math.Clamp(currentJumpForce / maxJumpForce, 0f, 1f);
 
+    [NotAuthored] public bool Charging => Driving;
+    [NotAuthored] public float Charge => DriveShare;
+
     // The wheeled vehicles' verbs, for the shared seam: forward charges and jumps, there is no backward.
     public override void ForwardAccelerate() => ForwardDown();
     public override void Deccelerate() => ForwardUp();

@@ -204,6 +204,32 @@ public class PogoTests
         Assert.False(pogo.Enabled);
         Assert.Contains(host.Engine.Objects, o => o.Name.Contains("blood") && o.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void At_rest_the_rider_stands_over_the_stick_instead_of_lying_locked_beside_it()
+    {
+        var (host, pogo) = Standing();
+        using var _ = host;
+        var head = host.Engine.Find("Pogo/Rider/Head")!.GetComponent<RigidBody>()!;
+        var torso = host.Engine.Find("Pogo/Rider/Torso")!.GetComponent<RigidBody>()!;
+        var worst = (Up: float.MaxValue, Tilt: 0f);
+        void Watch(int steps)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                StepsExactly(host, pogo, 1);
+                // Head over hips, the torso within 50 degrees of upright: not folded over the bar, not lying beside it.
+                var up = head.Position.Y - torso.Position.Y;
+                var tilt = MathF.Abs(MathF.IEEERemainder(torso.Rotation, 360f));
+                worst = (MathF.Min(worst.Up, up), MathF.Max(worst.Tilt, tilt));
+            }
+        }
+
+        Watch(200);
+
+        Assert.True(worst.Up > 0.6f, $"head only {worst.Up} over the torso");
+        Assert.True(worst.Tilt < 50f, $"torso tilted {worst.Tilt} degrees");
+    }
 }
 
 /// <summary>Counts physics steps from its creation.</summary>
