@@ -7,7 +7,9 @@ namespace Tumbleride.Game.Vehicles;
 /// <summary>
 /// The single wheel, held by hinge joints: the two bearings (<see cref="bearingL"/>, <see cref="bearingR"/>) are its axle. The motor
 /// picks up from the wheel's own spin, brakes the wheel dead while the wheel rolls against the chosen way, leans
-/// with <see cref="turnForce"/>, and jumps at any time, tilted towards the way last driven.
+/// with <see cref="turnForce"/>, and jumps at any time, tilted towards the way last driven. Until the player's first
+/// drive press (ride, lean or jump) the post is held at the tilt it starts at, so a level does not open with a fall
+/// the player had no time to catch; it is let go with no spin, so nothing jumps at the hand-over.
 /// </summary>
 [FormerName("hingeWheelcontrol")]
 public sealed class SingleWheelControl : VehicleControl, IJumps, ILeans
@@ -15,8 +17,13 @@ public sealed class SingleWheelControl : VehicleControl, IJumps, ILeans
     /// <summary>Forward drive closes this share of the gap to top speed per second; backward twice as fast.</summary>
     private const float ForwardRamp = 0.5f;
 
+    /// <summary>A post that starts further from upright than this, degrees, is a crash: it is not held.</summary>
+    public const float StartHoldTilt = 20f;
+
     private RigidBody? body;
     private Vector2 jumpDirection = JumpTilt.Up;
+    private bool handedOver;
+    private float startTilt;
 
     /// <summary>The axle's two hinges ("bearingL", "bearingR"); both get the first one's motor, so they share its torque.</summary>
     public HingeJoint? bearingL { get; set; }
@@ -34,6 +41,9 @@ public sealed class SingleWheelControl : VehicleControl, IJumps, ILeans
     [NotAuthored] public float WheelSpeed => drive.Speed;
     [NotAuthored] public Vector2 JumpDirection => jumpDirection;
 
+    /// <summary>The post is still held at its start tilt: no drive press yet, and it started standing.</summary>
+    [NotAuthored] public bool HeldAtStart => !handedOver;
+
     [NotAuthored] public override bool Driving => drive.Accelerating;
 
     [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(drive.Speed / maxSpeed, 0f, 1f) : 0f;
@@ -41,30 +51,36 @@ public sealed class SingleWheelControl : VehicleControl, IJumps, ILeans
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
+        // A press in the scene's first frame (a key held over a restart) came before this start and has handed over.
+        startTilt = Transform.Rotation;
+        if (MathF.Abs(MathF.IEEERemainder(startTilt, 360f)) > StartHoldTilt) handedOver = true;
         // The jump starts straight up (the field's first value), unless a drive key held over a restart has
         // already pressed in the scene's first frame, before this start.
     }
 
-    public override void ForwardAccelerate() { drive.Press(forward: true); jumpDirection = JumpTilt.Forward; }
-    public override void BackwardAccelerate() { drive.Press(forward: false); jumpDirection = JumpTilt.Backward; }
+    public override void ForwardAccelerate() { handedOver = true; drive.Press(forward: true); jumpDirection = JumpTilt.Forward; }
+    public override void BackwardAccelerate() { handedOver = true; drive.Press(forward: false); jumpDirection = JumpTilt.Backward; }
 
     /// <summary>Letting go also forgets the way, so the next jump goes straight up.</summary>
     public override void Deccelerate() { drive.Release(); drive.Forward = false; jumpDirection = JumpTilt.Up; }
 
-    public void TurnLeft() => LeanLeft();
-    public void TurnRight() => LeanRight();
+    public void TurnLeft() { handedOver = true; LeanLeft(); }
+    public void TurnRight() { handedOver = true; LeanRight(); }
     public void TurnCancel() => LeanCancel();
 
     /// <summary>No ground test: the wheel jumps in the air too.</summary>
     public void Jump()
     {
         if (Missing.Is(body)) return;
+        handedOver = true;
         body.AddForce(jumpForce * jumpDirection, ForceMode.Impulse);
     }
 
     protected override void OnStep()
     {
         if (Missing.Is(body)) return;
+        // The hold is a move-rotation request: the post ends each step at its start tilt with no spin of its own.
+        if (!handedOver) body.MoveRotation(startTilt);
         Lean.Apply(body, drive.TurningLeft, drive.TurningRight, turnForce);
         var axleA = bearingL;
         var axleB = bearingR;

@@ -78,4 +78,45 @@ public class SingleWheelTests
         Assert.True(left.motor.motorSpeed < 0f);
         Assert.Equal(left.motor, right.motor);
     }
+
+    /// <summary>Each drive verb a player can start with, and the verbs that only let go.</summary>
+    public static TheoryData<string, bool> FirstPresses => new()
+    {
+        { "lean left", true }, { "lean right", true }, { "forward", true }, { "backward", true }, { "jump", true },
+        { "let go of the drive", false }, { "let go of the lean", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstPresses))]
+    public void Left_alone_the_post_stands_until_the_first_drive_press_then_goes_from_rest(string press, bool handsOver)
+    {
+        using var ride = new Ride<SingleWheelControl>("single-wheel-on-flat-ground");
+        ride.Steps(150); // three seconds with no input: unheld, the post was down within one
+        Assert.InRange(ride.Body.Rotation, -1f, 1f);
+
+        Action verb = press switch
+        {
+            "lean left" => ride.Control.TurnLeft,
+            "lean right" => ride.Control.TurnRight,
+            "forward" => ride.Control.ForwardAccelerate,
+            "backward" => ride.Control.BackwardAccelerate,
+            "jump" => ride.Control.Jump,
+            "let go of the drive" => ride.Control.Deccelerate,
+            _ => ride.Control.TurnCancel,
+        };
+        verb();
+        ride.Steps(1);
+        // Let go with no spin of its own: whatever turns it in the first step is the press, never a snap.
+        Assert.InRange(ride.Body.angularVelocity, -120f, 120f);
+        ride.Control.TurnCancel();
+        ride.Control.Deccelerate();
+        var tilts = new List<float>();
+        for (var i = 0; i < 150; i++) { ride.Steps(1); tilts.Add(ride.Body.Rotation); }
+
+        // Handed over, it is the physics' from there: nobody balances it, so it goes down; still held, it stands.
+        var furthest = tilts.Max(MathF.Abs);
+        if (handsOver) Assert.True(furthest > 30f, $"{press}: leaned at most {furthest} degrees");
+        else Assert.True(furthest < 1f, $"{press}: leaned {furthest} degrees while held");
+        Assert.All(tilts.Zip(tilts.Skip(1)), p => Assert.InRange(p.Second - p.First, -6f, 6f));
+    }
 }
