@@ -87,7 +87,7 @@ internal sealed class PogoStickPilot : IPilot
     /// <summary>The tries worth making on a pogo level, best first: usual hops in frames of HOP held, leans in degrees.</summary>
     public static IEnumerable<Func<Cockpit, IPilot>> Candidates() =>
         from c in new[] { 24, 30, 36, 18, 42 }
-        from l in new[] { 0f, -6f, 6f, -12f }
+        from l in new[] { -12f, -6f, 0f, 6f }
         select (Func<Cockpit, IPilot>)(k => new PogoStickPilot(k, c, l));
 
     public string Settings => string.Create(CultureInfo.InvariantCulture, $"charge {charge} lean {lean}");
