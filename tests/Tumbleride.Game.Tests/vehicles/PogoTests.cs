@@ -1,6 +1,7 @@
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Tests.Vehicles;
@@ -189,6 +190,29 @@ public class PogoTests
 
         Assert.Equal(4 - hinges, pogo.hingesLeft);
         Assert.Equal(answering, pogo.Answering);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rider_torn_from_every_hold_or_ejected_is_let_go_by_the_stance_springs_too(bool tornOff)
+    {
+        var (host, pogo) = Standing();
+        using var _ = host;
+        var stick = host.Engine.Find("Pogo/Stick")!;
+        var torso = host.Engine.Find("Pogo/Rider/Torso")!.GetComponent<RigidBody>()!;
+        if (tornOff)
+            foreach (var h in stick.GetComponents<HingeJoint>()) h.breakForce = 0;
+        else
+            pogo.Eject();
+        CodeScenes.Steps(host, 3);
+        var standing = torso.Position.Y;
+
+        host.RunFrames(90);
+
+        // Held by nothing, the rider drops off the pegs to the ground instead of hanging from the stick by its back.
+        Assert.True(torso.Position.Y < standing - 2f, $"torso from {standing} to {torso.Position.Y}");
+        Assert.All(pogo.stance, s => Assert.True(Missing.Is(s)));
     }
 
     [Fact]
