@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Tools;

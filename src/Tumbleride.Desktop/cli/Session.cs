@@ -1,5 +1,5 @@
 using Tumbleride.Desktop.Os;
-using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Scenes;
 

@@ -47,7 +47,12 @@ public class FlowContentTests
         var panel = VictoryPanel.FindAnimator(finish.menu);
         Assert.Contains(panel!.states, s => s.name == VictoryPanel.EntryState);
         Assert.Equal("Time", VictoryPanel.TimeLabel(finish.menu)!.Object.Name);
-        Assert.All(e.Objects.SelectMany(o => o.GetComponents<DeathLine>()), d => Assert.False(Missing.Is(d.panel)));
+        // Every failure line restarts through the level's own restart, the one its finish line's control canvas
+        // holds (found as the line starts, when the level leaves it out).
+        host.RunFrame();
+        var restart = finish.control.Object.GetComponent<RestartButton>();
+        Assert.NotNull(restart);
+        Assert.All(e.Objects.SelectMany(o => o.GetComponents<DeathLine>()), d => Assert.Same(restart, d.panel));
         Assert.All(e.Objects.SelectMany(o => o.GetComponents<Checkpoint>()),
             c => Assert.False(Missing.Is(c.player1) || Missing.Is(c.player2) || c.player1 == c.player2));
     }

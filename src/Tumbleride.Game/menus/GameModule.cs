@@ -1,7 +1,8 @@
+using Tumbleride.Game.Effects;
 using Tumbleride.Game.Flow;
-using Tumbleride.Game.Menus;
+using Tumbleride.Game.Hazards;
 
-namespace Tumbleride.Game;
+namespace Tumbleride.Game.Menus;
 
 /// <summary>What the host needs to know about the game: where its behaviours live and how its class-wide values start.</summary>
 public static class GameModule
@@ -14,11 +15,13 @@ public static class GameModule
     {
         // Each behaviour with class-wide state adds its reset here.
         AdManager.ResetClassWide();
+        Interstitials.ResetClassWide();
         RestartButton.ResetClassWide();
         LevelTimer.ResetClassWide();
         PlayButton.ResetClassWide();
         FailureReport.ResetClassWide();
-        Effects.EffectPool.ResetClassWide();
+        FirstHurt.ResetClassWide();
+        EffectPool.ResetClassWide();
         LevelVehicle.ResetClassWide();
     }
 }
