@@ -8,10 +8,20 @@ namespace Tumbleride.Game.Flow;
 
 /// <summary>
 /// A level's best run on disk: a replay (so <c>--replay</c> plays it) with the ghost's poses beside its input,
-/// under "ghost": the part paths, the frame count and the poses as little-endian floats in base64.
+/// under "ghost": the part paths, the frame count and the poses as little-endian floats in base64; and the run's
+/// time ("time", milliseconds) and medal ("medal"), which files written before they were kept lack.
 /// </summary>
 public sealed record GhostFile(Replay Run, GhostTrack Track)
 {
+    private const string TimeMember = "time";
+    private const string MedalMember = "medal";
+
+    /// <summary>The run's time as the victory panel showed it, in milliseconds; null when the file does not say.</summary>
+    public int? Milliseconds { get; init; }
+
+    /// <summary>The medal the run earned; null when the file does not say.</summary>
+    public Medal? Earned { get; init; }
+
     private const string GhostMember = "ghost";
     private const string PartsMember = "parts";
     private const string FramesMember = "frames";
@@ -31,7 +41,9 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
         {
             w.WriteStartObject();
             foreach (var member in run.RootElement.EnumerateObject())
-                if (member.Name != GhostMember) member.WriteTo(w);
+                if (member.Name is not (GhostMember or TimeMember or MedalMember)) member.WriteTo(w);
+            if (Milliseconds is { } ms) w.WriteNumber(TimeMember, ms);
+            if (Earned is { } medal) w.WriteNumber(MedalMember, (int)medal);
             w.WriteStartObject(GhostMember);
             w.WriteStartArray(PartsMember);
             foreach (var part in Track.Parts) w.WriteStringValue(part);
@@ -57,7 +69,11 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
             var frames = ghost.GetProperty(FramesMember).GetInt32();
             var raw = Convert.FromBase64String(ghost.GetProperty(PosesMember).GetString() ?? "");
             var poses = MemoryMarshal.Cast<byte, float>(raw).ToArray();
-            return new GhostFile(run, new GhostTrack(parts, frames, poses));
+            var root = doc.RootElement;
+            int? ms = root.TryGetProperty(TimeMember, out var t) && t.TryGetInt32(out var tv) ? tv : null;
+            Medal? medal = root.TryGetProperty(MedalMember, out var m) && m.TryGetInt32(out var mv)
+                && mv is >= (int)Medal.None and <= (int)Medal.Gold ? (Medal)mv : null;
+            return new GhostFile(run, new GhostTrack(parts, frames, poses)) { Milliseconds = ms, Earned = medal };
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or FormatException or InvalidOperationException)
         {
