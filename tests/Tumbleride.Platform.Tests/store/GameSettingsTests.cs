@@ -50,6 +50,9 @@ public class GameSettingsTests : IDisposable
     [InlineData("truncated", """{ "version": 1, "ints": { "masterVolume": 4""")]
     [InlineData("garbage", "\u0001 not json")]
     [InlineData("wrong types", """{ "ints": { "masterVolume": "loud" } }""")]
+    [InlineData("empty object", "{}")]
+    [InlineData("only a version", """{ "version": 1 }""")]
+    [InlineData("no version", """{ "ints": {}, "strings": {} }""")]
     public void A_damaged_settings_file_is_kept_aside_and_the_last_good_copy_used(string damage, string text)
     {
         var s = Open();
