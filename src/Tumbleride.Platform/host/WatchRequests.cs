@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Tumbleride.Platform.Host;
 
 /// <summary>
-/// Runs the game asks to be watched (the victory panel's Watch, the replays screen), kept beside the engine for
-/// the window to take after the frame; headless, nothing takes them and they change nothing.
+/// Runs the game asks to be watched (the victory panel's Watch, the replays screen), kept beside the engine, not
+/// in it, for the window to take after the frame; headless, nothing takes them and they change nothing.
 /// </summary>
 public sealed class WatchRequests
 {

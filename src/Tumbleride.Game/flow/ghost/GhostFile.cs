@@ -56,6 +56,27 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
         return buffer.WrittenSpan.ToArray();
     }
 
+    /// <summary>
+    /// The run in <paramref name="bytes"/> as a list of runs shows it: the replay, its time and medal, without
+    /// decoding the ghost's poses; a broken file is an <see cref="InvalidDataException"/> saying why.
+    /// </summary>
+    public static (Replay Run, int? Milliseconds, Medal? Earned) Summary(byte[] bytes, string source)
+    {
+        var text = Encoding.UTF8.GetString(bytes);
+        var run = Replay.Parse(text, source);
+        using var doc = JsonDocument.Parse(text);
+        var (ms, medal) = TimeAndMedal(doc.RootElement);
+        return (run, ms, medal);
+    }
+
+    private static (int?, Medal?) TimeAndMedal(JsonElement root)
+    {
+        int? ms = root.TryGetProperty(TimeMember, out var t) && t.TryGetInt32(out var tv) && tv >= 0 ? tv : null;
+        Medal? medal = root.TryGetProperty(MedalMember, out var m) && m.TryGetInt32(out var mv)
+            && mv is >= (int)Medal.None and <= (int)Medal.Gold ? (Medal)mv : null;
+        return (ms, medal);
+    }
+
     /// <summary>The best run in <paramref name="bytes"/>; <paramref name="source"/> names it in the error of a broken file.</summary>
     public static GhostFile Parse(byte[] bytes, string source)
     {
@@ -69,10 +90,7 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
             var frames = ghost.GetProperty(FramesMember).GetInt32();
             var raw = Convert.FromBase64String(ghost.GetProperty(PosesMember).GetString() ?? "");
             var poses = MemoryMarshal.Cast<byte, float>(raw).ToArray();
-            var root = doc.RootElement;
-            int? ms = root.TryGetProperty(TimeMember, out var t) && t.TryGetInt32(out var tv) ? tv : null;
-            Medal? medal = root.TryGetProperty(MedalMember, out var m) && m.TryGetInt32(out var mv)
-                && mv is >= (int)Medal.None and <= (int)Medal.Gold ? (Medal)mv : null;
+            var (ms, medal) = TimeAndMedal(doc.RootElement);
             return new GhostFile(run, new GhostTrack(parts, frames, poses)) { Milliseconds = ms, Earned = medal };
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or FormatException or InvalidOperationException)

@@ -58,7 +58,9 @@ public sealed class GhostRecorder : Behaviour
     {
         if (finished is not null || Engine.SceneRun is not { } run) return;
         // This frame's pose is noted after the frame's updates; the run ends with it.
-        finished = new GhostFile(run.Take(Engine.SceneFrames), new GhostTrack([], 0, [])) { Milliseconds = milliseconds, Earned = earned };
+        var kept = run.Take(Engine.SceneFrames);
+        kept.Outcome = RunResult.Finished;
+        finished = new GhostFile(kept, new GhostTrack([], 0, [])) { Milliseconds = milliseconds, Earned = earned };
         keepPending = true;
         keepsBest = keepAsBest;
     }

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Text;
+using Tumbleride.Game.Flow;
+using Tumbleride.Game.Tests.Support;
+using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Input;
+using Xunit.Abstractions;
+using Press = Tumbleride.Game.Tests.Flow.Press;
+
+namespace Tumbleride.Game.Tests.Watch;
+
+/// <summary>
+/// Watching a run in the viewer's engines: a seek lands on the state that playing straight there reaches, a run
+/// recorded to its finish says when the level no longer plays it so, and the victory panel's Watch hands over a
+/// run that watches to the same finish.
+/// </summary>
+public sealed class WatchTests(ITestOutputHelper output)
+{
+    private static Replay Solution(string level) => Replay.Load(Path.Combine(GameRun.Content.Root, "solutions", level + ".json"));
+
+    private static GameHost Start(Replay run) => GameRun.Game(run.Scene, seed: run.Seed);
+
+    /// <summary>The world's hash after <paramref name="frames"/> frames of the run, played straight as --replay plays it.</summary>
+    private static string Straight(Replay run, long frames)
+    {
+        using var host = Start(run);
+        host.Player = new ReplayPlayer(run);
+        for (var i = 0L; i < frames; i++) host.RunFrame();
+        return WorldHash.Hex(host.Engine);
+    }
+
+    public static TheoryData<long, long> Seeks() => new()
+    {
+        // (first seek, then to) frames of level 1's 845: forward from the start, back after the finish, a step back,
+        // forward over the end of the recorded run into the tail.
+        { 0, 300 },
+        { 845, 300 },
+        { 601, 600 },
+        { 200, 900 },
+        { 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Seeks))]
+    public void A_seek_lands_where_playing_straight_there_does(long first, long then)
+    {
+        var run = Solution("level1");
+        using var watch = new ReplayWatch(run, Start);
+        watch.SeekTo(first);
+        watch.SeekTo(then);
+        Assert.Equal(then, watch.Frame);
+        Assert.Equal(Straight(run, then), WorldHash.Hex(watch.Host.Engine));
+        // And it plays on from there as the straight run does.
+        for (var i = 0; i < 30; i++) watch.Step();
+        Assert.Equal(Straight(run, then + 30), WorldHash.Hex(watch.Host.Engine));
+    }
+
+    [Fact]
+    public void A_seek_back_over_a_minute_of_riding_takes_under_a_third_of_a_second()
+    {
+        // Level 16's run, ridden on past its finish to a minute: the longest seek a minute-long run can ask for.
+        var run = Solution("level16");
+        const long minute = 60 * ReplayWatch.FramesPerSecond;
+        using var watch = new ReplayWatch(run, Start, atLeast: minute + 1);
+        watch.SeekTo(minute);
+        var times = new List<double>();
+        for (var i = 0; i < 3; i++)
+        {
+            watch.SeekTo(minute + 1);
+            var clock = Stopwatch.StartNew();
+            watch.SeekTo(minute);
+            times.Add(clock.Elapsed.TotalSeconds);
+        }
+        output.WriteLine($"seek back over {minute} frames: {string.Join(", ", times.Select(t => $"{t * 1000:F0} ms"))}");
+        Assert.Equal(minute, watch.Frame);
+        // The machine is shared: the best of three keeps another process's burst out of it.
+        Assert.True(times.Min() < 0.3, $"the fastest seek took {times.Min():F2} s");
+    }
+
+    /// <summary>Level 1's solution kept as a finish keeps it: its frames end with the finish.</summary>
+    private static Replay Finished(string scene, long frames)
+    {
+        var run = Solution("level1").Take(frames);
+        run.Scene = scene;
+        run.Outcome = RunResult.Finished;
+        return run;
+    }
+
+    public static TheoryData<string, string, long, string?> Runs() => new()
+    {
+        { "as recorded", "level1", 845, null },
+        // The finish now comes later than the run's end: the level's run-up grew, say.
+        { "finish later", "level1", 700, "level1 has changed since this run: it finished at frame 700 then, now it has not by then" },
+        // The input of one level on another, named as a finish of it: what a level reworked under its runs looks like.
+        { "another course", "level2", 845, "level2 has changed since this run: it finished at frame 845 then, now it" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_run_kept_at_its_finish_says_when_the_level_no_longer_plays_it_so(string what, string scene, long frames, string? says)
+    {
+        using var watch = new ReplayWatch(Finished(scene, frames), Start);
+        watch.SeekTo(watch.Length);
+        if (says is null) Assert.True(watch.Mismatch is null, $"{what}: {watch.Mismatch}");
+        else Assert.StartsWith(says, watch.Mismatch ?? "(no mismatch)");
+    }
+
+    [Fact]
+    public void A_file_that_does_not_say_how_its_run_ended_is_never_judged()
+    {
+        var cut = Solution("level1").Take(700);
+        using var watch = new ReplayWatch(cut, Start);
+        watch.SeekTo(watch.Length);
+        Assert.Null(watch.Mismatch);
+    }
+
+    [Fact]
+    public void The_victory_panels_watch_hands_over_the_run_that_watches_to_the_same_finish()
+    {
+        var solution = Solution("level1");
+        using var host = Start(solution);
+        host.Player = new ReplayPlayer(solution);
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, (int)solution.Frames + 10));
+        var finishHash = WorldHash.Hex(host.Engine);
+        host.Player = null;
+        host.RunFrames(120);
+        Press.Key(host, Key.W);
+        var (name, bytes) = WatchRequests.Of(host.Engine).Take() ?? throw new Xunit.Sdk.XunitException("Watch asked for nothing");
+        Assert.Equal("level1", name);
+        var run = Replay.Parse(Encoding.UTF8.GetString(bytes), name);
+        Assert.Equal((solution.Frames, RunResult.Finished), (run.Frames, run.Outcome));
+
+        using var watch = new ReplayWatch(run, Start);
+        watch.SeekTo(run.Frames);
+        Assert.Equal([RunResult.Finished], watch.Host.Engine.Outcomes.Select(o => o.Outcome));
+        Assert.Equal(finishHash, WorldHash.Hex(watch.Host.Engine));
+        watch.SeekTo(watch.Length);
+        Assert.Null(watch.Mismatch);
+    }
+}
