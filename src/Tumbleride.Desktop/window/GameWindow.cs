@@ -85,7 +85,8 @@ internal sealed class GameWindow : IDisposable
     {
         while (!Raylib.WindowShouldClose() && !session.Os.QuitRequested && !leaveRequested)
         {
-            if (watching is { } w ? w.Watch.Frame >= limit : host.Frames >= limit) break;
+            // --frames counts the frames of a watch given on the command line, else the game's.
+            if (watching is { ReturnsToGame: false } w ? w.Watch.Frame >= limit : host.Frames >= limit) break;
             FrontEndKeys();
             applier.Apply();
             TakeDroppedFile();
@@ -157,7 +158,7 @@ internal sealed class GameWindow : IDisposable
         Paint();
         watchBar.Paint(w, bar);
         notice.Paint(WindowSize);
-        if (args.Screenshot is not null && w.Watch.Frame >= limit)
+        if (args.Screenshot is not null && !w.ReturnsToGame && w.Watch.Frame >= limit)
         {
             Capture(args.Screenshot);
             screenshotTaken = true;
@@ -191,7 +192,7 @@ internal sealed class GameWindow : IDisposable
         watching?.Dispose();
         watching = null;
         var aside = returnsToGame ? ClassWideValues.Capture([Game.GameModule.Assembly]) : null;
-        var watch = new ReplayWatch(run, session.WatchHost, args.Frames ?? 0);
+        var watch = new ReplayWatch(run, session.WatchHost, returnsToGame ? 0 : args.Frames ?? 0);
         watching = new WatchScreen(watch, name, aside, host.Engine.Log.Line);
         if (args.Speed is { } speed) watching.Pace.SetSpeed(Platform.Host.WatchPace.Speeds.ToList().IndexOf(speed));
         host.Engine.Log.Line($"watch: {name} ({run.Scene}, {run.Frames} frames)");
@@ -270,9 +271,11 @@ internal sealed class GameWindow : IDisposable
         }
         // The banner has the top strip to itself: the canvases are laid out in the window below it.
         var top = AdPainter.BannerHeight(shown.Engine.Ads, size);
+        // The watch bar has the bottom strip to itself in the same way.
+        var bottom = watching is null ? 0 : new WatchBar(size).Strip.Height;
         Rlgl.PushMatrix();
         Rlgl.Translatef(0, top, 0);
-        canvases.Paint(shown.Engine, size with { Y = size.Y - top }, backdrop?.Element);
+        canvases.Paint(shown.Engine, size with { Y = size.Y - top - bottom }, backdrop?.Element);
         Rlgl.PopMatrix();
         ads.Paint(shown.Engine.Ads, size);
         overlay.Paint(shown.Engine, view);

@@ -15,7 +15,7 @@ public sealed class WatchBar
     private const float Gap = 8f;
     private const float ButtonWidth = 66f;
     private const float ButtonHeight = 44f;
-    private const float TimeWidth = 150f;
+    private const float TimeWidth = 200f;
     private const float ProgressHeight = 16f;
 
     private readonly UiRect[] buttons = new UiRect[Enum.GetValues<WatchControl>().Length];

@@ -124,7 +124,7 @@ public sealed class WatchTests(ITestOutputHelper output)
         var finishHash = WorldHash.Hex(host.Engine);
         host.Player = null;
         host.RunFrames(120);
-        Press.Key(host, Key.W);
+        Press.Key(host, Key.V);
         var (name, bytes) = WatchRequests.Of(host.Engine).Take() ?? throw new Xunit.Sdk.XunitException("Watch asked for nothing");
         Assert.Equal("level1", name);
         var run = Replay.Parse(Encoding.UTF8.GetString(bytes), name);
