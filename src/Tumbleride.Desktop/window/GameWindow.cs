@@ -153,7 +153,7 @@ internal sealed class GameWindow : IDisposable
             pacer.Wait();
             return;
         }
-        w.Advance();
+        w.Advance(w.ReturnsToGame ? long.MaxValue : limit);
         Raylib.BeginDrawing();
         Paint();
         watchBar.Paint(w, bar);

@@ -84,11 +84,11 @@ internal sealed class WatchScreen : IDisposable
         }
     }
 
-    /// <summary>Runs the frames this drawn frame owes at the pace set.</summary>
-    public void Advance()
+    /// <summary>Runs the frames this drawn frame owes at the pace set, never past frame <paramref name="stopAt"/>.</summary>
+    public void Advance(long stopAt)
     {
         var n = Pace.FramesNow();
-        for (var i = 0; i < n; i++) Watch.Step();
+        for (var i = 0; i < n && Watch.Frame < stopAt; i++) Watch.Step();
         if (Watch.Mismatch is { } m && !mismatchLogged)
         {
             log($"watch: {Name}: {m}");

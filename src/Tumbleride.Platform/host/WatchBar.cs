@@ -63,7 +63,8 @@ public sealed class WatchBar
     /// <summary>The frame of a run of <paramref name="length"/> frames that a click at <paramref name="p"/> on the progress bar asks for; null off it.</summary>
     public long? FrameAt(Vector2 p, long length)
     {
-        var hit = Progress with { Y = Progress.Y - Gap * Scale, Height = Progress.Height + 2 * Gap * Scale };
+        // A thin bar is hard to hit: the gap above the buttons and the margins around it count as the bar.
+        var hit = new UiRect(Progress.X - Margin * Scale, Progress.Y - Gap * Scale, Progress.Width + 2 * Margin * Scale, Progress.Height + 2 * Gap * Scale);
         if (!hit.Contains(p)) return null;
         var share = Math.Clamp((p.X - Progress.X) / Progress.Width, 0f, 1f);
         return (long)Math.Round(share * length);

@@ -56,7 +56,7 @@ public sealed class WatchTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_seek_back_over_a_minute_of_riding_takes_under_a_third_of_a_second()
+    public void A_seek_back_over_a_minute_of_riding_is_quick()
     {
         // Level 16's run, ridden on past its finish to a minute: the longest seek a minute-long run can ask for.
         var run = Solution("level16");
@@ -64,7 +64,7 @@ public sealed class WatchTests(ITestOutputHelper output)
         using var watch = new ReplayWatch(run, Start, atLeast: minute + 1);
         watch.SeekTo(minute);
         var times = new List<double>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 5; i++)
         {
             watch.SeekTo(minute + 1);
             var clock = Stopwatch.StartNew();
@@ -73,8 +73,12 @@ public sealed class WatchTests(ITestOutputHelper output)
         }
         output.WriteLine($"seek back over {minute} frames: {string.Join(", ", times.Select(t => $"{t * 1000:F0} ms"))}");
         Assert.Equal(minute, watch.Frame);
-        // The machine is shared: the best of three keeps another process's burst out of it.
-        Assert.True(times.Min() < 0.3, $"the fastest seek took {times.Min():F2} s");
+        // The game runs optimised code, where this seek takes 0.12-0.14 s (bench seek); unoptimised, as tests
+        // build by default, 0.36 s. The machine is shared: the best of five keeps another process's burst out of it.
+        var optimised = typeof(ReplayWatch).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false)
+            .OfType<DebuggableAttribute>().All(d => !d.IsJITOptimizerDisabled);
+        var limit = optimised ? 0.3 : 0.9;
+        Assert.True(times.Min() < limit, $"the fastest seek took {times.Min():F2} s (limit {limit} s)");
     }
 
     /// <summary>Level 1's solution kept as a finish keeps it: its frames end with the finish.</summary>
@@ -136,5 +140,32 @@ public sealed class WatchTests(ITestOutputHelper output)
         Assert.Equal(finishHash, WorldHash.Hex(watch.Host.Engine));
         watch.SeekTo(watch.Length);
         Assert.Null(watch.Mismatch);
+    }
+
+    [Fact]
+    public void The_games_class_wide_values_set_aside_for_a_watch_come_back_when_it_ends()
+    {
+        // A level's clock, its restart counter and a failure waiting for the restarted level: what every engine's
+        // start resets, and the watch's engines start again at each seek back.
+        using var game = GameRun.Game("level1");
+        game.RunFrames(30);
+        var clock = LevelTimer.elapsedTime;
+        Assert.True(clock > 0);
+        RestartButton.reloadsUntilAd = 1;
+        FailureReport.pending = ("seat tore", "fell 40% of the way");
+        var aside = ClassWideValues.Capture([GameModule.Assembly]);
+        using (var watch = new ReplayWatch(Solution("level1"), Start))
+        {
+            watch.SeekTo(100);
+            watch.SeekTo(50);
+            Assert.NotEqual(clock, LevelTimer.elapsedTime);
+        }
+        aside.Restore();
+        Assert.Equal(clock, LevelTimer.elapsedTime);
+        Assert.Equal(1, RestartButton.reloadsUntilAd);
+        Assert.Equal(("seat tore", "fell 40% of the way"), FailureReport.pending);
+        // And the game's clock goes on from where it was.
+        game.RunFrame();
+        Assert.True(LevelTimer.elapsedTime > clock);
     }
 }
