@@ -116,7 +116,7 @@ internal sealed class GameWindow : IDisposable
             if (WatchRequests.Of(host.Engine).Take() is var (name, bytes))
                 StartWatch(name, () => Replay.Parse(System.Text.Encoding.UTF8.GetString(bytes), name), returnsToGame: true);
         }
-        if (watching is { } watched)
+        if (watching is { ReturnsToGame: false } watched)
         {
             // As --replay --frames prints it, so a watch can be held to the headless run.
             var result = RunResult.PlayedOn(watched.Watch.Host.Engine, watched.Watch.Frame);
@@ -145,7 +145,9 @@ internal sealed class GameWindow : IDisposable
     private void WatchFrame(WatchScreen w)
     {
         var bar = new WatchBar(WindowSize);
+        var (before, at) = (w.Watch.Host, w.Watch.Frame);
         w.Controls(latch, bar);
+        if (w.Watch.Host != before || w.Watch.Frame != at) audio?.Hear(w.Watch.Host.Engine);
         if (w.Leaving)
         {
             LeaveWatch(w);
@@ -194,6 +196,7 @@ internal sealed class GameWindow : IDisposable
         var aside = returnsToGame ? ClassWideValues.Capture([Game.GameModule.Assembly]) : null;
         var watch = new ReplayWatch(run, session.WatchHost, returnsToGame ? 0 : args.Frames ?? 0);
         watching = new WatchScreen(watch, name, aside, host.Engine.Log.Line);
+        audio?.Hear(watch.Host.Engine);
         if (args.Speed is { } speed) watching.Pace.SetSpeed(Platform.Host.WatchPace.Speeds.ToList().IndexOf(speed));
         host.Engine.Log.Line($"watch: {name} ({run.Scene}, {run.Frames} frames)");
     }
@@ -209,6 +212,7 @@ internal sealed class GameWindow : IDisposable
         watching = null;
         if (!w.ReturnsToGame) leaveRequested = true;
         w.Dispose();
+        audio?.Hear(host.Engine);
         host.Engine.Log.Line($"watch: left {w.Name}");
     }
 
