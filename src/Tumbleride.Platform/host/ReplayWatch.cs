@@ -97,11 +97,11 @@ public sealed class ReplayWatch : IDisposable
         {
             var got = engine.Outcomes[0].Outcome;
             if (got != expected || frame < Replay.Frames)
-                Mismatch = $"{Replay.Scene} has changed since this run: it {expected} at frame {Replay.Frames} then, now it {got} at frame {frame}";
+                Mismatch = $"{Replay.Scene} has changed since this run: it {expected} at frame {Replay.Frames} when it was recorded; now it {got} at frame {frame}";
         }
         else if (frame >= Replay.Frames)
         {
-            Mismatch = $"{Replay.Scene} has changed since this run: it {expected} at frame {Replay.Frames} then, now it has not by then";
+            Mismatch = $"{Replay.Scene} has changed since this run: it {expected} at frame {Replay.Frames} when it was recorded; now it has not {expected} by that frame";
         }
     }
 }

@@ -94,9 +94,9 @@ public sealed class WatchTests(ITestOutputHelper output)
     {
         { "as recorded", "level1", 845, null },
         // The finish now comes later than the run's end: the level's run-up grew, say.
-        { "finish later", "level1", 700, "level1 has changed since this run: it finished at frame 700 then, now it has not by then" },
+        { "finish later", "level1", 700, "level1 has changed since this run: it finished at frame 700 when it was recorded; now it has not finished by that frame" },
         // The input of one level on another, named as a finish of it: what a level reworked under its runs looks like.
-        { "another course", "level2", 845, "level2 has changed since this run: it finished at frame 845 then, now it" },
+        { "another course", "level2", 845, "level2 has changed since this run: it finished at frame 845 when it was recorded; now it" },
     };
 
     [Theory]

@@ -54,7 +54,7 @@ public sealed class GhostRecorder : Behaviour
     /// The level is complete at this frame, in <paramref name="milliseconds"/> with <paramref name="earned"/>;
     /// <paramref name="keepAsBest"/> makes the run the level's ghost.
     /// </summary>
-    public void Finished(bool keepAsBest, int? milliseconds = null, Medal? earned = null)
+    public void Finished(bool keepAsBest, int milliseconds, Medal earned)
     {
         if (finished is not null || Engine.SceneRun is not { } run) return;
         // This frame's pose is noted after the frame's updates; the run ends with it.
