@@ -193,7 +193,7 @@ internal sealed class GameWindow : IDisposable
         returnsToGame = watching?.ReturnsToGame ?? returnsToGame;
         watching?.Dispose();
         watching = null;
-        var aside = returnsToGame ? ClassWideValues.Capture([Game.GameModule.Assembly]) : null;
+        var aside = returnsToGame ? Game.GameModule.SetAsideClassWideValues() : null;
         var watch = new ReplayWatch(run, session.WatchHost, returnsToGame ? 0 : args.Frames ?? 0);
         watching = new WatchScreen(watch, name, aside, host.Engine.Log.Line);
         audio?.Hear(watch.Host.Engine);

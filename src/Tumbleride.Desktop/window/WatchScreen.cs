@@ -28,16 +28,16 @@ internal sealed class WatchScreen : IDisposable
         (GamepadButton.LeftFaceRight, WatchControl.Forward), (GamepadButton.RightFaceRight, WatchControl.Leave),
     ];
 
-    private readonly ClassWideValues? aside;
+    private readonly Action? restoreGame;
     private readonly Action<string> log;
     private bool mismatchLogged;
 
-    /// <param name="aside">The game's class-wide values, put back on leaving; null when leaving ends the game.</param>
-    public WatchScreen(ReplayWatch watch, string name, ClassWideValues? aside, Action<string> log)
+    /// <param name="restoreGame">Puts the game's class-wide values back on leaving; null when leaving ends the game.</param>
+    public WatchScreen(ReplayWatch watch, string name, Action? restoreGame, Action<string> log)
     {
         Watch = watch;
         Name = name;
-        this.aside = aside;
+        this.restoreGame = restoreGame;
         this.log = log;
     }
 
@@ -49,7 +49,7 @@ internal sealed class WatchScreen : IDisposable
     public bool Leaving { get; private set; }
 
     /// <summary>Whether leaving goes back to the game (else it ends the game: a watch from the command line).</summary>
-    public bool ReturnsToGame => aside is not null;
+    public bool ReturnsToGame => restoreGame is not null;
 
     /// <summary>The label a control's key has on the bar.</summary>
     public static string KeyLabel(WatchControl c) => c switch
@@ -113,6 +113,6 @@ internal sealed class WatchScreen : IDisposable
     public void Dispose()
     {
         Watch.Dispose();
-        aside?.Restore();
+        restoreGame?.Invoke();
     }
 }

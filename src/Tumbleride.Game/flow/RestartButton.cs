@@ -37,4 +37,10 @@ public sealed class RestartButton : Behaviour
     }
 
     internal static void ResetClassWide() => reloadsUntilAd = RestartsBeforeFirstAd;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = reloadsUntilAd;
+        return () => reloadsUntilAd = kept;
+    }
 }

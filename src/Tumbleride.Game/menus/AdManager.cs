@@ -106,4 +106,10 @@ public class AdManager : Behaviour
     }
 
     internal static void ResetClassWide() => instance = null;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = instance;
+        return () => instance = kept;
+    }
 }

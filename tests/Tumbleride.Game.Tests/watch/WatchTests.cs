@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Text;
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
@@ -153,19 +154,30 @@ public sealed class WatchTests(ITestOutputHelper output)
         Assert.True(clock > 0);
         RestartButton.reloadsUntilAd = 1;
         FailureReport.pending = ("seat tore", "fell 40% of the way");
-        var aside = ClassWideValues.Capture([GameModule.Assembly]);
+        var restore = GameModule.SetAsideClassWideValues();
         using (var watch = new ReplayWatch(Solution("level1"), Start))
         {
             watch.SeekTo(100);
             watch.SeekTo(50);
             Assert.NotEqual(clock, LevelTimer.elapsedTime);
         }
-        aside.Restore();
+        restore();
         Assert.Equal(clock, LevelTimer.elapsedTime);
         Assert.Equal(1, RestartButton.reloadsUntilAd);
         Assert.Equal(("seat tore", "fell 40% of the way"), FailureReport.pending);
         // And the game's clock goes on from where it was.
         game.RunFrame();
         Assert.True(LevelTimer.elapsedTime > clock);
+    }
+
+    [Fact]
+    public void Every_class_wide_value_that_is_reset_is_set_aside_too()
+    {
+        // A value added with a reset and no set-aside would be the watch's when the game comes back. The kinds of
+        // vehicle known by scene are a cache, the same for every engine over the game's content.
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var reset = GameModule.Assembly.GetTypes().Where(t => t.GetMethod("ResetClassWide", Statics) is not null).Select(t => t.Name);
+        var setAside = GameModule.Assembly.GetTypes().Where(t => t.GetMethod("SetAsideClassWide", Statics) is not null).Select(t => t.Name);
+        Assert.Equal(reset.Except(["LevelVehicle"]).Order(), setAside.Order());
     }
 }

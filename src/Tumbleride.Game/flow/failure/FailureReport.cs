@@ -139,4 +139,10 @@ public static class FailureReport
         hazard = null;
         reached = null;
     }
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = (pending, hazard, reached);
+        return () => (pending, hazard, reached) = kept;
+    }
 }
