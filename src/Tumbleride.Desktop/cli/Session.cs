@@ -65,9 +65,17 @@ internal sealed class Session
     /// <summary>
     /// A fresh engine at the start of <paramref name="run"/>, to watch it: the run's scene and seed, progress in
     /// memory as for a replay, the player's run files read (the level's best rides beside it) and none written, no
-    /// adverts, and the session's log and settings.
+    /// adverts, and the session's log and settings; the level's best time and medal are the player's, so the
+    /// victory panel says NEW BEST! as it would have in play.
     /// </summary>
-    public GameHost WatchHost(Replay run) => GameLaunch.Start(new LaunchOptions
+    public GameHost WatchHost(Replay run)
+    {
+        var host = GameLaunch.Start(WatchOptions(run), Content);
+        Game.Flow.BestTimes.CopyLevel(Host.Engine.Store, host.Engine.Store, run.Scene);
+        return host;
+    }
+
+    private LaunchOptions WatchOptions(Replay run) => new()
     {
         GameAssemblies = [GameModule.Assembly],
         ResetClassWideValues = GameModule.ResetClassWideValues,
@@ -80,7 +88,7 @@ internal sealed class Session
         Log = Host.Engine.Log,
         Settings = Host.Engine.Settings,
         Ads = new Platform.Ads.HouseAds(Host.Engine.Log.Line, Platform.Ads.HouseAdsCatalogue.Empty),
-    }, Content);
+    };
 
     /// <summary>Saves the recording and the store, closes the log.</summary>
     public void Finish()

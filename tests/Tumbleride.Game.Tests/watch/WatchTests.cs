@@ -180,4 +180,29 @@ public sealed class WatchTests(ITestOutputHelper output)
         var setAside = GameModule.Assembly.GetTypes().Where(t => t.GetMethod("SetAsideClassWide", Statics) is not null).Select(t => t.Name);
         Assert.Equal(reset.Except(["LevelVehicle"]).Order(), setAside.Order());
     }
+
+    public static TheoryData<int?, string> Bests() => new()
+    {
+        // The solution finishes level 1 in 14.08 s: equal to the player's best is no new best, slower beaten.
+        { 14080, "" },
+        { 20000, VictoryRecord.NewBestText },
+        { null, VictoryRecord.NewBestText },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bests))]
+    public void A_watched_finish_is_a_new_best_only_against_the_players_own_best(int? best, string says)
+    {
+        using var game = GameRun.Game("level1");
+        if (best is { } ms) game.Engine.Store.SetInt(StoreKeys.BestTime("level1"), ms);
+        using var watch = new ReplayWatch(Solution("level1"), r =>
+        {
+            var host = Start(r);
+            BestTimes.CopyLevel(game.Engine.Store, host.Engine.Store, r.Scene);
+            return host;
+        });
+        watch.SeekTo(watch.Length);
+        Assert.Equal(says, watch.Host.Engine.Find("Flow/MenuCanvas/VictoryPanel/Card/NewBest")!.GetComponent<Platform.Ui.Text>()!.text);
+        Assert.Equal(best, BestTimes.Of(game.Engine.Store, "level1"));
+    }
 }
