@@ -69,6 +69,16 @@ internal sealed class AudioOut : IDisposable
         foreach (var v in loops.Values) v.Update();
     }
 
+    /// <summary>
+    /// Takes what <paramref name="engine"/> has played so far as heard, without a sound: when the window switches
+    /// between the game and a watched run, or a seek skips frames, neither one's past sounds play again at once.
+    /// </summary>
+    public void Hear(Engine engine)
+    {
+        foreach (var cue in SoundCues.Of(engine)) playsHeard[cue] = cue.PlayCount;
+        clicksHeard = engine.Canvases.Clicks;
+    }
+
     private void OneShot(SoundCue cue)
     {
         playsHeard.TryGetValue(cue, out var heard);

@@ -21,4 +21,10 @@ public static class Interstitials
     }
 
     internal static void ResetClassWide() => current = null;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = current;
+        return () => current = kept;
+    }
 }

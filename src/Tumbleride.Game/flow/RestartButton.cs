@@ -36,4 +36,10 @@ public sealed class RestartButton : Behaviour
     }
 
     internal static void ResetClassWide() => reloadsUntilAd = RestartsBeforeFirstAd;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = reloadsUntilAd;
+        return () => reloadsUntilAd = kept;
+    }
 }

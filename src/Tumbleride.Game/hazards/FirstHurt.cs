@@ -25,4 +25,10 @@ public static class FirstHurt
         first is { } f && f.Load == engine.Scenes.LoadCount ? (f.Part, f.What) : null;
 
     internal static void ResetClassWide() => first = null;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = first;
+        return () => first = kept;
+    }
 }

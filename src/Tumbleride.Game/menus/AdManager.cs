@@ -109,4 +109,10 @@ public class AdManager : Behaviour, IInterstitials
     }
 
     internal static void ResetClassWide() => instance = null;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = instance;
+        return () => instance = kept;
+    }
 }

@@ -24,4 +24,29 @@ public static class GameModule
         EffectPool.ResetClassWide();
         LevelVehicle.ResetClassWide();
     }
+
+    /// <summary>
+    /// Keeps the game's class-wide values as they are now and gives back what puts them back: the window sets them
+    /// aside while a watched run's engines (each resetting them as it starts) use them, so the game goes on as it
+    /// was. Each behaviour with class-wide state adds its own here, beside its reset; the vehicle kinds known by
+    /// scene are the same for every engine over one content, and are only read again.
+    /// </summary>
+    public static Action SetAsideClassWideValues()
+    {
+        Action[] restores =
+        [
+            AdManager.SetAsideClassWide(),
+            Interstitials.SetAsideClassWide(),
+            RestartButton.SetAsideClassWide(),
+            LevelTimer.SetAsideClassWide(),
+            PlayButton.SetAsideClassWide(),
+            FailureReport.SetAsideClassWide(),
+            FirstHurt.SetAsideClassWide(),
+            Effects.EffectPool.SetAsideClassWide(),
+        ];
+        return () =>
+        {
+            foreach (var restore in restores) restore();
+        };
+    }
 }

@@ -31,7 +31,7 @@ public sealed class BestRun : Behaviour
         var scene = Engine.Scenes.ActiveName;
         var earned = Missing.Is(medals) ? Medal.None : medals.For(seconds);
         var isNew = BestTimes.Offer(Engine.Store, scene, seconds, earned);
-        if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew);
+        if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew, BestTimes.Milliseconds(seconds), earned);
         if (!Missing.Is(panel)) panel.Show(BestTimes.Of(Engine.Store, scene) ?? BestTimes.Milliseconds(seconds), isNew, earned);
     }
 }

@@ -128,4 +128,10 @@ public static class FailureReport
         pending = null;
         reached = null;
     }
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = (pending, reached);
+        return () => (pending, reached) = kept;
+    }
 }

@@ -50,12 +50,17 @@ public sealed class GhostRecorder : Behaviour
         else Keep();
     }
 
-    /// <summary>The level is complete at this frame; <paramref name="keepAsBest"/> makes the run the level's ghost.</summary>
-    public void Finished(bool keepAsBest)
+    /// <summary>
+    /// The level is complete at this frame, in <paramref name="milliseconds"/> with <paramref name="earned"/>;
+    /// <paramref name="keepAsBest"/> makes the run the level's ghost.
+    /// </summary>
+    public void Finished(bool keepAsBest, int milliseconds, Medal earned)
     {
         if (finished is not null || Engine.SceneRun is not { } run) return;
         // This frame's pose is noted after the frame's updates; the run ends with it.
-        finished = new GhostFile(run.Take(Engine.SceneFrames), new GhostTrack([], 0, []));
+        var kept = run.Take(Engine.SceneFrames);
+        kept.Outcome = RunResult.Finished;
+        finished = new GhostFile(kept, new GhostTrack([], 0, [])) { Milliseconds = milliseconds, Earned = earned };
         keepPending = true;
         keepsBest = keepAsBest;
     }
