@@ -33,16 +33,18 @@ public class LevelFeatureTests
         Assert.True(cam.orthographicSize < widest - 0.5f);
     }
 
-    [Fact]
-    public void Level_3s_checkpoint_is_stored_on_the_way_and_the_next_start_begins_there_with_its_camera()
+    [Theory]
+    [InlineData("level3", 110f, 125f)]
+    [InlineData("level27", 115f, 127f)] // between the two lifts
+    public void A_levels_checkpoint_is_stored_on_the_way_and_the_next_start_begins_there_with_its_camera(string level, float fromX, float toX)
     {
-        using var host = Replaying("level3");
+        using var host = Replaying(level);
         host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
         Assert.Equal(RunResult.Finished, host.Engine.Outcome);
-        Assert.Equal(2, host.Engine.Store.GetInt(StoreKeys.CheckpointStart("level3")));
+        Assert.Equal(2, host.Engine.Store.GetInt(StoreKeys.CheckpointStart(level)));
 
         host.Player = null;
-        host.Engine.Scenes.Load("level3");
+        host.Engine.Scenes.Load(level);
         host.RunFrames(2);
         Assert.False(host.Engine.Find("Player1")!.ActiveInHierarchy);
         Assert.True(host.Engine.Find("Player2")!.ActiveInHierarchy);
@@ -50,7 +52,7 @@ public class LevelFeatureTests
         Assert.Same(host.Engine.Find("Player2/Camera"), main.Object);
         var chassis = Ride.Of(host.Engine)!.vehicle!.Object;
         Assert.Contains(chassis, host.Engine.Find("Player2")!.SelfAndDescendants());
-        Assert.InRange(chassis.Transform.Position.X, 110f, 125f);
+        Assert.InRange(chassis.Transform.Position.X, fromX, toX);
         Assert.InRange(main.Transform.Position.X - chassis.Transform.Position.X, 5f, 7f);
     }
 
