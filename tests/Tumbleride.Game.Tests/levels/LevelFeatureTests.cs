@@ -36,6 +36,7 @@ public class LevelFeatureTests
     [Theory]
     [InlineData("level3", 110f, 125f)]
     [InlineData("level30", 112f, 125f)]
+    [InlineData("level34", 125f, 140f)]
     public void A_checkpoint_is_stored_on_the_way_and_the_next_start_begins_there_with_its_camera(string level, float fromX, float toX)
     {
         using var host = Replaying(level);
