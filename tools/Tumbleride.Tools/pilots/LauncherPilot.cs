@@ -36,6 +36,9 @@ internal sealed class LauncherPilot : IPilot
 
     /// <summary>How far from a rising platform a flight must keep to be thrown.</summary>
     private const float GateMargin = 0.6f;
+
+    /// <summary>How far above a lift's deck the old man's feet may be and still count as riding it.</summary>
+    private const float LiftReach = 0.6f;
     private const float FlightSeconds = 4f;
     private const float FlightStep = 1f / 60f;
 
@@ -96,7 +99,7 @@ internal sealed class LauncherPilot : IPilot
         if (now - releasedAt < Settle) return;
         if (MathF.Abs(off) <= Tolerance)
         {
-            if (launcher.Cooldown > 0 || GateInTheWay(wanted) || !presses.Hold(fire, true)) return;
+            if (launcher.Cooldown > 0 || GateInTheWay(wanted) || RidingOldManInTheWay(wanted) || !presses.Hold(fire, true)) return;
             thrownAt = now;
             thrownAtMan = man;
             return;
@@ -124,6 +127,27 @@ internal sealed class LauncherPilot : IPilot
                 var then = gate.Ahead(leaves + t);
                 if (MathF.Abs(p.Y - (then.Y + box.offset.Y)) < half.Y) return true;
             }
+        }
+        return false;
+    }
+
+    /// <summary>The lift (a prop on waypoints) the old man stands on, if he rides one.</summary>
+    private WaypointShuttle? LiftUnder(SceneObject oldMan) =>
+        host.Engine.Behaviours.OfType<WaypointShuttle>().FirstOrDefault(s => s.IsLive && s.Object.GetComponent<BoxCollider>() is { } box
+            && MathF.Abs(oldMan.Position2.X - s.Object.Position2.X - box.offset.X) < box.size.X / 2
+            && MathF.Abs(oldMan.Position2.Y - s.Object.Position2.Y) < LiftReach);
+
+    /// <summary>Whether a throw at <paramref name="a"/> degrees, leaving when the press lands, would pass near the old man where his lift will have taken him.</summary>
+    private bool RidingOldManInTheWay(float a)
+    {
+        if (host.Engine.FindWithTag(Tags.Oldman) is not { } o || LiftUnder(o) is not { } lift) return false;
+        var leaves = (reaction + PersonTiming.MaxJitter) / 60f;
+        var now = lift.Object.Position2;
+        var middle = o.Position2 + new Vector2(0, Middle);
+        foreach (var (p, t) in Flight(a))
+        {
+            var then = lift.Ahead(leaves + t);
+            if (Vector2.Distance(p, middle + new Vector2(then.X, then.Y) - now) < OldManClearance) return true;
         }
         return false;
     }
@@ -159,7 +183,9 @@ internal sealed class LauncherPilot : IPilot
     private float AngleFor(SceneObject man)
     {
         var target = man.Position2 + new Vector2(0, Middle);
-        var oldMan = host.Engine.FindWithTag(Tags.Oldman) is { } o ? o.Position2 + new Vector2(0, Middle) : (Vector2?)null;
+        // An old man riding a lift is dodged by timing the throw, not by its angle.
+        var o = host.Engine.FindWithTag(Tags.Oldman);
+        var oldMan = o is not null && LiftUnder(o) is null ? o.Position2 + new Vector2(0, Middle) : (Vector2?)null;
         var best = launcher.angle;
         var bestMiss = float.MaxValue;
         for (var a = launcher.minAngle; a <= launcher.maxAngle; a += AngleStep)
