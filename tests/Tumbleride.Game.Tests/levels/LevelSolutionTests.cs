@@ -21,8 +21,11 @@ public class LevelSolutionTests
         List<Joint> named = [];
         var result = Play(level, atStart: host =>
         {
-            // A vehicle level rides its vehicle; a sling level has none and swings on its sling.
-            ridden = (Component?)Ride.Of(host.Engine)?.vehicle ?? Ride.Of(host.Engine)?.sling;
+            // A vehicle level rides its vehicle; a sling level has none and swings on its sling; a free-mode level
+            // has its launcher, which nobody rides.
+            var ride = Ride.Of(host.Engine);
+            ridden = (Component?)ride?.vehicle ?? (Component?)ride?.sling ?? ride?.launcher;
+            if (ride?.launcher is not null) return;
             // The joints the template names: the rider's seat, feet, hands and limbs, the wheels, the sling's lines.
             var root = ridden?.Transform.Parent?.Object ?? ridden?.Object;
             named = root?.GetComponentsInChildren<Joint>(includeInactive: true).Where(j => j.name.Length > 0).ToList() ?? [];
@@ -30,6 +33,7 @@ public class LevelSolutionTests
         Assert.Equal(RunResult.Finished, result.Outcome);
         Assert.Equal(level, result.Scene);
         Assert.NotNull(ridden);
+        if (ridden is Game.Mechanisms.BladeLauncher) return;
         Assert.Contains(named, j => j.Object == ridden.Object);
         // Riding a level well breaks none of them.
         Assert.Empty(named.Where(j => j.IsRemoved).Select(j => $"{j.Object.Name}.{j.name}"));
