@@ -10,6 +10,7 @@ public static class Program
         ["store-saves"] = StoreSaves.Run,
         ["ghost"] = GhostBench.Run,
         ["arrows"] = ArrowPileBench.Run,
+        ["load-frames"] = LoadFramesBench.Run,
     };
 
     public static int Main(string[] args)

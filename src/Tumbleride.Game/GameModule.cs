@@ -19,5 +19,6 @@ public static class GameModule
         PlayButton.ResetClassWide();
         FailureReport.ResetClassWide();
         Effects.EffectPool.ResetClassWide();
+        LevelVehicle.ResetClassWide();
     }
 }

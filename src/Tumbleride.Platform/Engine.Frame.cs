@@ -21,6 +21,7 @@ public sealed partial class Engine
     public SceneFileException? LastSceneLoadError { get; private set; }
 
     private ReplayRecorder? sceneRun;
+    private readonly FrameInput heldOver = new();
 
     /// <summary>Logic frames run since the current scene loaded.</summary>
     public long SceneFrames { get; private set; }
@@ -34,10 +35,11 @@ public sealed partial class Engine
     /// <summary>Runs steps 1 to 8 of a frame: scene load, input, canvas events, starts, physics, frame hooks, scheduled calls, after-frame hooks.</summary>
     public void RunLogic(FrameInput input)
     {
-        ApplyPendingSceneLoad();
+        List<Key>? heldKeys = null;
+        if (ApplyPendingSceneLoad()) input = HoldOver(input, out heldKeys);
         sceneRun?.Record(SceneFrames++, input);
         Time.BeginFrame();
-        Input.Apply(input, Time.DeltaTime);
+        Input.Apply(input, Time.DeltaTime, heldKeys);
         Canvases.HandleInput(input);
         RunPendingStarts();
         RunPhysicsSteps();
@@ -116,10 +118,31 @@ public sealed partial class Engine
         }
     }
 
-    private void ApplyPendingSceneLoad()
+    /// <summary>
+    /// A new scene's first frame: what the player holds down as it loads (keys, pad buttons sent as keys, buttons
+    /// under a pointer) goes down again in it, before the frame's own input, so the new run starts with it held
+    /// and anything that acts on a press acts. The presses are part of the scene's input, so its replay has them.
+    /// </summary>
+    private FrameInput HoldOver(FrameInput input, out List<Key> keys)
+    {
+        keys = Input.TakeHeld();
+        var buttons = Canvases.TakePointerHeld();
+        if (keys.Count == 0 && buttons.Count == 0) return input;
+        heldOver.Clear();
+        heldOver.KeysDown.AddRange(keys);
+        heldOver.KeysDown.AddRange(input.KeysDown);
+        heldOver.KeysUp.AddRange(input.KeysUp);
+        heldOver.ButtonsDown.AddRange(buttons);
+        heldOver.ButtonsDown.AddRange(input.ButtonsDown);
+        heldOver.ButtonsUp.AddRange(input.ButtonsUp);
+        return heldOver;
+    }
+
+    /// <summary>Builds the scene asked for, if any; true when a new scene replaced the old one.</summary>
+    private bool ApplyPendingSceneLoad()
     {
         var index = Scenes.TakePending();
-        if (index < 0) return;
+        if (index < 0) return false;
         var name = Scenes.BuildList[index];
         IReadOnlyList<SceneObject> roots;
         try
@@ -130,7 +153,7 @@ public sealed partial class Engine
         {
             Log.Line($"scene load: {e.Message}");
             LastSceneLoadError = e;
-            return;
+            return false;
         }
         // The leaving objects' disable and destroy hooks may make new objects; those leave with them.
         for (var pass = 0; pass < TeardownPasses; pass++)
@@ -157,5 +180,6 @@ public sealed partial class Engine
         sceneRun = new ReplayRecorder(name, Seed);
         foreach (var r in roots) Register(r, batch: true);
         FinishBatch();
+        return true;
     }
 }

@@ -16,6 +16,13 @@ public sealed partial class Engine
     private readonly List<(IRemovable Obj, double At)> timedRemovals = new();
     private long serial;
     private bool anyRemoved;
+    // Counts what can make a waiting behaviour live (attached, enabled, its object switched on); a pass over the
+    // start queue that began at the same count would start nothing.
+    private int livening;
+    private int startsScannedAt = -1;
+
+    /// <summary>Behaviours looked at in the start queue since the engine began (the tests' window on its cost).</summary>
+    internal long StartQueueLooks { get; private set; }
 
     /// <summary>
     /// Puts a detached tree into the running scene. In a batch (a scene load) the creation hooks of all
@@ -70,6 +77,7 @@ public sealed partial class Engine
         if ((set & HookSet.AfterFrame) != 0) afterHooks.Add(b);
         if ((set & HookSet.Step) != 0) stepHooks.Add(b);
         startQueue.Add(b);
+        livening++;
         added.Add(b);
     }
 
@@ -96,6 +104,7 @@ public sealed partial class Engine
         if (b.IsRemoved || !b.Object.ActiveInHierarchy) return;
         if (b.Enabled)
         {
+            livening++;
             if (!b.Created) Create(b);
             if (b.IsLive && !b.EnableHookRan) EnableHook(b);
             if (!b.Started && !startQueue.Contains(b)) startQueue.Add(b);
@@ -105,6 +114,7 @@ public sealed partial class Engine
 
     internal void OnActiveChanged(SceneObject o, bool nowActive)
     {
+        if (nowActive) livening++;
         foreach (var c in o.Components)
         {
             c.OnActiveChanged();
@@ -130,19 +140,29 @@ public sealed partial class Engine
             OnActiveChanged(d, d.ActiveInHierarchy);
     }
 
-    /// <summary>Start hooks for every live behaviour that has not started; also reached before each hook pass, so objects made mid-frame start in time.</summary>
+    /// <summary>
+    /// Start hooks for every live behaviour that has not started, in the order they joined; also reached before
+    /// each hook pass, so objects made mid-frame start in time. The queue keeps the behaviours waiting on switched-off
+    /// objects (a pool's copies): it is walked only when something may have made one live, and compacted in one
+    /// walk. Taking each started one out where it stood, at every pass, made ten thousand pools of sixteen copies
+    /// cost seconds at the first frame and a tenth of a second at every frame after it.
+    /// </summary>
     internal void RunPendingStarts()
     {
-        if (startQueue.Count == 0) return;
+        if (startQueue.Count == 0 || startsScannedAt == livening) return;
+        startsScannedAt = livening;
+        var kept = 0;
+        // A start hook may add behaviours at the end of the queue; they are reached in this same walk.
         for (var i = 0; i < startQueue.Count; i++)
         {
             var b = startQueue[i];
-            if (b.IsRemoved || b.Started) { startQueue.RemoveAt(i--); continue; }
-            if (!b.IsLive) continue;
+            StartQueueLooks++;
+            if (b.IsRemoved || b.Started) continue;
+            if (!b.IsLive) { startQueue[kept++] = b; continue; }
             b.Started = true;
-            startQueue.RemoveAt(i--);
             Hooks.Call(b, HookKind.OnStart, static x => x.OnStart());
         }
+        startQueue.RemoveRange(kept, startQueue.Count - kept);
     }
 
     /// <summary>End of frame: removals by command take effect.</summary>

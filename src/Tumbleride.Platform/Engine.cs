@@ -162,6 +162,13 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The root objects of the build's scene <paramref name="name"/>, built from its file but never entered: no hook
+    /// runs and nothing of them reaches this scene, its physics or its random numbers (for reading what a scene holds).
+    /// Throws <see cref="Scenes.SceneFileException"/> for a broken file.
+    /// </summary>
+    public IReadOnlyList<SceneObject> BuildDetached(string name) => sceneSource.BuildScene(name);
+
     /// <summary>An object by path from the roots ("Canvas/Panel/Label"), active or not; null when absent.</summary>
     public SceneObject? Find(string path)
     {
@@ -184,8 +191,21 @@ public sealed partial class Engine : IDisposable
     /// </summary>
     public string? Outcome { get; private set; }
 
-    /// <summary>The game reports how the run ended (one of the words of <see cref="Host.RunResult"/>); the first report of a scene counts.</summary>
-    public void ReportOutcome(string outcome) => Outcome ??= outcome;
+    private readonly List<Host.RunOutcome> outcomes = new();
+
+    /// <summary>Every run's outcome since the engine started, in order (one per scene load at most), with its reason.</summary>
+    public IReadOnlyList<Host.RunOutcome> Outcomes => outcomes;
+
+    /// <summary>
+    /// The game reports how the run ended (one of the words of <see cref="Host.RunResult"/>) and, for a failure,
+    /// why in the player's words; the first report of a scene counts.
+    /// </summary>
+    public void ReportOutcome(string outcome, string? reason = null)
+    {
+        if (Outcome is not null) return;
+        Outcome = outcome;
+        outcomes.Add(new Host.RunOutcome(outcome, reason));
+    }
 
     /// <summary>Tells every behaviour the application lost (true) or regained (false) focus.</summary>
     public void SetAppPaused(bool paused)

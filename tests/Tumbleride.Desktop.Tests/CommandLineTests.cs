@@ -24,7 +24,12 @@ public partial class CommandLineTests
     {
         var r = Executable.Run(false, "--soak", "0.02");
         Assert.True(r.Code == 0, r.Out + r.Err);
-        Assert.Matches(@"^soak: levels=[1-9]\d* frames=\d+ restarts=\d+ finishes=\d+ exceptions=0 nan_bodies=0 wall_s=[0-9.]+$", r.Out.Trim());
+        var line = Assert.Single(r.Out.Trim().Split('\n'));
+        var m = System.Text.RegularExpressions.Regex.Match(line,
+            @"^soak: levels=[1-9]\d* frames=(\d+) played_frames=(\d+) restarts=\d+ finishes=\d+ exceptions=0 nan_bodies=0 wall_s=[0-9.]+$");
+        Assert.True(m.Success, line);
+        // A soak is of play: the frames under an advert or on another scene are at most a tenth.
+        Assert.True(long.Parse(m.Groups[2].Value) >= 0.9 * long.Parse(m.Groups[1].Value), line);
     }
 
     [Theory]

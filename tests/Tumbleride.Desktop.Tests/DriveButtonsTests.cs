@@ -26,7 +26,7 @@ public class DriveButtonsTests : ISceneSource
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         if (name == "level") canvas.AddComponent<Pausable>();
-        foreach (var (n, key) in new[] { ("Forward", Key.Right), ("Restart", Key.R), ("Jump", Key.Space), ("Hop", DriveButtons.PogoHop) })
+        foreach (var (n, key) in new[] { ("Forward", Key.Right), ("Restart", Key.R), ("Jump", Key.Space), ("Hop", InputActions.Hop.GameKey) })
         {
             var b = new SceneObject(n);
             b.Transform.SetParent(canvas.Transform, keepWorldPose: false);
@@ -61,7 +61,7 @@ public class DriveButtonsTests : ISceneSource
 
     [Theory]
     [InlineData(Key.Space)]
-    [InlineData(DriveButtons.PogoHop)]
+    [InlineData(Key.W)]
     public void Jumping_or_hopping_by_key_rides_by_keys_too_and_hides_the_jump_and_hop_buttons(Key key)
     {
         var engine = Start("level");

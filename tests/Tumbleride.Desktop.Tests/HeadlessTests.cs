@@ -21,6 +21,31 @@ public partial class HeadlessTests
         Assert.Equal(2, File.ReadAllLines(Path.Combine(data, "tumbleride.log")).Count(l => l == "demo: confetti"));
     }
 
+    public static TheoryData<string, string?, string> PlayedOn => new()
+    {
+        // replay fixture, --frames (none: stop at the first outcome), the end of the result line after the hash
+        // Restarted by R, then the level ridden to its flag: a plain replay stops at the restart.
+        { "replay-restarts-then-finishes.json", null, "hash=[0-9a-f]{16}" },
+        { "replay-restarts-then-finishes.json", "1500", "hash=[0-9a-f]{16} outcomes=restarted,finished" },
+        // The jet's thrust held into the ceiling's failure line, again and again (the key stays held over each restart).
+        { "replay-jet-held-into-the-ceiling.json", null, "hash=[0-9a-f]{16} reason=\"[^\"]+\"" },
+        { "replay-jet-held-into-the-ceiling.json", "1200", "hash=[0-9a-f]{16} outcomes=restarted(,restarted){3,} reason=\"[^\"]+\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayedOn))]
+    public void A_replay_given_frames_plays_on_past_its_outcomes_and_lists_them(string fixture, string? frames, string ending)
+    {
+        var data = Executable.TempFolder();
+        string[] args = ["--headless", "--replay", Executable.Fixture(Path.Combine("replays", fixture)), "--data-dir", data];
+        if (frames is not null) args = [.. args, "--frames", frames];
+        var r = Executable.Run(false, args);
+        var length = frames ?? "[0-9]+";
+        Assert.Matches($@"^result: scene=level[0-9]+ outcome=restarted frames={length} time=[0-9]{{2}}:[0-9]{{2}} {ending}\s*$", r.Out);
+        // The first outcome decides: a run that restarted first did not finish.
+        Assert.Equal(1, r.Code);
+    }
+
     [Fact]
     public void Recording_a_replayed_run_gives_a_replay_that_plays_the_same()
     {

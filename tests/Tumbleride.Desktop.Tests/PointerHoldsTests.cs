@@ -97,4 +97,20 @@ public class PointerHoldsTests : ISceneSource
         Assert.Equal(clicks + 1, host.Engine.Canvases.Clicks);
         Assert.False(host.Engine.Find("Canvas/Forward")!.GetComponent<Button>()!.IsPressed);
     }
+
+    [Fact]
+    public void A_button_held_through_a_scene_load_is_held_in_the_new_scene_until_the_pointer_lifts()
+    {
+        using var host = Host();
+        var holds = new PointerHolds();
+        Play(host, holds, "1:on+");
+        host.Engine.Scenes.Load("ui");
+        var sent = Play(host, holds, "1:on", "1:on", "1:on");
+        var again = host.Engine.Find("Canvas/Forward")!.GetComponent<Button>()!;
+        Assert.True(again.IsPressed, $"the new scene's button is held; sent '{string.Join(' ', sent)}'");
+        Assert.Empty(sent);
+        Assert.Equal(["-Forward"], Play(host, holds, ""));
+        host.RunFrame();
+        Assert.False(again.IsPressed);
+    }
 }

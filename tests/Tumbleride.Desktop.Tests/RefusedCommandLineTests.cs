@@ -3,7 +3,7 @@ namespace Tumbleride.Desktop.Tests;
 /// <summary>Bad files and folders on the command line: one line on stderr and exit 2, never a stack trace or an empty run.</summary>
 public class RefusedCommandLineTests
 {
-    /// <summary>Arguments by fault; "{data}" is the run's data folder, "{replays}" the replay fixtures.</summary>
+    /// <summary>Arguments by fault; "{data}" is the run's data folder, "{replays}" the replay fixtures, "{fifo}" a FIFO.</summary>
     public static TheoryData<string, string[], string> Refused => new()
     {
         { "replay-events-null", ["--replay", "{replays}/replay-events-null.json"], "\"events\" must be a list" },
@@ -15,7 +15,16 @@ public class RefusedCommandLineTests
         { "replay-scene-nope", ["--replay", "{replays}/replay-scene-nope.json"], "no scene named 'nope' in the build" },
         { "replay-scene-dot-dot", ["--replay", "{replays}/replay-scene-dot-dot.json"], "no scene named '../../x' in the build" },
         { "replay-empty-object", ["--replay", "{replays}/replay-empty-object.json"], "the replay names no scene" },
+        { "replay-is-dev-zero", ["--replay", "/dev/zero"], "/dev/zero: cannot read the replay (a character device, not a regular file)" },
+        { "replay-is-a-fifo", ["--replay", "{fifo}"], "cannot read the replay (a FIFO, not a regular file)" },
+        { "replay-frames-9e18", ["--replay", "{replays}/replay-frames-9e18.json"], "a replay of 9000000000000000000 frames; this game plays 0 to 864000" },
     };
+
+    /// <summary>
+    /// A run that reads a file without end once took 4.2 GB before it aborted: with the heap capped it fails in a
+    /// moment instead of filling the machine's memory.
+    /// </summary>
+    private static readonly Dictionary<string, string> SmallHeap = new() { ["DOTNET_GCHeapHardLimit"] = "0x20000000" };
 
     [Theory]
     [MemberData(nameof(Refused))]
@@ -23,10 +32,16 @@ public class RefusedCommandLineTests
     {
         var data = Executable.TempFolder();
         var replays = Path.GetDirectoryName(Executable.Fixture("replays/replay-events-null.json"))!;
-        var argv = args.Select(a => a.Replace("{data}", data).Replace("{replays}", replays)).ToList();
+        var fifo = Path.Combine(data, "fifo.json");
+        if (args.Contains("{fifo}"))
+            using (var p = System.Diagnostics.Process.Start("mkfifo", [fifo])) p.WaitForExit();
+        var argv = args.Select(a => a.Replace("{data}", data).Replace("{replays}", replays).Replace("{fifo}", fifo)).ToList();
         if (!argv.Contains("--data-dir")) argv.AddRange(["--data-dir", data]);
-        var r = Executable.Run(false, ["--headless", .. argv]);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var r = Executable.RunWith(SmallHeap, false, ["--headless", .. argv]);
         Assert.True(r.Code == 2, $"{fault}: exit {r.Code}\n{r.Err}");
+        // A FIFO once waited for ever and a replay of 9e18 frames played until it was killed.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"{fault}: {clock.Elapsed}");
         var lines = r.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length == 1, $"{fault}: {r.Err}");
         Assert.Contains(problem, lines[0]);

@@ -15,8 +15,8 @@ public class ShortcutLabelTests
         var labels = new ShortcutLabels(bindings, arrows: true);
         Assert.Equal("\u2192", labels.For(Key.Right));
 
-        bindings.BindKey(InputActions.Forward, 0, Key.W);
-        Assert.Equal("W", labels.For(Key.Right));
+        bindings.BindKey(InputActions.Forward, 0, Key.T);
+        Assert.Equal("T", labels.For(Key.Right));
 
         bindings.BindKey(InputActions.LetGo, 0, Key.None);
         Assert.Equal("", labels.For(Key.E));

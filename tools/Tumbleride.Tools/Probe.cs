@@ -13,7 +13,7 @@ internal static class Probe
     public static int Run(GameHost host, int frames, string verbs)
     {
         host.RunFrame();
-        var vehicle = VehicleControl.Ridden(host.Engine);
+        var vehicle = Ride.Of(host.Engine)?.vehicle;
         if (vehicle is null)
         {
             Console.Error.WriteLine("no vehicle in the scene");

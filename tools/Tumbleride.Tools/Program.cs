@@ -53,7 +53,7 @@ switch (args[0])
             using var host = GameLaunch.Start(Options(level));
             host.KeyDown(Tumbleride.Platform.Input.Key.Right);
             host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
-            var x = VehicleControl.Ridden(host.Engine)?.Transform.Position.X;
+            var x = Ride.Of(host.Engine)?.vehicle?.Transform.Position.X;
             Console.WriteLine($"{level}: {host.Engine.Outcome ?? RunResult.Timeout} at frame {host.Frames}, vehicle x {x:0}");
         }
         return 0;

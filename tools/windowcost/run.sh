@@ -1,7 +1,8 @@
 #!/bin/sh
 # Measures the game's window against a bare Raylib window, every level and the menu, on one Xvfb display.
 # Usage: tools/windowcost/run.sh   (needs xvfb-run and python3; WINDOWCOST_SECONDS sets the seconds per subject,
-# WINDOWCOST_ONLY="level1 _menu" measures only those)
+# WINDOWCOST_ONLY="level1 _menu" measures only those; WINDOWCOST_VS=/path/to/tumbleride measures the players'
+# download on every subject too, beside this build)
 set -e
 root=$(cd "$(dirname "$0")/../.." && pwd)
 dotnet build -c Release "$root/src/Tumbleride.Desktop" -v quiet -nologo >/dev/null

@@ -4,7 +4,7 @@ using Tumbleride.Platform.Scenes;
 
 namespace Tumbleride.Desktop.Cli;
 
-/// <summary>--soak MINUTES: every level of the build with random input, then one report line; fails on any fault.</summary>
+/// <summary>--soak MINUTES: every level of the build with random input, then one report line; fails on any fault or when too few frames were of play.</summary>
 internal static class SoakRun
 {
     /// <summary>Fixed, so a soak that found something finds it again.</summary>
@@ -25,7 +25,9 @@ internal static class SoakRun
         }, content), Seed, Favoured);
         var report = soak.Run(levels, time);
         foreach (var f in report.Faults) Console.WriteLine($"soak fault: {f}");
+        if (!report.PlayedEnough)
+            Console.WriteLine($"soak fault: {report.PlayedFrames} of {report.Frames} frames ran the game, under {SoakReport.MinPlayedShare * 100:0}%");
         Console.WriteLine(report.Line);
-        return report.Clean ? 0 : 1;
+        return report.Passed ? 0 : 1;
     }
 }

@@ -19,7 +19,7 @@ internal sealed class DesktopOs(string dataFolder) : IOperatingSystem
 
     public DateTime LocalNow => DateTime.Now;
 
-    public bool OpenUrl(string address) => UrlOpener.Open(address);
+    public Pending<UrlOpening> OpenUrl(string address) => UrlOpener.Open(address);
 
     public void Quit() => QuitRequested = true;
 

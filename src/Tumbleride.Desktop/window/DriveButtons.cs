@@ -12,14 +12,7 @@ namespace Tumbleride.Desktop.Window;
 /// </summary>
 internal sealed class DriveButtons(GameSettings settings)
 {
-    /// <summary>The pogo stick's HOP button's shortcut (pogoButtons): a key of its own, not an action's.</summary>
-    public const Key PogoHop = Key.W;
-
-    private static readonly HashSet<Key> DrivingKeys =
-    [
-        InputActions.Forward.GameKey, InputActions.Backward.GameKey, InputActions.LeanBack.GameKey,
-        InputActions.LeanForward.GameKey, InputActions.LetGo.GameKey, InputActions.Jump.GameKey, PogoHop,
-    ];
+    private static readonly HashSet<Key> DrivingKeys = [.. InputActions.Riding.Select(a => a.GameKey)];
 
     private bool hidden;
 

@@ -47,8 +47,10 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
             CollectKeyboard(host);
             CollectGamepads(host);
             CollectPointers(host, window);
-            UpdateHover(host.Engine.Canvases, window, CanvasTop);
         }
+        // The pointer's last place inside is all the window hears once it has left (or focus has gone): nothing is
+        // under it then, so no button stays lit.
+        UpdateHover(host.Engine.Canvases, window, CanvasTop, focused && Raylib.IsCursorOnScreen());
         swallowed.Clear();
     }
 
@@ -168,9 +170,9 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
         pointers.Update(host, window);
     }
 
-    private static void UpdateHover(Canvases canvases, Vector2 window, float top)
+    private static void UpdateHover(Canvases canvases, Vector2 window, float top, bool pointerInside)
     {
-        var over = canvases.HitTest(Raylib.GetMousePosition() - new Vector2(0, top), window with { Y = window.Y - top });
+        var over = pointerInside ? canvases.HitTest(Raylib.GetMousePosition() - new Vector2(0, top), window with { Y = window.Y - top }) : null;
         // Indexed: a foreach over the read-only list boxes an enumerator every frame.
         var buttons = canvases.Buttons;
         for (var i = 0; i < buttons.Count; i++) buttons[i].IsHovered = buttons[i] == over;

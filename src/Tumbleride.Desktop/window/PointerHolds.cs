@@ -7,12 +7,14 @@ namespace Tumbleride.Desktop.Window;
 /// <summary>
 /// Which on-screen button each pointer (the mouse, or one finger) holds. A pointer that goes down on a button
 /// presses it once; the hold ends with exactly one release when the pointer lifts, slides off the button, or
-/// everything is let go (focus lost). Sliding onto a button while held presses nothing.
+/// everything is let go (focus lost). Sliding onto a button while held presses nothing. A hold goes on over a
+/// scene load on the new scene's button of the same name under the pointer.
 /// </summary>
 internal sealed class PointerHolds
 {
     private readonly Dictionary<int, Button> holds = new();
     private readonly List<int> ended = new();
+    private readonly List<(int Id, Button Button)> moved = new();
     private readonly HashSet<int> lifting = new();
 
     /// <summary>This pointer went down and came up again within the frame: press its button, then let it go.</summary>
@@ -27,12 +29,25 @@ internal sealed class PointerHolds
     public void Update(GameHost host, Vector2 window)
     {
         ended.Clear();
+        moved.Clear();
         foreach (var (id, button) in holds)
         {
-            var still = Current.TryGetValue(id, out var p) && !button.IsRemoved
-                        && button.Object.GetComponent<RectTransform>() is { } rt && rt.WindowRect(window).Contains(p.Pos);
-            if (!still) ended.Add(id);
+            if (!Current.TryGetValue(id, out var p))
+            {
+                ended.Add(id);
+                continue;
+            }
+            if (button.IsRemoved)
+            {
+                // A scene load took the button from under the finger; the engine pressed its namesake in the new
+                // scene, so the hold goes on there if that button is where the finger is.
+                if (host.Engine.Canvases.HitTest(p.Pos, window) is { } again && again.Object.Name == button.Object.Name) moved.Add((id, again));
+                else ended.Add(id);
+                continue;
+            }
+            if (button.Object.GetComponent<RectTransform>() is not { } rt || !rt.WindowRect(window).Contains(p.Pos)) ended.Add(id);
         }
+        foreach (var (id, again) in moved) holds[id] = again;
         foreach (var id in ended)
         {
             host.ButtonUp(holds[id].Object.Name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Cameras;
@@ -12,7 +13,7 @@ public sealed class SmoothFollow2D : Behaviour
 {
     private Vector3 currentOffset;
 
-    /// <summary>What the camera follows; emptied by <see cref="stopFollowing"/>.</summary>
+    /// <summary>What the camera follows: when not authored, the level's ride's chassis. Emptied by <see cref="stopFollowing"/>.</summary>
     public SceneObject? target { get; set; }
 
     /// <summary>Wanted offset from the target; taken from the starting positions.</summary>
@@ -26,6 +27,7 @@ public sealed class SmoothFollow2D : Behaviour
 
     protected override void OnStart()
     {
+        if (Missing.Is(target)) target = Ride.Of(Engine)?.chassis?.Object;
         if (Missing.Is(target)) return;
         cameraOffset = Transform.Position - target.Transform.Position;
         currentOffset = cameraOffset;

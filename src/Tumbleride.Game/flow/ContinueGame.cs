@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Flow;
@@ -18,7 +17,6 @@ public sealed class ContinueGame : Behaviour
     protected override void OnStart()
     {
         levelIndex = Engine.Store.GetInt(StoreKeys.NextLevel, FirstLevelIndex);
-        Engine.Log.Line("load" + levelIndex.ToString(CultureInfo.InvariantCulture));
         if (!Engine.Scenes.Exists(levelIndex) || levelIndex == Engine.Scenes.ActiveIndex)
         {
             var stored = levelIndex;

@@ -16,10 +16,8 @@ public class AdManager : Behaviour
     public const string Placement = "DefaultInterstitial";
     public const int TargetFrameRate = 60;
 
-    public const string BannerLoadedLine = "/////////////// Banner Loaded";
     public const string BannerFailedLine = "/////////////// BannerOnAdLoadFailedEvent";
     public const string InterstitialFailedLine = "/////////////// InterstitialOnAdLoadFailed";
-    public const string InterstitialShownLine = "/////////////// Interstitial Loaded";
 
     /// <summary>The ad manager alive; absent until one exists. Survives scene loads with its object.</summary>
     public static AdManager? instance;
@@ -43,6 +41,8 @@ public class AdManager : Behaviour
         }
         instance = this;
         Object.SurvivesSceneLoad = true;
+        // The house network's adverts speak of the player's own progress.
+        if (Sdk is HouseAds house) house.Fit = new AdAudience(Engine).Fit;
         Engine.TargetFrameRate = TargetFrameRate;
     }
 
@@ -51,7 +51,6 @@ public class AdManager : Behaviour
         if (duplicate) return;
         Sdk.InitializationCompleted += onSdkInitialised;
         Sdk.InterstitialLoadFailed += onInterstitialLoadFailed;
-        Sdk.InterstitialShown += onInterstitialShown;
         Sdk.BannerLoaded += onBannerLoaded;
         Sdk.BannerLoadFailed += onBannerLoadFailed;
         Sdk.Initialize(appKey, InterstitialUnit, BannerUnit);
@@ -61,7 +60,6 @@ public class AdManager : Behaviour
     {
         if (duplicate) return;
         Sdk.InitializationCompleted -= onSdkInitialised;
-        Sdk.InterstitialShown -= onInterstitialShown;
     }
 
     protected override void OnAppPause() => Sdk.OnApplicationPause(true);
@@ -93,15 +91,12 @@ public class AdManager : Behaviour
 
     private void onBannerLoaded(AdInfo info)
     {
-        Engine.Log.Line(BannerLoadedLine);
         Sdk.DisplayBanner();
     }
 
     private void onBannerLoadFailed(AdError error) => LogError(BannerFailedLine, error);
 
     private void onInterstitialLoadFailed(AdError error) => LogError(InterstitialFailedLine, error);
-
-    private void onInterstitialShown(AdInfo info) => Engine.Log.Line(InterstitialShownLine);
 
     private void LogError(string line, AdError error)
     {

@@ -13,7 +13,9 @@ namespace Tumbleride.Game.Menus;
 public sealed class PackList : Behaviour
 {
     public const int LevelsPerPack = 8;
-    public const float ButtonSpacing = 290f;
+
+    /// <summary>Room between two pack buttons, and kept clear at the view's sides (reference units).</summary>
+    public const float Gap = 24f;
 
     public SceneObject? packButton;
     public SceneObject? packPanel;
@@ -32,6 +34,8 @@ public sealed class PackList : Behaviour
     {
         if (Missing.Is(packButton) || Missing.Is(packPanel) || Missing.Is(buttons) || Missing.Is(panels)) return;
         var packs = Packs(Engine.Scenes.BuildList);
+        var size = packButton.GetComponent<RectTransform>()?.sizeDelta ?? new Vector2(200, 100);
+        var perRow = PerRow(packs.Count, size.X, Canvas.ReferenceWidth);
         for (var p = 0; p < packs.Count; p++)
         {
             var number = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -40,12 +44,27 @@ public sealed class PackList : Behaviour
             Fill(panel, "PACK " + number, packs[p], packs[0][0]);
             var button = Engine.Instantiate(packButton, buttons.Transform);
             button.Name = "Pack" + number;
-            if (button.GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = new Vector2((p - (packs.Count - 1) / 2f) * ButtonSpacing, 0);
+            if (button.GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = Place(p, packs.Count, perRow, size);
             if (button.GetComponent<Button>() is { } b && p < 9) b.shortcut = Key.Digit1 + p;
             SetText(button, "Label", "PACK " + number);
             SetText(button, "Levels", $"levels {LevelScenes.Id(packs[p][0])}-{LevelScenes.Id(packs[p][^1])}");
             if (button.GetComponent<PackButton>() is { } bp) bp.anim = panel.GetComponent<Animator>();
         }
+    }
+
+    /// <summary>How many buttons of <paramref name="width"/> go in one row across <paramref name="room"/>.</summary>
+    public static int PerRow(int count, float width, float room) =>
+        Math.Clamp((int)((room - Gap) / (width + Gap)), 1, Math.Max(1, count));
+
+    /// <summary>Where pack <paramref name="p"/> of <paramref name="count"/> sits: rows centred on the row holder, each row centred.</summary>
+    public static Vector2 Place(int p, int count, int perRow, Vector2 size)
+    {
+        var rows = (count + perRow - 1) / perRow;
+        var row = p / perRow;
+        var inRow = Math.Min(perRow, count - row * perRow);
+        var x = (p % perRow - (inRow - 1) / 2f) * (size.X + Gap);
+        var y = ((rows - 1) / 2f - row) * (size.Y + Gap);
+        return new Vector2(x, y);
     }
 
     private void Fill(SceneObject panel, string title, List<string> levels, string firstLevel)

@@ -1,19 +1,20 @@
 using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
 
 namespace Tumbleride.Game.Menus;
 
-/// <summary>Opens the privacy page; the operating system refuses anything but an https address.</summary>
+/// <summary>Opens the privacy page (https only); without a browser, a note gives its address.</summary>
 [FormerName("privacy")]
 public sealed class PrivacyButton : Behaviour
 {
-    public const string LogLine = "prevacy";
-
     /// <summary>The privacy page, authored with the button.</summary>
     public string url = "";
 
+    /// <summary>Where the address is told when no browser opens it; optional.</summary>
+    public Text? note;
+
     public void open()
     {
-        Engine.Log.Line(LogLine);
-        if (!Engine.Os.OpenUrl(url)) Engine.Log.Line($"privacy: not an https address: {url}");
+        StartRoutine(WebPage.Open(Engine, "privacy", "privacy page", url, note));
     }
 }

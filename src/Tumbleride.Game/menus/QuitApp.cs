@@ -1,4 +1,5 @@
 using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
 
 namespace Tumbleride.Game.Menus;
 
@@ -11,7 +12,10 @@ public sealed class QuitApp : Behaviour
     /// <summary>The store page: the store's host is a setting of the build, and only https is ever opened.</summary>
     public static string StorePage => "https://" + BuildConstants.StoreHost + ProductPath + ProductId;
 
-    public void RateApp() => Engine.Os.OpenUrl(StorePage);
+    /// <summary>Where the store page's address is told when no browser opens it; optional.</summary>
+    public Text? note;
+
+    public void RateApp() => StartRoutine(WebPage.Open(Engine, "rate", "store page", StorePage, note));
 
     public void quitGame() => Engine.Os.Quit();
 }

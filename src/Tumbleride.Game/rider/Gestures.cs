@@ -3,27 +3,25 @@ using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Rider;
 
-/// <summary>A scripted limb motion for animation events: <see cref="crump"/> curls the second hinge joint, <see cref="Idle"/> lets it go.</summary>
+/// <summary>A scripted limb motion for animation events: <see cref="crump"/> curls <see cref="joint"/>, <see cref="Idle"/> lets it go.</summary>
 public sealed class Gestures : Behaviour
 {
     private const float CrumpSpeed = 200f;
-    private const int GestureJoint = 1;
 
-    private HingeJoint[] hingeJoints = [];
-
-    protected override void OnStart() => hingeJoints = [.. Object.GetComponents<HingeJoint>()];
+    /// <summary>The hinge the gesture curls, by the name its template gives it.</summary>
+    public HingeJoint? joint { get; set; }
 
     public void crump()
     {
-        if (hingeJoints.Length <= GestureJoint || Missing.Is(hingeJoints[GestureJoint])) return;
-        var j = hingeJoints[GestureJoint];
+        if (Missing.Is(joint)) return;
+        var j = joint;
         j.motor = j.motor with { motorSpeed = CrumpSpeed };
         j.useMotor = true;
     }
 
     public void Idle()
     {
-        if (hingeJoints.Length <= GestureJoint || Missing.Is(hingeJoints[GestureJoint])) return;
-        hingeJoints[GestureJoint].useMotor = false;
+        if (Missing.Is(joint)) return;
+        joint.useMotor = false;
     }
 }

@@ -1,3 +1,5 @@
+using Tumbleride.Platform.Physics;
+
 namespace Tumbleride.Game.Rider;
 
 public sealed partial class IKController
@@ -5,8 +7,8 @@ public sealed partial class IKController
     /// <summary>One driven hinge joint of an <see cref="IKController"/> and its motor values.</summary>
     public sealed class HingeDrive
     {
-        /// <summary>Position of the joint among the hinge joints of the controller's object, from 0.</summary>
-        public int index { get; set; }
+        /// <summary>The hinge joint of the controller's object it drives, by the name the template gives it.</summary>
+        public HingeJoint? joint { get; set; }
 
         /// <summary>Motor speed, degrees per second, of <see cref="IKController.handTurnDown"/>.</summary>
         public float motorUpSpeed { get; set; } = -500f;

@@ -10,7 +10,6 @@ namespace Tumbleride.Game.Rider;
 /// </summary>
 public sealed partial class IKController : Behaviour
 {
-    private HingeJoint[] hingeJoints = [];
     private JointMotor motorSetting;
 
     /// <summary>The driven joints and their motor values.</summary>
@@ -21,7 +20,6 @@ public sealed partial class IKController : Behaviour
 
     protected override void OnStart()
     {
-        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
         motorSetting = new JointMotor(0f, 0f);
     }
 
@@ -37,8 +35,7 @@ public sealed partial class IKController : Behaviour
         if (!Enabled || !active) return;
         foreach (var e in jointsIk)
         {
-            if (e.index >= hingeJoints.Length) continue;
-            var j = hingeJoints[e.index];
+            var j = e.joint;
             if (Missing.Is(j)) continue;
             j.useMotor = false;
         }
@@ -51,8 +48,7 @@ public sealed partial class IKController : Behaviour
         {
             // The names are swapped on purpose: turning up runs the "down" speed, which is positive.
             motorSetting = new JointMotor(up ? e.motorDownSpeed : e.motorUpSpeed, e.maxMotorTorque);
-            if (e.index >= hingeJoints.Length) continue;
-            var j = hingeJoints[e.index];
+            var j = e.joint;
             if (Missing.Is(j)) continue;
             j.motor = motorSetting;
         }

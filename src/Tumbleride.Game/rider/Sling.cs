@@ -12,7 +12,7 @@ namespace Tumbleride.Game.Rider;
 /// there, stiffening from soft towards <see cref="MaxFreq"/>. Q holds the left line, D the right; the on-screen
 /// controls call the four verbs. Once the hands are gone the sling is dead for the rest of the level.
 /// </summary>
-public sealed partial class Sling : Behaviour
+public sealed partial class Sling : Behaviour, ILines
 {
     /// <summary>Past the shared hook, the next one is taken only within this reach of the right hand.</summary>
     public const float NextHookReach = 50f;
@@ -25,11 +25,16 @@ public sealed partial class Sling : Behaviour
 
     private readonly Hand right = new();
     private readonly Hand left = new();
-    private SpringJoint?[] springs = [];
     private float bestDistance;
 
     /// <summary>The right hand: both hands measure their hook search from it.</summary>
     public Transform? Rhand { get; set; }
+
+    /// <summary>The holder's spring that pulls the right hand to its hook ("lineR").</summary>
+    public SpringJoint? lineR { get; set; }
+
+    /// <summary>The holder's spring that pulls the left hand ("lineL").</summary>
+    public SpringJoint? lineL { get; set; }
 
     /// <summary>The left hand: the end of the left line.</summary>
     public Transform? Lhand { get; set; }
@@ -72,9 +77,8 @@ public sealed partial class Sling : Behaviour
     {
         right.Line = MakeLine(RightColor);
         left.Line = MakeLine(LeftColor);
-        springs = [.. Object.GetComponents<SpringJoint>()];
-        right.Spring = springs.Length > 0 ? springs[0] : null;
-        left.Spring = springs.Length > 1 ? springs[1] : null;
+        right.Spring = lineR;
+        left.Spring = lineL;
         right.Retarget = true;
         left.Retarget = true;
     }
@@ -88,11 +92,11 @@ public sealed partial class Sling : Behaviour
             return;
         }
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Q)) left.Held = true;
-        if (input.GetKeyUp(Key.Q)) { left.Held = false; left.Retarget = true; }
-        if (input.GetKeyDown(Key.D)) right.Held = true;
+        if (input.GetKeyDown(InputActions.LeanBack)) left.Held = true;
+        if (input.GetKeyUp(InputActions.LeanBack)) { left.Held = false; left.Retarget = true; }
+        if (input.GetKeyDown(InputActions.LeanForward)) right.Held = true;
 
-        if (input.GetKeyUp(Key.D))
+        if (input.GetKeyUp(InputActions.LeanForward))
         {
             right.Held = false;
             right.Retarget = true;

@@ -9,7 +9,7 @@ namespace Tumbleride.Game.Vehicles;
 /// speed; every new press starts from rest.
 /// </summary>
 [FormerName("bicycleControl")]
-public sealed class BicycleControl : VehicleControl
+public sealed class BicycleControl : VehicleControl, ILeans
 {
     /// <summary>Above this speed, in units per second, the wheel keeps the motor speed it had.</summary>
     public const float SpeedCap = 100f;
@@ -20,66 +20,58 @@ public sealed class BicycleControl : VehicleControl
     /// <summary>The pedals turn at this share of the wheel's motor speed.</summary>
     private const float PedalShare = 0.5f;
 
-    private WheelJoint? wheelJoint;
-    private HingeJoint[] hingeJoints = [];
-    private SpringJoint? springJoint;
-    private float currentSpeed;
-    private bool accelerating;
-    private bool forward;
-    private bool turningLeft;
-    private bool turningRight;
     private RigidBody? body;
 
     /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
     public float maxSpeed { get; set; } = 800f;
 
-    /// <summary>
-    /// The hinge that turns the crank at half the wheel's motor speed, named in the template; when not authored,
-    /// the first hinge joint of the frame. Ejection takes it along with the rider's hinges.
-    /// </summary>
+    /// <summary>The hinge that turns the crank at half the wheel's motor speed ("pedal"); ejection takes it too, first.</summary>
     public HingeJoint? pedalJoint { get; set; }
 
-    [NotAuthored] public float CurrentSpeed => currentSpeed;
-    [NotAuthored] public bool Accelerating => accelerating;
+    /// <summary>The driven wheel joint ("rear").</summary>
+    public WheelJoint? wheel { get; set; }
 
-    [NotAuthored] public override bool Driving => accelerating && maxSpeed > 0f;
+    /// <summary>The joints holding the rider, in the order ejection lets them go (it stops at the first one gone).</summary>
+    public List<HingeJoint?> holds { get; set; } = new();
 
-    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(Math.Abs(currentSpeed) / maxSpeed, 0f, 1f) : 0f;
+    /// <summary>The spring that keeps the rider upright ("shoulder").</summary>
+    public SpringJoint? shoulder { get; set; }
+
+
+    [NotAuthored] public float CurrentSpeed => drive.Speed;
+    [NotAuthored] public bool Accelerating => drive.Accelerating;
+
+    [NotAuthored] public override bool Driving => drive.Accelerating && maxSpeed > 0f;
+
+    [NotAuthored] public override float DriveShare => drive.ShareOf(maxSpeed);
 
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        wheelJoint = Object.GetComponent<WheelJoint>();
-        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
-        springJoint = Object.GetComponent<SpringJoint>();
-        if (Missing.Is(pedalJoint)) pedalJoint = hingeJoints.Length > 0 ? hingeJoints[0] : null;
     }
 
-    public override void ForwardAccelerate() { accelerating = true; forward = true; }
-    public override void BackwardAccelerate() { accelerating = true; forward = false; }
-    public override void Deccelerate() => accelerating = false;
-    public override void TurnLeft() => turningLeft = true;
-    public override void TurnRight() => turningRight = true;
-    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+    public void TurnLeft() => LeanLeft();
+    public void TurnRight() => LeanRight();
+    public void TurnCancel() => LeanCancel();
 
     /// <summary>Lets the rider go now; the pedal hinge goes with the other hinge joints.</summary>
-    public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
+    public override void Eject() => RiderRelease.Eject(Engine, holds, shoulder);
 
     protected override void OnStep()
     {
         if (Missing.Is(body)) return;
-        Lean.Apply(body, turningLeft, turningRight);
+        Lean.Apply(body, drive.TurningLeft, drive.TurningRight);
         if (maxSpeed == 0f) return;
-        if (accelerating) Drive(body);
+        if (drive.Accelerating) Pedal(body);
         else Coast();
     }
 
-    private void Drive(RigidBody chassis)
+    private void Pedal(RigidBody chassis)
     {
-        currentSpeed = Lean.Limit(Lean.Ramp(currentSpeed, maxSpeed, Time.DeltaTime), -maxSpeed, maxSpeed);
-        if (Missing.Is(wheelJoint)) return;
-        var m = wheelJoint.motor;
-        if (forward)
+        var currentSpeed = drive.RampTo(maxSpeed, Time.DeltaTime, maxSpeed);
+        if (Missing.Is(wheel)) return;
+        var m = wheel.motor;
+        if (drive.Forward)
         {
             if (chassis.velocity.Length() < SpeedCap) m = m with { motorSpeed = -currentSpeed };
         }
@@ -87,8 +79,8 @@ public sealed class BicycleControl : VehicleControl
         {
             m = m with { motorSpeed = currentSpeed * BackwardShare };
         }
-        wheelJoint.motor = m;
-        wheelJoint.useMotor = true;
+        wheel.motor = m;
+        wheel.useMotor = true;
         if (Missing.Is(pedalJoint)) return;
         pedalJoint.motor = m with { motorSpeed = m.motorSpeed * PedalShare };
         pedalJoint.useMotor = true;
@@ -96,11 +88,11 @@ public sealed class BicycleControl : VehicleControl
 
     private void Coast()
     {
-        currentSpeed = 0f;
-        if (Missing.Is(wheelJoint)) return;
-        var m = wheelJoint.motor with { motorSpeed = 0f };
-        wheelJoint.motor = m;
-        wheelJoint.useMotor = false;
+        drive.Speed = 0f;
+        if (Missing.Is(wheel)) return;
+        var m = wheel.motor with { motorSpeed = 0f };
+        wheel.motor = m;
+        wheel.useMotor = false;
         if (Missing.Is(pedalJoint)) return;
         pedalJoint.motor = m;
         pedalJoint.useMotor = false;

@@ -15,9 +15,6 @@ public sealed class HoverboardControl : VehicleControl, IJumps
     /// <summary>Released, the speed falls this many times faster than it rose.</summary>
     private const float DecayRate = 4f;
 
-    private float currentSpeed;
-    private bool accelerating;
-    private bool forward;
     private RigidBody? body;
     private Vector2 jumpDirection = JumpTilt.Up;
     private int jointsLeft;
@@ -35,38 +32,40 @@ public sealed class HoverboardControl : VehicleControl, IJumps
     /// <summary>Size of the jump impulse.</summary>
     public float jumpForce { get; set; } = 100f;
 
-    [NotAuthored] public float CurrentSpeed => currentSpeed;
+    [NotAuthored] public float CurrentSpeed => drive.Speed;
     [NotAuthored] public int JointsLeft => jointsLeft;
     [NotAuthored] public bool Wrecked => wrecked;
 
-    [NotAuthored] public override bool Driving => accelerating && !wrecked;
+    [NotAuthored] public override bool Driving => drive.Accelerating && !wrecked;
 
-    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(Math.Abs(currentSpeed) / maxSpeed, 0f, 1f) : 0f;
+    [NotAuthored] public override float DriveShare => drive.ShareOf(maxSpeed);
 
     [NotAuthored] public override bool Answering => !wrecked;
 
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        jumpDirection = JumpTilt.Up;
+        // The jump starts straight up (the field's first value), unless a drive key held over a restart has
+        // already pressed in the scene's first frame, before this start.
         jointsLeft = Object.GetComponents<Joint>().Count();
-        Engine.Log.Line("hoverboard motor: " + (Missing.Is(motor) ? "none" : motor.ToString()));
     }
 
     public override void ForwardAccelerate()
     {
         if (wrecked) return;
-        accelerating = true; forward = true; jumpDirection = JumpTilt.Forward;
+        drive.Press(forward: true);
+        jumpDirection = JumpTilt.Forward;
     }
 
     public override void BackwardAccelerate()
     {
         if (wrecked) return;
-        accelerating = true; forward = false; jumpDirection = JumpTilt.Backward;
+        drive.Press(forward: false);
+        jumpDirection = JumpTilt.Backward;
     }
 
     /// <summary>Heard even when wrecked, so the wheel winds down.</summary>
-    public override void Deccelerate() { accelerating = false; jumpDirection = JumpTilt.Up; }
+    public override void Deccelerate() { drive.Release(); jumpDirection = JumpTilt.Up; }
 
     public void Jump()
     {
@@ -76,12 +75,11 @@ public sealed class HoverboardControl : VehicleControl, IJumps
 
     protected override void OnStep()
     {
-        currentSpeed = accelerating
-            ? Lean.Ramp(currentSpeed, maxSpeed, Time.DeltaTime)
-            : Lean.Ramp(currentSpeed, 0f, Time.DeltaTime * DecayRate);
-        currentSpeed = Lean.Limit(currentSpeed, -maxSpeed, maxSpeed);
+        var currentSpeed = drive.Accelerating
+            ? drive.RampTo(maxSpeed, Time.DeltaTime, maxSpeed)
+            : drive.RampTo(0f, Time.DeltaTime * DecayRate, maxSpeed);
         if (Missing.Is(motor)) return;
-        motor.motor = motor.motor with { motorSpeed = forward ? -currentSpeed : currentSpeed };
+        motor.motor = motor.motor with { motorSpeed = drive.Forward ? -currentSpeed : currentSpeed };
     }
 
     protected override void OnJointBreak(Joint joint)

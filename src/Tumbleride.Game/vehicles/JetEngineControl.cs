@@ -12,7 +12,7 @@ namespace Tumbleride.Game.Vehicles;
 /// the tools find it) but it is flown with its own verbs: the driving and lean verbs do nothing.
 /// </summary>
 [FormerName("engineControl")]
-public sealed class JetEngineControl : VehicleControl
+public sealed class JetEngineControl : VehicleControl, IThrusts
 {
     /// <summary>Turn rate of a held rotate button, degrees per second, counter-clockwise positive.</summary>
     public const float TurnRate = 200f;
@@ -42,7 +42,8 @@ public sealed class JetEngineControl : VehicleControl
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        if (!Missing.Is(flame)) flame.SetActive(false);
+        // A thrust held over a restart has already pressed in the scene's first frame, before this start.
+        ShowFlame(thrusting);
     }
 
     public void rotateLeft() { rotationSpeed = TurnRate; rotating = true; }
@@ -60,12 +61,12 @@ public sealed class JetEngineControl : VehicleControl
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Right)) rotateRight();
-        if (input.GetKeyUp(Key.Right)) turnoff();
-        if (input.GetKeyDown(Key.Left)) rotateLeft();
-        if (input.GetKeyUp(Key.Left)) turnoff();
-        if (input.GetKeyDown(Key.Space)) thrustOn();
-        if (input.GetKeyUp(Key.Space)) thrustOff();
+        if (input.GetKeyDown(InputActions.Forward)) rotateRight();
+        if (input.GetKeyUp(InputActions.Forward)) turnoff();
+        if (input.GetKeyDown(InputActions.Backward)) rotateLeft();
+        if (input.GetKeyUp(InputActions.Backward)) turnoff();
+        if (input.GetKeyDown(InputActions.Jump)) thrustOn();
+        if (input.GetKeyUp(InputActions.Jump)) thrustOff();
     }
 
     protected override void OnStep()

@@ -5,7 +5,7 @@ using Tumbleride.Platform.Physics;
 namespace Tumbleride.Game.Vehicles;
 
 /// <summary>
-/// The keyboard car: the "Horizontal" axis both tilts the chassis and drives the first two wheels through one
+/// The keyboard car: the "Horizontal" axis both tilts the chassis and drives both wheels through one
 /// motor record whose speed is the car's state. With the keys let go the speed holds, so the car cruises until
 /// Space brakes it to a stop or the other key drives it back. It takes no on-screen verbs but ejection.
 /// </summary>
@@ -27,14 +27,20 @@ public sealed class KeyboardCarControl : VehicleControl
     /// <summary>Torque of a full axis on the chassis (3π): the right key turns it counter-clockwise.</summary>
     public const float TiltTorque = 9.424778f;
 
-    /// <summary>The driven wheels: the first two wheel joints.</summary>
-    private const int DrivenWheels = 2;
-
-    private WheelJoint[] wheelJoints = [];
-    private HingeJoint[] hingeJoints = [];
-    private SpringJoint? springJoint;
     private RigidBody? body;
     private JointMotor motor;
+
+    /// <summary>The rear wheel joint: driven, and the motor record both driven wheels share starts as its own.</summary>
+    public WheelJoint? rear { get; set; }
+
+    /// <summary>The front wheel joint, driven with the same record.</summary>
+    public WheelJoint? front { get; set; }
+
+    /// <summary>The joints holding the rider, in the order ejection lets them go (it stops at the first one gone).</summary>
+    public List<HingeJoint?> holds { get; set; } = new();
+
+    /// <summary>The spring that keeps the rider upright ("shoulder").</summary>
+    public SpringJoint? shoulder { get; set; }
 
     /// <summary>A marker whose local position becomes the chassis's centre of mass.</summary>
     public Transform? centerOfMass { get; set; }
@@ -56,13 +62,10 @@ public sealed class KeyboardCarControl : VehicleControl
         // Without a marker the chassis keeps the centre of mass its colliders give it.
         if (!Missing.Is(body) && !Missing.Is(centerOfMass))
             body.centerOfMass = new(centerOfMass.LocalPosition.X, centerOfMass.LocalPosition.Y);
-        wheelJoints = [.. Object.GetComponents<WheelJoint>()];
-        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
-        springJoint = Object.GetComponent<SpringJoint>();
-        motor = wheelJoints.Length > 0 ? wheelJoints[0].motor : new JointMotor();
+        motor = !Missing.Is(rear) ? rear.motor : new JointMotor();
     }
 
-    public override void Eject() => RiderRelease.Eject(Engine, hingeJoints, springJoint);
+    public override void Eject() => RiderRelease.Eject(Engine, holds, shoulder);
 
     protected override void OnStep()
     {
@@ -71,9 +74,9 @@ public sealed class KeyboardCarControl : VehicleControl
         tiltInput = input.GetAxis(InputState.Horizontal);
         if (tiltInput != 0f && !Missing.Is(body)) body.AddTorque(tiltInput * TiltTorque);
         driveInput = input.GetAxis(InputState.Horizontal);
-        motor = motor with { motorSpeed = Speed(motor.motorSpeed, driveInput, input.GetKey(Key.Space), dt) };
-        for (var i = 0; i < Math.Min(DrivenWheels, wheelJoints.Length); i++)
-            if (!Missing.Is(wheelJoints[i])) wheelJoints[i].motor = motor;
+        motor = motor with { motorSpeed = Speed(motor.motorSpeed, driveInput, input.GetKey(InputActions.Jump), dt) };
+        if (!Missing.Is(rear)) rear.motor = motor;
+        if (!Missing.Is(front)) front.motor = motor;
     }
 
     /// <summary>The motor speed after one step of the axis at <paramref name="drive"/> and the brake.</summary>

@@ -14,7 +14,7 @@ namespace Tumbleride.Game.Vehicles;
 /// anything that is not ground, cannot hop again: it stops answering too, until it is back on the ground or moving.
 /// </summary>
 [FormerName("pogostickDynamic")]
-public sealed class PogoStickControl : VehicleControl
+public sealed class PogoStickControl : VehicleControl, IHops, ILeans
 {
     /// <summary>Tilt of the stick at zero lean, degrees.</summary>
     public const float restAngle = -20f;
@@ -52,20 +52,20 @@ public sealed class PogoStickControl : VehicleControl
     /// <summary>Seconds at rest off the ground before the stick counts as stranded and stops answering.</summary>
     public const float StrandedSeconds = 1f;
 
-    /// <summary>Diagnostic lines the trigger writes on the ground and on leaving it.</summary>
-    public const string GroundLine = "1";
-    public const string AirLine = "4";
-
     private RigidBody? body;
     private WheelJoint? wheelJoint;
     private WheelSuspension suspension;
     private float targetJumpForce;
     private float targetFrequency = StiffFrequency;
-    private bool turningLeft;
-    private bool turningRight;
 
     /// <summary>The rider's body that takes half the jump.</summary>
     public RigidBody? playerbody;
+
+    /// <summary>The pogo spring: the wheel joint to the foot along the stick ("spring").</summary>
+    public WheelJoint? spring { get; set; }
+
+    /// <summary>The hinges holding the rider's hands and feet, which ejection lets go.</summary>
+    public List<HingeJoint?> holds { get; set; } = new();
 
     [NotAuthored] public float leanAngle { get; private set; }
     [NotAuthored] public float currentJumpForce { get; private set; }
@@ -95,15 +95,16 @@ public sealed class PogoStickControl : VehicleControl
     /// <summary>Lets go of the rider: the holds go by command, so no hinge break is counted.</summary>
     public override void Eject()
     {
-        foreach (var h in Object.GetComponents<HingeJoint>()) Rider.JointRemoval.BreakByCommand(Engine, h);
+        foreach (var h in holds)
+            if (!Missing.Is(h)) Rider.JointRemoval.BreakByCommand(Engine, h);
     }
 
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        wheelJoint = Object.GetComponent<WheelJoint>();
-        currentFrequency = targetFrequency = StiffFrequency;
-        currentJumpForce = targetJumpForce = 0f;
+        wheelJoint = spring;
+        // The spring starts stiff and the charge empty (the fields' first values): a hop held over a restart has
+        // already pressed in the scene's first frame, before this start, and must stay pressed.
         strandedTime = 0f;
         suspension = new WheelSuspension(0f, 0f, 0f);
     }
@@ -127,19 +128,20 @@ public sealed class PogoStickControl : VehicleControl
         currentFrequency = targetFrequency = StiffFrequency;
     }
 
-    public override void TurnLeft() { turningLeft = true; turningRight = false; }
-    public override void TurnRight() { turningLeft = false; turningRight = true; }
-    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+    // One lean at a time: the last lean button pressed wins.
+    public void TurnLeft() => drive.Lean(true, false);
+    public void TurnRight() => drive.Lean(false, true);
+    public void TurnCancel() => LeanCancel();
 
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Space)) ForwardDown();
-        if (input.GetKeyUp(Key.Space)) ForwardUp();
-        if (input.GetKeyDown(Key.Right)) TurnRight();
-        if (input.GetKeyUp(Key.Right)) TurnCancel();
-        if (input.GetKeyDown(Key.Left)) TurnLeft();
-        if (input.GetKeyUp(Key.Left)) TurnCancel();
+        if (input.GetKeyDown(InputActions.Jump)) ForwardDown();
+        if (input.GetKeyUp(InputActions.Jump)) ForwardUp();
+        if (input.GetKeyDown(InputActions.Forward)) TurnRight();
+        if (input.GetKeyUp(InputActions.Forward)) TurnCancel();
+        if (input.GetKeyDown(InputActions.Backward)) TurnLeft();
+        if (input.GetKeyUp(InputActions.Backward)) TurnCancel();
     }
 
     protected override void OnStep()
@@ -150,8 +152,8 @@ public sealed class PogoStickControl : VehicleControl
         currentJumpForce = Lean.Ramp(currentJumpForce, targetJumpForce, dt * ChargeRate);
         currentFrequency = Lean.Ramp(currentFrequency, targetFrequency, dt * SoftenRate);
         // C#'s remainder keeps the dividend's sign, so a full turn either way wraps back to 0.
-        if (turningLeft) leanAngle = (leanAngle + leanRate) % 360f;
-        if (turningRight) leanAngle = (leanAngle - leanRate) % 360f;
+        if (drive.TurningLeft) leanAngle = (leanAngle + leanRate) % 360f;
+        if (drive.TurningRight) leanAngle = (leanAngle - leanRate) % 360f;
         suspension = suspension with { frequency = currentFrequency, angle = SpringAngle };
         wheelJoint.suspension = suspension;
         var resting = !onGround && body.velocity.Length() < RestSpeed;
@@ -163,7 +165,6 @@ public sealed class PogoStickControl : VehicleControl
         if (other.Tag != Tags.Ground) return;
         onGround = true;
         leanRate = GroundLeanRate;
-        Engine.Log.Line(GroundLine);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -171,7 +172,6 @@ public sealed class PogoStickControl : VehicleControl
         if (other.Tag != Tags.Ground) return;
         onGround = false;
         leanRate = AirLeanRate;
-        Engine.Log.Line(AirLine);
     }
 
     protected override void OnJointBreak(Joint joint)

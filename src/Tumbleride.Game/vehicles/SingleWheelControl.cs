@@ -5,24 +5,22 @@ using Tumbleride.Platform.Physics;
 namespace Tumbleride.Game.Vehicles;
 
 /// <summary>
-/// The single wheel, held by hinge joints: the second and third hinge of the chassis are its axle. The motor
+/// The single wheel, held by hinge joints: the two bearings (<see cref="bearingL"/>, <see cref="bearingR"/>) are its axle. The motor
 /// picks up from the wheel's own spin, brakes the wheel dead while the wheel rolls against the chosen way, leans
 /// with <see cref="turnForce"/>, and jumps at any time, tilted towards the way last driven.
 /// </summary>
 [FormerName("hingeWheelcontrol")]
-public sealed class SingleWheelControl : VehicleControl, IJumps
+public sealed class SingleWheelControl : VehicleControl, IJumps, ILeans
 {
     /// <summary>Forward drive closes this share of the gap to top speed per second; backward twice as fast.</summary>
     private const float ForwardRamp = 0.5f;
 
-    private HingeJoint[] hingeJoints = [];
-    private float wheelSpeed;
-    private bool accelerating;
-    private bool forward;
-    private bool turningLeft;
-    private bool turningRight;
     private RigidBody? body;
     private Vector2 jumpDirection = JumpTilt.Up;
+
+    /// <summary>The axle's two hinges ("bearingL", "bearingR"); both get the first one's motor, so they share its torque.</summary>
+    public HingeJoint? bearingL { get; set; }
+    public HingeJoint? bearingR { get; set; }
 
     /// <summary>Top motor speed in degrees per second.</summary>
     public float maxSpeed { get; set; } = 800f;
@@ -33,29 +31,29 @@ public sealed class SingleWheelControl : VehicleControl, IJumps
     /// <summary>Torque of a held lean button.</summary>
     public float turnForce { get; set; } = 2000f;
 
-    [NotAuthored] public float WheelSpeed => wheelSpeed;
+    [NotAuthored] public float WheelSpeed => drive.Speed;
     [NotAuthored] public Vector2 JumpDirection => jumpDirection;
 
-    [NotAuthored] public override bool Driving => accelerating;
+    [NotAuthored] public override bool Driving => drive.Accelerating;
 
-    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(wheelSpeed / maxSpeed, 0f, 1f) : 0f;
+    [NotAuthored] public override float DriveShare => maxSpeed > 0f ? Math.Clamp(drive.Speed / maxSpeed, 0f, 1f) : 0f;
 
     protected override void OnStart()
     {
         body = Object.GetComponent<RigidBody>();
-        hingeJoints = [.. Object.GetComponents<HingeJoint>()];
-        jumpDirection = JumpTilt.Up;
+        // The jump starts straight up (the field's first value), unless a drive key held over a restart has
+        // already pressed in the scene's first frame, before this start.
     }
 
-    public override void ForwardAccelerate() { accelerating = true; forward = true; jumpDirection = JumpTilt.Forward; }
-    public override void BackwardAccelerate() { accelerating = true; forward = false; jumpDirection = JumpTilt.Backward; }
+    public override void ForwardAccelerate() { drive.Press(forward: true); jumpDirection = JumpTilt.Forward; }
+    public override void BackwardAccelerate() { drive.Press(forward: false); jumpDirection = JumpTilt.Backward; }
 
     /// <summary>Letting go also forgets the way, so the next jump goes straight up.</summary>
-    public override void Deccelerate() { accelerating = false; forward = false; jumpDirection = JumpTilt.Up; }
+    public override void Deccelerate() { drive.Release(); drive.Forward = false; jumpDirection = JumpTilt.Up; }
 
-    public override void TurnLeft() => turningLeft = true;
-    public override void TurnRight() => turningRight = true;
-    public override void TurnCancel() { turningLeft = false; turningRight = false; }
+    public void TurnLeft() => LeanLeft();
+    public void TurnRight() => LeanRight();
+    public void TurnCancel() => LeanCancel();
 
     /// <summary>No ground test: the wheel jumps in the air too.</summary>
     public void Jump()
@@ -67,36 +65,35 @@ public sealed class SingleWheelControl : VehicleControl, IJumps
     protected override void OnStep()
     {
         if (Missing.Is(body)) return;
-        Lean.Apply(body, turningLeft, turningRight, turnForce);
-        if (hingeJoints.Length < 3) return;
-        var axleA = hingeJoints[1];
-        var axleB = hingeJoints[2];
+        Lean.Apply(body, drive.TurningLeft, drive.TurningRight, turnForce);
+        var axleA = bearingL;
+        var axleB = bearingR;
         if (Missing.Is(axleA) || Missing.Is(axleB)) return;
-        if (!accelerating)
+        if (!drive.Accelerating)
         {
             // The next press ramps from the spin the wheel has, not from rest.
-            wheelSpeed = MathF.Abs(axleA.jointSpeed);
+            drive.Speed = MathF.Abs(axleA.jointSpeed);
             axleB.useMotor = false;
             axleA.useMotor = false;
             return;
         }
-        var rollingAgainst = forward ? body.velocity.X < 0f : body.velocity.X > 0f;
+        var rollingAgainst = drive.Forward ? body.velocity.X < 0f : body.velocity.X > 0f;
         if (rollingAgainst)
         {
             Assign(axleA, axleB, 0f);
             return;
         }
-        if (forward)
+        if (drive.Forward)
         {
             // At top speed the motors keep their last assignment, on or off.
-            if (wheelSpeed >= maxSpeed) return;
-            wheelSpeed = Lean.Ramp(wheelSpeed, maxSpeed, Time.DeltaTime * ForwardRamp);
-            Assign(axleA, axleB, -wheelSpeed);
+            if (drive.Speed >= maxSpeed) return;
+            drive.Speed = Lean.Ramp(drive.Speed, maxSpeed, Time.DeltaTime * ForwardRamp);
+            Assign(axleA, axleB, -drive.Speed);
         }
         else
         {
-            wheelSpeed = Lean.Ramp(wheelSpeed, maxSpeed, Time.DeltaTime);
-            Assign(axleA, axleB, wheelSpeed);
+            drive.Speed = Lean.Ramp(drive.Speed, maxSpeed, Time.DeltaTime);
+            Assign(axleA, axleB, drive.Speed);
         }
     }
 

@@ -13,8 +13,10 @@ namespace Tumbleride.Game.Vehicles;
 public sealed class SkiJump : VehicleControl, IJumps
 {
     private Collider? ownCollider;
-    private SpringJoint? springJoint;
     private bool jumpUsed;
+
+    /// <summary>The crouch spring the jump lets go.</summary>
+    public SpringJoint? crouch { get; set; }
 
     /// <summary>The body the jump throws upwards.</summary>
     public RigidBody? body { get; set; }
@@ -33,7 +35,6 @@ public sealed class SkiJump : VehicleControl, IJumps
     protected override void OnStart()
     {
         ownCollider = Object.GetComponent<Collider>();
-        springJoint = Object.GetComponent<SpringJoint>();
         jumpUsed = false;
     }
 
@@ -43,7 +44,7 @@ public sealed class SkiJump : VehicleControl, IJumps
         jumpUsed = true;
         if (!grounded) return;
         if (Missing.Is(ownCollider) || !ownCollider.IsTouchingAnything) return;
-        JointRemoval.BreakByCommand(Engine, springJoint);
+        JointRemoval.BreakByCommand(Engine, crouch);
         if (!Missing.Is(body)) body.AddForce(new System.Numerics.Vector2(0f, jumpForce), ForceMode.Impulse);
     }
 

@@ -31,7 +31,8 @@ public sealed class WheelchairTipOver : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag != Tags.Ground) return;
+        // A finished run is final: a chair that tips over past the flag does not lose the level.
+        if (other.Tag != Tags.Ground || Engine.Outcome == RunResult.Finished) return;
         groundTimer -= Time.DeltaTime;
         if (groundTimer > 0f) return;
         if (!Missing.Is(TextLose)) TextLose.SetActive(true);
@@ -46,6 +47,7 @@ public sealed class WheelchairTipOver : Behaviour
 
     private void restart()
     {
+        if (Engine.Outcome == RunResult.Finished) return;
         Engine.ReportOutcome(RunResult.Restarted);
         Engine.Scenes.Load(Engine.Scenes.ActiveName);
     }

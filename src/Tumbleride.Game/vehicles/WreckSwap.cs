@@ -1,3 +1,4 @@
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
@@ -22,7 +23,8 @@ public sealed class WreckSwap : Behaviour
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (wheelsLeft > 0 || Missing.Is(dechectedObject)) return;
+        // After the finish the car stays the car that finished, wheels or not.
+        if (wheelsLeft > 0 || Missing.Is(dechectedObject) || Engine.Outcome == RunResult.Finished) return;
         dechectedObject.Transform.Position = Transform.Position;
         dechectedObject.Transform.Rotation = Transform.Rotation;
         dechectedObject.SetActive(true);

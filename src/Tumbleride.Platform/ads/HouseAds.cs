@@ -4,7 +4,10 @@ namespace Tumbleride.Platform.Ads;
 /// The game's own advertising network: its adverts are the game's packs and features, read from the content, so
 /// nothing is fetched and no call leaves the machine. Loads succeed at once when there is something to show; the
 /// events wait in a queue (under a lock, as a network's callbacks would arrive from elsewhere) until the frame loop
-/// dispatches them. After an interstitial is closed the network has the next one ready by itself.
+/// dispatches them. After an interstitial is closed the network has the next one ready by itself. An advert speaks
+/// only to the players <see cref="Fit"/> says it fits, in the words it gives; every <see cref="RefitSeconds"/> the
+/// banner on show gives way to the first banner of the catalogue that fits the player then, so it keeps saying
+/// true things as the player gets on.
 /// </summary>
 public sealed class HouseAds : IAdMediation
 {
@@ -23,6 +26,9 @@ public sealed class HouseAds : IAdMediation
     /// <summary>A load before a successful initialisation, or of a unit that was not named then.</summary>
     public const int NotInitialisedCode = 508;
 
+    /// <summary>How often the banner on show is fitted again to the player (seconds of game clock).</summary>
+    public const double RefitSeconds = 1;
+
     private readonly object gate = new();
     private readonly Queue<Action> queue = new();
     private readonly Action<string> log;
@@ -33,9 +39,19 @@ public sealed class HouseAds : IAdMediation
     private readonly HashSet<string> units = new(StringComparer.Ordinal);
     private AdInfo? loadedBanner;
     private AdInfo? ready;
+    // The catalogue's own entries behind the banner and the interstitial, fitted again later.
+    private AdInfo? bannerEntry;
+    private AdInfo? readyEntry;
     private int nextBanner;
     private int nextInterstitial;
     private double clock;
+    private double refitAt;
+
+    /// <summary>
+    /// The advert as it should read to the player now, or null when it does not fit them; null (the default)
+    /// shows every advert as the catalogue has it.
+    /// </summary>
+    public Func<AdInfo, AdInfo?>? Fit { get; set; }
 
     public HouseAds(Action<string> log, HouseAdsCatalogue catalogue)
     {
@@ -75,26 +91,33 @@ public sealed class HouseAds : IAdMediation
 
     public void ValidateIntegration()
     {
-        log($"house ads: units {string.Join(", ", units.Order(StringComparer.Ordinal))}; {banners.Count} banners, {interstitials.Count} interstitials");
         if (banners.Count == 0 || interstitials.Count == 0) log("house ads: the catalogue has nothing to show");
     }
 
     public void LoadBanner(BannerSize size, BannerPosition position)
     {
         if (Failure(BannerUnit, banners) is { } error) { Enqueue(() => BannerLoadFailed?.Invoke(error)); return; }
-        var ad = banners[nextBanner++ % banners.Count];
+        if (Next(banners, ref nextBanner, out bannerEntry) is not { } ad)
+        {
+            Enqueue(() => BannerLoadFailed?.Invoke(new AdError(NoFillCode, "no banner fits the player")));
+            return;
+        }
         loadedBanner = ad;
         Enqueue(() => BannerLoaded?.Invoke(ad));
     }
 
-    public void DisplayBanner() => Banner = loadedBanner;
+    public void DisplayBanner()
+    {
+        Banner = loadedBanner;
+        refitAt = clock + RefitSeconds;
+    }
 
     public void DestroyBanner() => Banner = loadedBanner = null;
 
     public void LoadInterstitial()
     {
         if (Failure(InterstitialUnit, interstitials) is { } error) { Enqueue(() => InterstitialLoadFailed?.Invoke(error)); return; }
-        ready = interstitials[nextInterstitial++ % interstitials.Count];
+        ready = Next(interstitials, ref nextInterstitial, out readyEntry);
     }
 
     public bool IsInterstitialReady() => ready is not null && !IsCovering;
@@ -110,7 +133,9 @@ public sealed class HouseAds : IAdMediation
     public void ShowInterstitial(string placement)
     {
         if (!IsInterstitialReady() || IsInterstitialPlacementCapped(placement)) return;
-        var ad = ready!;
+        // Loaded a while ago: what it says is fitted to the player as they are now.
+        var ad = Refit(interstitials, ref nextInterstitial, ref readyEntry);
+        if (ad is null) return;
         ready = null;
         Covering = ad;
         if (!shown.TryGetValue(placement, out var times)) shown[placement] = times = new List<double>();
@@ -123,7 +148,7 @@ public sealed class HouseAds : IAdMediation
         if (Covering is null) return;
         Covering = null;
         // A house network always has another of its own adverts: the next one is ready without being asked.
-        ready = interstitials[nextInterstitial++ % interstitials.Count];
+        ready = Next(interstitials, ref nextInterstitial, out readyEntry);
     }
 
     public void OnApplicationPause(bool paused) => PauseFlags.Add(paused);
@@ -131,6 +156,15 @@ public sealed class HouseAds : IAdMediation
     public void Dispatch(double clock)
     {
         this.clock = clock;
+        if (Banner is { } shown && (clock >= refitAt || clock < refitAt - RefitSeconds))
+        {
+            refitAt = clock + RefitSeconds;
+            // The catalogue lists its banners most telling first: the first that fits the player now takes the strip.
+            var first = 0;
+            var now = Next(banners, ref first, out bannerEntry);
+            // The same words keep the same record, so the window sees no change.
+            Banner = loadedBanner = now == shown ? shown : now;
+        }
         while (true)
         {
             Action next;
@@ -142,6 +176,27 @@ public sealed class HouseAds : IAdMediation
             next();
         }
     }
+
+    /// <summary>The next entry of <paramref name="catalogue"/> from <paramref name="next"/> on that fits the player, fitted; null when none does.</summary>
+    private AdInfo? Next(IReadOnlyList<AdInfo> catalogue, ref int next, out AdInfo? entry)
+    {
+        for (var i = 0; i < catalogue.Count; i++)
+        {
+            entry = catalogue[next++ % catalogue.Count];
+            if (Fitted(entry) is { } ad) return ad;
+        }
+        entry = null;
+        return null;
+    }
+
+    /// <summary><paramref name="entry"/> as it reads now, or the next entry that fits when it no longer does.</summary>
+    private AdInfo? Refit(IReadOnlyList<AdInfo> catalogue, ref int next, ref AdInfo? entry)
+    {
+        if (entry is not null && Fitted(entry) is { } again) return again;
+        return Next(catalogue, ref next, out entry);
+    }
+
+    private AdInfo? Fitted(AdInfo entry) => Fit is null ? entry : Fit(entry);
 
     private AdError? Failure(string unit, IReadOnlyList<AdInfo> catalogue)
     {

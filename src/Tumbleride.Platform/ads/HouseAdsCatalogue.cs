@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tumbleride.Platform.Store;
 
 namespace Tumbleride.Platform.Ads;
 
@@ -12,7 +13,7 @@ public sealed class HouseAdsCatalogue
     public const string FileName = "houseads.json";
 
     /// <summary>Largest catalogue read; anything bigger is not a catalogue.</summary>
-    private const long MaxBytes = 64 * 1024;
+    private const int MaxBytes = 64 * 1024;
 
     public IReadOnlyList<AdInfo> Banners { get; init; } = [];
     public IReadOnlyList<AdInfo> Interstitials { get; init; } = [];
@@ -26,10 +27,8 @@ public sealed class HouseAdsCatalogue
         var path = Path.Combine(contentRoot, FileName);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return Empty;
-            if (info.Length > MaxBytes) throw new InvalidDataException($"larger than {MaxBytes} bytes");
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (!File.Exists(path)) return Empty;
+            using var doc = JsonDocument.Parse(RegularFile.ReadText(path, MaxBytes));
             var root = doc.RootElement;
             var caps = new Dictionary<string, PlacementCap>(StringComparer.Ordinal);
             foreach (var p in root.GetProperty("placements").EnumerateObject())
@@ -53,7 +52,10 @@ public sealed class HouseAdsCatalogue
     {
         var list = new List<AdInfo>();
         foreach (var a in root.GetProperty(name).EnumerateArray())
-            list.Add(new AdInfo(unit, a.GetProperty("headline").GetString() ?? "", a.GetProperty("line").GetString() ?? ""));
+            list.Add(new AdInfo(unit, a.GetProperty("headline").GetString() ?? "", a.GetProperty("line").GetString() ?? "")
+            {
+                When = a.TryGetProperty("when", out var when) ? when.GetString() ?? "" : "",
+            });
         return list;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Tumbleride.Platform.Store;
 
 namespace Tumbleride.Platform.Host;
 
@@ -27,6 +28,18 @@ public sealed class Replay
     [JsonPropertyName("paused"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public List<PausedFrame>? Paused { get; set; }
 
+    /// <summary>
+    /// The longest run a replay may hold: four hours of play. A run of 9e18 frames once played until it was killed;
+    /// every recorded solution is under two minutes.
+    /// </summary>
+    public const long MaxFrames = 4L * 60 * 60 * 60;
+
+    /// <summary>
+    /// The largest replay file: a best run is a replay with its ghost's poses, about 20 MB at the ghost's ten-minute
+    /// limit with a rider and vehicle of 35 parts, and a replay's input is far smaller than that.
+    /// </summary>
+    public const int MaxBytes = 64 << 20;
+
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
 
     /// <summary>Reads and checks a replay file; anything wrong with it is an <see cref="InvalidDataException"/> naming the file.</summary>
@@ -35,7 +48,8 @@ public sealed class Replay
         if (string.IsNullOrWhiteSpace(path)) throw new InvalidDataException("a replay needs a file name");
         if (Directory.Exists(path)) throw new InvalidDataException($"{path}: is a folder, not a replay file");
         string text;
-        try { text = File.ReadAllText(path); }
+        // Only a regular file of a replay's size: a FIFO once waited for ever and /dev/zero read until memory ran out.
+        try { text = RegularFile.ReadText(path, MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InvalidDataException($"{path}: cannot read the replay ({e.Message})", e);
@@ -61,7 +75,8 @@ public sealed class Replay
             throw new InvalidDataException($"{path}: replay format {r.Version}, this game reads {PlainVersion} to {PausedVersion}");
         if (string.IsNullOrEmpty(r.Scene)) throw new InvalidDataException($"{path}: the replay names no scene");
         if (r.Events is null) throw new InvalidDataException($"{path}: \"events\" must be a list of [frame, \"event\"]");
-        if (r.Frames < 0) throw new InvalidDataException($"{path}: a replay of {r.Frames} frames");
+        if (r.Frames is < 0 or > MaxFrames)
+            throw new InvalidDataException($"{path}: a replay of {r.Frames} frames; this game plays 0 to {MaxFrames} (four hours)");
         // The player walks the events once, in frame order: an event out of order or past the end would never play.
         long last = 0;
         foreach (var ev in r.Events)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tumbleride.Platform.Ads;
 using Tumbleride.Platform.Loop;
 using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Ui;
@@ -7,7 +8,8 @@ namespace Tumbleride.Platform.Host;
 
 /// <summary>
 /// Drives levels with random presses of whatever buttons are on screen, through restarts and finishes, for a
-/// wall-clock time, and counts what went wrong. A level that is left (the next level, the menu) is loaded again.
+/// wall-clock time, and counts what went wrong. A level that is left (the next level, the menu) is loaded again,
+/// an advert is closed and a pause resumed, so the frames are of play; the report counts those apart.
 /// </summary>
 /// <param name="start">A host at the given level.</param>
 /// <param name="seed">Seed of the random presses.</param>
@@ -74,8 +76,10 @@ public sealed class Soak(Func<string, GameHost> start, ulong seed, IReadOnlyList
             {
                 if (e.Scenes.ActiveName != level && e.Scenes.PendingIndex < 0) e.Scenes.Load(level);
                 Press(host, held);
+                var logicBefore = host.Frames;
                 host.RunFrame();
                 report.Frames++;
+                if (host.Frames > logicBefore && e.Scenes.ActiveName == level) report.PlayedFrames++;
                 if (e.Outcome is { } outcome && countedLoad != e.Scenes.LoadCount)
                 {
                     countedLoad = e.Scenes.LoadCount;
@@ -101,6 +105,19 @@ public sealed class Soak(Func<string, GameHost> start, ulong seed, IReadOnlyList
 
     private void Press(GameHost host, Dictionary<string, long> held)
     {
+        // Adverts and the pause panel are passed as a player passes them, or every frame after the first
+        // interstitial was one under it (one in eight thousand frames of a soak once ran the game).
+        var e = host.Engine;
+        if (e.Ads.IsCovering)
+        {
+            host.ButtonDown(HouseAds.CloseButton);
+            return;
+        }
+        if (e.Pausing.IsPaused)
+        {
+            e.Pausing.Resume();
+            return;
+        }
         foreach (var (name, until) in held.ToArray())
             if (host.Frames >= until) { host.ButtonUp(name); held.Remove(name); }
         if (random.Range(0, PressEvery) != 0) return;

@@ -7,6 +7,9 @@ public sealed class SoakReport
 {
     public int Levels { get; internal set; }
     public long Frames { get; internal set; }
+
+    /// <summary>Frames that ran the soaked level: not paused, not under an advert, not on another scene.</summary>
+    public long PlayedFrames { get; internal set; }
     public int Restarts { get; internal set; }
     public int Finishes { get; internal set; }
 
@@ -23,7 +26,16 @@ public sealed class SoakReport
 
     public bool Clean => Exceptions == 0 && NaNBodies == 0;
 
-    /// <summary>soak: levels=N frames=N restarts=N finishes=N exceptions=N nan_bodies=N wall_s=X</summary>
+    /// <summary>The least share of a soak's frames that must have run the game: a soak is of play, not of adverts.</summary>
+    public const double MinPlayedShare = 0.9;
+
+    /// <summary>Whether enough of the frames ran the game (<see cref="MinPlayedShare"/>).</summary>
+    public bool PlayedEnough => PlayedFrames >= Frames * MinPlayedShare;
+
+    /// <summary>What the soak's exit code says: clean, and mostly play.</summary>
+    public bool Passed => Clean && PlayedEnough;
+
+    /// <summary>soak: levels=N frames=N played_frames=N restarts=N finishes=N exceptions=N nan_bodies=N wall_s=X</summary>
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"soak: levels={Levels} frames={Frames} restarts={Restarts} finishes={Finishes} exceptions={Exceptions} nan_bodies={NaNBodies} wall_s={Wall.TotalSeconds:0.0}");
+        $"soak: levels={Levels} frames={Frames} played_frames={PlayedFrames} restarts={Restarts} finishes={Finishes} exceptions={Exceptions} nan_bodies={NaNBodies} wall_s={Wall.TotalSeconds:0.0}");
 }

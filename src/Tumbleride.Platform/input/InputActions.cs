@@ -9,6 +9,9 @@ public static class InputActions
     public static readonly InputAction LeanForward = new("leanForward", "Lean forward", Key.D, [Key.D, Key.Down], PadButton.RightBumper);
     /// <summary>Jump, thrust or hop: Space, which the single wheel, the skis, the jet and the pogo stick read.</summary>
     public static readonly InputAction Jump = new("jump", "Jump / thrust", Key.Space, [Key.Space], PadButton.A);
+
+    /// <summary>The pogo's HOP button: a key of its own, since the stick also reads Space and one key would hop twice.</summary>
+    public static readonly InputAction Hop = new("hop", "Pogo hop", Key.W, [Key.W], PadButton.None);
     public static readonly InputAction LetGo = new("letGo", "Let go", Key.E, [Key.E], PadButton.Y);
     public static readonly InputAction Restart = new("restart", "Restart", Key.R, [Key.R], PadButton.Back);
     public static readonly InputAction Back = new("back", "Pause / back", Key.Escape, [Key.Escape], PadButton.B);
@@ -22,5 +25,8 @@ public static class InputActions
     public static readonly InputAction Exit = new("exit", "Exit to menu", Key.X, [Key.X], PadButton.RightStick);
 
     public static readonly IReadOnlyList<InputAction> All =
-        [Forward, Backward, LeanBack, LeanForward, Jump, LetGo, Restart, Back, Confirm, Next, Menu, Levels, Settings, Exit];
+        [Forward, Backward, LeanBack, LeanForward, Jump, Hop, LetGo, Restart, Back, Confirm, Next, Menu, Levels, Settings, Exit];
+
+    /// <summary>The actions of riding: the on-screen buttons on their keys are the driving buttons.</summary>
+    public static readonly IReadOnlyList<InputAction> Riding = [Forward, Backward, LeanBack, LeanForward, Jump, Hop, LetGo];
 }

@@ -14,17 +14,35 @@ public sealed class InputState
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
+    private readonly HashSet<Key> carried = new();
     private float horizontal;
     private bool releaseAllPending;
 
-    /// <summary>Went down this frame.</summary>
+    /// <summary>Went down this frame (a key held over a scene load goes down again in the new scene's first frame).</summary>
     public bool GetKeyDown(Key key) => pressed.Contains(key);
 
     /// <summary>Went up this frame.</summary>
     public bool GetKeyUp(Key key) => released.Contains(key);
 
-    /// <summary>Some key went down this frame.</summary>
-    public bool AnyKeyDown => pressed.Count > 0;
+    /// <summary>The key of <paramref name="action"/> went down this frame (whichever key the player bound to it).</summary>
+    public bool GetKeyDown(InputAction action) => GetKeyDown(action.GameKey);
+
+    /// <summary>The key of <paramref name="action"/> went up this frame.</summary>
+    public bool GetKeyUp(InputAction action) => GetKeyUp(action.GameKey);
+
+    /// <summary>The key of <paramref name="action"/> is held now.</summary>
+    public bool GetKey(InputAction action) => GetKey(action.GameKey);
+
+    /// <summary>Some key went down this frame by the player's hand: a key only held over a scene load does not count.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var k in pressed)
+                if (!carried.Contains(k)) return true;
+            return false;
+        }
+    }
 
     /// <summary>Held now.</summary>
     public bool GetKey(Key key) => held.Contains(key);
@@ -44,10 +62,12 @@ public sealed class InputState
     }
 
     /// <summary>Takes in one frame's key events and moves the axis by the frame's duration.</summary>
-    internal void Apply(FrameInput input, float dt)
+    internal void Apply(FrameInput input, float dt, IReadOnlyCollection<Key>? heldOver = null)
     {
         pressed.Clear();
         released.Clear();
+        carried.Clear();
+        if (heldOver is not null) carried.UnionWith(heldOver);
         if (releaseAllPending)
         {
             releaseAllPending = false;
@@ -59,6 +79,22 @@ public sealed class InputState
         foreach (var k in input.KeysUp)
             if (held.Remove(k)) released.Add(k);
         horizontal = Smooth(horizontal, RawHorizontal, dt);
+    }
+
+    /// <summary>
+    /// A scene is loading: the keys held now, in key order, to go down again in the new scene's first frame, so
+    /// whatever acts on a press there (a shortcut button, a controller reading its keys) sees them pressed, and
+    /// the scene's own input, kept as a replay, holds those presses. They are held no longer until then. None
+    /// when every key is about to be let go (focus lost).
+    /// </summary>
+    internal List<Key> TakeHeld()
+    {
+        var keys = new List<Key>();
+        if (releaseAllPending) return keys;
+        keys.AddRange(held);
+        keys.Sort();
+        held.Clear();
+        return keys;
     }
 
     /// <summary>

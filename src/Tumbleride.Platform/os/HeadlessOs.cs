@@ -9,11 +9,11 @@ public sealed class HeadlessOs(string dataFolder) : IOperatingSystem
     public string DataFolder { get; } = dataFolder;
     public DateTime LocalNow => DateTime.Now;
 
-    public bool OpenUrl(string address)
+    public Pending<UrlOpening> OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps) return false;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps) return Pending<UrlOpening>.Done(UrlOpening.NotHttps);
         OpenedUrls.Add(uri.AbsoluteUri);
-        return true;
+        return Pending<UrlOpening>.Done(UrlOpening.Opened);
     }
 
     public void Quit() => QuitRequested = true;

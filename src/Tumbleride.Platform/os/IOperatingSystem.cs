@@ -6,8 +6,11 @@ public enum NetworkReachability { NotReachable, ViaCarrierData, ViaLocalArea }
 /// <summary>The operating system's services the game uses; the desktop front end backs them for real.</summary>
 public interface IOperatingSystem
 {
-    /// <summary>Opens an https address in the desktop's browser; anything else is refused (false).</summary>
-    bool OpenUrl(string address);
+    /// <summary>
+    /// Opens an https address in the desktop's browser; anything else is refused at once. The answer comes when the
+    /// desktop's opener has said whether a browser took it.
+    /// </summary>
+    Pending<UrlOpening> OpenUrl(string address);
 
     /// <summary>Asks the application to quit after this frame.</summary>
     void Quit();

@@ -18,7 +18,13 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
     private const int NoProxy = -1;
 
     private readonly DynamicTree<FixtureProxy> tree = new();
+    // The proxies of dynamic bodies again, by their id in the tree, each box holding the tree's fat box of it. A
+    // proxy of a body that is not dynamic can only pair with these: searching the whole tree for it once found
+    // every copy of a ground laid over itself, so three thousand copies took minutes at the first step.
+    private readonly DynamicTree<int> movers = new();
+    private int[] moverOf = [];
     private readonly BroadPhaseQueryCallback collect;
+    private readonly BroadPhaseQueryCallback collectMover;
     private int[] moved = new int[16];
     private int movedCount;
     // A pair as one number: the larger proxy id in the high half, the smaller in the low half, so sorting the
@@ -29,12 +35,19 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
     private AFixture? queryFixture;
     private int found;
 
-    public PairSievingBroadPhase() => collect = Collect;
+    public PairSievingBroadPhase()
+    {
+        collect = Collect;
+        collectMover = CollectMover;
+    }
 
     public int ProxyCount { get; private set; }
 
     /// <summary>Pairs found by the tree in the last <see cref="UpdatePairs"/>, before and after the sieve (the tests' window on it).</summary>
     internal (int Found, int Kept) LastPairs { get; private set; }
+
+    /// <summary>Pairs found by the tree in every <see cref="UpdatePairs"/> so far, before the sieve.</summary>
+    internal long FoundInAll { get; private set; }
 
     public int AddProxy(ref AABB aabb)
     {
@@ -49,17 +62,33 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
         for (var i = 0; i < movedCount; i++)
             if (moved[i] == proxyId) moved[i] = NoProxy;
         ProxyCount--;
+        SortMover(proxyId, dynamic: false);
         tree.RemoveProxy(proxyId);
     }
 
     public void MoveProxy(int proxyId, ref AABB aabb, AVec displacement)
     {
-        if (tree.MoveProxy(proxyId, ref aabb, displacement)) Buffer(proxyId);
+        if (!tree.MoveProxy(proxyId, ref aabb, displacement)) return;
+        Buffer(proxyId);
+        if (MoverOf(proxyId) is var m and not NoProxy)
+        {
+            var fat = tree.GetFatAABB(proxyId);
+            movers.MoveProxy(m, ref fat, default);
+        }
     }
 
-    public void TouchProxy(int proxyId) => Buffer(proxyId);
+    /// <summary>A body's type changed (the engine touches its proxies then), or its proxies are new.</summary>
+    public void TouchProxy(int proxyId)
+    {
+        Buffer(proxyId);
+        SortMover(proxyId, IsDynamic(proxyId));
+    }
 
-    public void SetProxy(int proxyId, ref FixtureProxy proxy) => tree.SetUserData(proxyId, proxy);
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
+    {
+        tree.SetUserData(proxyId, proxy);
+        SortMover(proxyId, IsDynamic(proxyId));
+    }
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
 
@@ -71,7 +100,11 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
 
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => tree.RayCast(callback, ref input);
 
-    public void ShiftOrigin(AVec newOrigin) => tree.ShiftOrigin(newOrigin);
+    public void ShiftOrigin(AVec newOrigin)
+    {
+        tree.ShiftOrigin(newOrigin);
+        movers.ShiftOrigin(newOrigin);
+    }
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
@@ -83,11 +116,14 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
             if (queryId == NoProxy) continue;
             queryFixture = tree.GetUserData(queryId).Fixture;
             var fat = tree.GetFatAABB(queryId);
-            tree.Query(collect, ref fat);
+            // Either way the same pairs come out: the sieve drops every pair of two bodies that are not dynamic.
+            if (queryFixture.Body.BodyType == ABodyType.Dynamic) tree.Query(collect, ref fat);
+            else movers.Query(collectMover, ref fat);
         }
         movedCount = 0;
         queryFixture = null;
         LastPairs = (found, pairCount);
+        FoundInAll += found;
         Array.Sort(pairs, 0, pairCount);
         var last = -1L;
         for (var i = 0; i < pairCount; i++)
@@ -111,6 +147,37 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
         var hi = Math.Max(proxyId, queryId);
         pairs[pairCount++] = ((long)hi << 32) | (uint)lo;
         return true;
+    }
+
+    /// <summary>A dynamic proxy whose box may meet the query's; the tree's own fat boxes decide, as in <see cref="Collect"/>.</summary>
+    private bool CollectMover(int moverId)
+    {
+        var proxyId = movers.GetUserData(moverId);
+        return !tree.TestFatAABBOverlap(queryId, proxyId) || Collect(proxyId);
+    }
+
+    private bool IsDynamic(int proxyId) => tree.GetUserData(proxyId).Fixture?.Body?.BodyType == ABodyType.Dynamic;
+
+    private int MoverOf(int proxyId) => proxyId < moverOf.Length ? moverOf[proxyId] - 1 : NoProxy;
+
+    /// <summary>Puts the proxy among the movers or takes it out; its box there is built from the tree's fat box.</summary>
+    private void SortMover(int proxyId, bool dynamic)
+    {
+        var m = MoverOf(proxyId);
+        if (dynamic == (m != NoProxy)) return;
+        if (proxyId >= moverOf.Length) Array.Resize(ref moverOf, Math.Max(16, Math.Max(proxyId + 1, moverOf.Length * 2)));
+        if (dynamic)
+        {
+            var fat = tree.GetFatAABB(proxyId);
+            var id = movers.AddProxy(ref fat);
+            movers.SetUserData(id, proxyId);
+            moverOf[proxyId] = id + 1;
+        }
+        else
+        {
+            movers.RemoveProxy(m);
+            moverOf[proxyId] = 0;
+        }
     }
 
     /// <summary>False only where the contact manager would make no contact whatever the bodies do next.</summary>

@@ -39,6 +39,9 @@ internal static class ButtonChecks
                 throw reader.Error(path, $"'{binding.target.Name}' has no {typeName}");
             if (BoundCall.Operation(type, methodName) is null)
                 throw reader.Error(path, $"{typeName} has no public {methodName}() without arguments");
+            // What the check found is what a press calls: nothing is looked up again at the first press.
+            binding.Call = BoundCall.On(binding.target, type, methodName)
+                ?? throw reader.Error(path, $"'{binding.target.Name}''s {typeName} has no public {methodName}() without arguments");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Tumbleride.Platform.Store;
 
 namespace Tumbleride.Platform.Scenes;
 
@@ -14,12 +15,19 @@ internal static class StrictJson
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>
+    /// The largest content file: files are written by hand and the largest (the menu) is about 30 KB. A FIFO or a
+    /// link to an endless device in the content folder is refused at once (<see cref="RegularFile"/>).
+    /// </summary>
+    public const int MaxBytes = 4 << 20;
+
+    /// <summary>
     /// The file's bytes, a byte-order mark left out, for the JSON reader to read as they are (no copy as text);
-    /// throws <see cref="SceneFileException"/> when they are not UTF-8.
+    /// throws <see cref="SceneFileException"/> when they are not UTF-8, and <see cref="IOException"/> when the
+    /// file is not a regular one of at most <see cref="MaxBytes"/>.
     /// </summary>
     public static ReadOnlyMemory<byte> ReadUtf8(string full, string relative)
     {
-        var bytes = File.ReadAllBytes(full);
+        var bytes = RegularFile.Read(full, MaxBytes);
         var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
         var body = bytes.AsMemory(start);
         if (System.Text.Unicode.Utf8.IsValid(body.Span)) return body;

@@ -19,6 +19,8 @@ public sealed class ProgressStore
     private const string StringsKey = "strings";
     private const int Version = 1;
     private const string TempSuffix = ".tmp";
+    /// <summary>What every save writes at the top: the version, the ints and the strings.</summary>
+    private const int SavedMembers = 3;
 
     // A key written twice is a damaged file, not a choice between the two values.
     private static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
@@ -211,8 +213,9 @@ public sealed class ProgressStore
 
     /// <summary>
     /// Reads <paramref name="file"/> into the store; false when it does not load cleanly, in shape as well as in
-    /// syntax. Sections of the wrong type ("ints": [1, 2]) once read as empty progress, and the next save then
-    /// copied that over the last good copy.
+    /// syntax: the version and both sections, each once and of its type, and nothing else. Sections of the wrong
+    /// type ("ints": [1, 2]) or missing ones ("{}") once read as empty progress, and the next save then copied that
+    /// over the last good copy.
     /// </summary>
     private bool TryRead(string file)
     {
@@ -223,6 +226,7 @@ public sealed class ProgressStore
             using var doc = JsonDocument.Parse(StoreFileReader.Read(file), ReadOptions);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return Fail();
+            var seen = 0;
             foreach (var member in root.EnumerateObject())
             {
                 var value = member.Value;
@@ -234,8 +238,11 @@ public sealed class ProgressStore
                     _ => false,
                 };
                 if (!ok) return Fail();
+                seen++;
             }
-            return true;
+            // Every save writes the version and both sections, empty or not: a file without one of them ("{}" after a
+            // crash of some other writer) is not a store, and once loaded as empty progress it replaced the backup.
+            return seen == SavedMembers || Fail();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException
                                       or InvalidOperationException or FormatException or ArgumentException)

@@ -34,7 +34,7 @@ public sealed partial class RunFiles
         if (folder is null) return memory.GetValueOrDefault(Checked(name));
         var path = PathOf(name);
         if (!File.Exists(path)) return null;
-        try { return File.ReadAllBytes(path); }
+        try { return RegularFile.Read(path, Host.Replay.MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Line($"runs: cannot read {path}: {e.Message}");

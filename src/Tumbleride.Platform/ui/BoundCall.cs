@@ -15,6 +15,28 @@ internal sealed class BoundCall
     public Component Component { get; }
     public MethodInfo Method { get; }
 
+    /// <summary>The call on the first live component of <paramref name="target"/> that is a <paramref name="type"/>, or null.</summary>
+    public static BoundCall? On(SceneObject target, Type type, string methodName)
+    {
+        foreach (var c in target.Components)
+        {
+            if (c.IsRemoved || !type.IsInstanceOfType(c)) continue;
+            return Operation(c.GetType(), methodName) is { } m ? new BoundCall(c, m) : null;
+        }
+        return null;
+    }
+
+    /// <summary>The same call on the copy of its component that sits at the same place on <paramref name="target"/>.</summary>
+    public BoundCall? OnCopyOf(SceneObject source, SceneObject target)
+    {
+        var at = -1;
+        for (var i = 0; i < source.Components.Count; i++)
+            if (ReferenceEquals(source.Components[i], Component)) { at = i; break; }
+        if (at < 0 || at >= target.Components.Count) return null;
+        var c = target.Components[at];
+        return c.GetType() == Component.GetType() ? new BoundCall(c, Method) : null;
+    }
+
     /// <summary>Splits "ComponentType.Method"; false when either half is missing.</summary>
     public static bool TrySplit(string method, out string typeName, out string methodName)
     {

@@ -51,7 +51,26 @@ public sealed class Button : Behaviour
 
     internal protected override void OnDetachedFromEngine() => Object.Engine?.Canvases.Remove(this);
 
-    internal protected override void OnCopied(Component source) => clickListeners.Clear();
+    internal protected override void OnCopied(Component source)
+    {
+        clickListeners.Clear();
+        // A copy's bindings call the copies of what the source's resolved to (or the same component, for a target
+        // outside the copied tree), so a template's checked bindings stay resolved in every copy.
+        var from = (Button)source;
+        CarryCalls(from.onPress, onPress);
+        CarryCalls(from.onRelease, onRelease);
+        CarryCalls(from.onClick, onClick);
+    }
+
+    private static void CarryCalls(List<ButtonBinding> from, List<ButtonBinding> to)
+    {
+        for (var i = 0; i < Math.Min(from.Count, to.Count); i++)
+        {
+            var (a, b) = (from[i], to[i]);
+            if (a?.Call is not { } call || b is null || a.target is null || b.target is null) continue;
+            b.Call = call.OnCopyOf(a.target, b.target);
+        }
+    }
 
     /// <summary>Calls the bindings of one event, each through the engine's hook caller.</summary>
     internal void Fire(ButtonEvent e)
@@ -81,11 +100,12 @@ public sealed class Button : Behaviour
 
     private BoundCall?[] Resolve(List<ButtonBinding> bindings)
     {
-        // The loader has checked every binding a scene file writes; these are found once, at the first event,
-        // and one built by code that names nothing gives one log line and stays silent after.
+        // A binding a file wrote was resolved by the loader's check and calls what it found; only one built by
+        // code is found here, at its first event, and one that names nothing gives one log line and stays silent.
         var calls = new BoundCall?[bindings.Count];
         for (var i = 0; i < bindings.Count; i++)
         {
+            if (bindings[i].Call is { } loaded) { calls[i] = loaded; continue; }
             calls[i] = BoundCall.Resolve(bindings[i], out var error);
             if (calls[i] is null) Engine.Log.Line($"Button {Object.Name}: {error}");
         }

@@ -14,5 +14,11 @@ public sealed class ButtonBinding
     /// <summary>"ComponentType.Method", e.g. "MotorbikeControl.ForwardAccelerate".</summary>
     public string method { get; set; } = "";
 
+    /// <summary>
+    /// What the loader's check resolved the binding to, when the file was read: what a press calls. Copies of a
+    /// template take it over for their own target (<see cref="Button"/>); null for a binding built by code.
+    /// </summary>
+    internal BoundCall? Call { get; set; }
+
     public override string ToString() => $"{target?.Name ?? "(none)"} {method}";
 }

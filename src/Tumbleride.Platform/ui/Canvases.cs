@@ -15,6 +15,8 @@ public sealed class Canvases
     private readonly List<Button> buttons = new();
     private readonly List<Canvas> ordered = new();
     private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
+    // Buttons a pointer holds, by name, pressed and not yet let go: a scene load presses their namesakes again.
+    private readonly List<string> pointerHeld = new();
     private bool orderDirty;
     private bool pausedOnly;
 
@@ -64,9 +66,14 @@ public sealed class Canvases
             foreach (var b in buttons.ToArray())
                 if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
         if (input.IsEmpty) return;
-        foreach (var name in input.ButtonsDown) PressByName(name);
+        foreach (var name in input.ButtonsDown)
+            if (PressByName(name) && !pointerHeld.Contains(name)) pointerHeld.Add(name);
         foreach (var key in input.KeysDown) ForEach(b => b.shortcut == key && key != Key.None, Press);
-        foreach (var name in input.ButtonsUp) ForEach(b => b.Object.Name == name, Release);
+        foreach (var name in input.ButtonsUp)
+        {
+            pointerHeld.Remove(name);
+            ForEach(b => b.Object.Name == name, Release);
+        }
         foreach (var key in input.KeysUp) ForEach(b => b.shortcut == key && key != Key.None, Release);
     }
 
@@ -80,7 +87,19 @@ public sealed class Canvases
     /// <summary>Reachable, and while paused only on a canvas that works while paused.</summary>
     private bool TakesInput(Button b) => Reachable(b) && (!pausedOnly || b.Canvas is { workWhilePaused: true });
 
-    private void PressByName(string name)
+    /// <summary>
+    /// A scene is loading: the names of the buttons a pointer holds now, in the order they were pressed, to be
+    /// pressed again in the new scene's first frame (its button of that name is under the same finger).
+    /// </summary>
+    internal List<string> TakePointerHeld()
+    {
+        var names = new List<string>(pointerHeld);
+        pointerHeld.Clear();
+        return names;
+    }
+
+    /// <summary>Presses the button a pointer went down on; false when no button of that name took it.</summary>
+    private bool PressByName(string name)
     {
         // A pointer press means one button. The loader keeps names apart on each canvas; should two buttons that
         // take presses still share one, the first in scene order gets it and the log says which.
@@ -96,10 +115,11 @@ public sealed class Canvases
         if (first is null)
         {
             WarnIfNoneIsCalled(name);
-            return;
+            return false;
         }
         if (count > 1) engine.Log.Line($"Buttons: {count} buttons called '{name}' take presses; pressing only {PathOf(first)}");
         Press(first);
+        return true;
     }
 
     /// <summary>

@@ -55,13 +55,13 @@ public class ArmControllerTests
     }
 
     [Fact]
-    public void An_index_past_the_hinge_joints_is_skipped_and_the_rest_still_served()
+    public void A_drive_without_its_joint_is_skipped_and_the_rest_still_served()
     {
         var (ride, arms, shoulders) = Start();
         using var _ = ride;
         arms.Enabled = true;
         ride.Host.RunFrame();
-        arms.jointsIk = [new IKController.HingeDrive { index = 99 }, new IKController.HingeDrive { index = 1, motorDownSpeed = 42 }];
+        arms.jointsIk = [new IKController.HingeDrive { joint = null }, new IKController.HingeDrive { joint = shoulders[0], motorDownSpeed = 42 }];
         arms.handTurnUp();
         Assert.Equal(42f, shoulders[0].motor.motorSpeed);
         Assert.False(shoulders[1].useMotor);

@@ -29,12 +29,12 @@ public class GestureTests
     }
 
     [Fact]
-    public void Gestures_curl_and_release_the_second_hinge_joint_only()
+    public void Gestures_curl_and_release_their_named_hinge_joint_only()
     {
         using var ride = new Ride<MotorbikeControl>("motorbike-on-flat-ground");
         var torso = ride.Part("Torso");
         var joints = torso.GetComponents<HingeJoint>();
-        var g = (Gestures)torso.AddComponent(new Gestures());
+        var g = (Gestures)torso.AddComponent(new Gestures { joint = joints[1] });
         ride.Host.RunFrame();
         g.crump();
         Assert.Equal(200f, joints[1].motor.motorSpeed);

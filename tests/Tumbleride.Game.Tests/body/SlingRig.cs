@@ -37,6 +37,8 @@ internal sealed class SlingRig : IDisposable
         Sling.Lhand = HandL.Transform;
         Sling.Rhandjoint = WristR;
         Sling.Lhandjoint = WristL;
+        Sling.lineR = SpringR;
+        Sling.lineL = SpringL;
         Sling.LinePrefab = line;
         Sling.hands = Counter;
         Sling.Hooks = hooks.Select((h, i) => At("Hook" + i, h)).ToArray();

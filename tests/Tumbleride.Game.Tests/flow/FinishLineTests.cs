@@ -38,18 +38,21 @@ public class FinishLineTests
     }
 
     [Theory]
-    [InlineData(12f, true, "00:01")]   // leaves about 95 frames in
-    [InlineData(0.4f, false, "00:00")] // starts inside and leaves about 22 frames in
-    public void A_rider_part_leaving_more_than_30_frames_after_the_start_completes_the_level_again(float startHeight, bool again, string timeShown)
+    [InlineData(12f, true)]   // enters about 50 frames in and leaves about 95 frames in
+    [InlineData(0.4f, false)] // starts inside and leaves about 22 frames in
+    public void A_rider_part_leaving_more_than_30_frames_after_the_start_completes_the_level_again(float startHeight, bool again)
     {
         using var host = GameRun.Fixture("finish-line");
         var e = host.Engine;
         e.Find("Rider")!.Transform.Position = new Vector3(0, startHeight, 0);
         Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
+        var shown = PanelTime(e).text;
         e.Store.DeleteKey(StoreKeys.NextLevel);
         host.RunFrames(150);
         Assert.Equal(again, e.Store.HasKey(StoreKeys.NextLevel));
-        Assert.Equal(timeShown, PanelTime(e).text);
+        // The clock stopped at the finish: the panel keeps the time it came in with.
+        Assert.Equal(shown, PanelTime(e).text);
+        Assert.Equal(shown, e.Find("Flow/ControlCanvas/Timer")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
@@ -94,13 +97,14 @@ public class FinishLineTests
         // exit but only 25 after the second, so it must not act either.
         foreach (var h in new[] { 16.24f, 24.58f }) e.Instantiate(rider, new Vector3(0, h, 0), 0);
         Assert.True(host.RunUntil(() => e.Outcome == RunResult.Finished, 120));
+        var shown = PanelTime(e).text;
         e.Store.DeleteKey(StoreKeys.NextLevel);
         Assert.True(host.RunUntil(() => e.Store.HasKey(StoreKeys.NextLevel), 120));
         Assert.InRange(e.Time.FrameCount, 90, 105);
         e.Store.DeleteKey(StoreKeys.NextLevel);
         host.RunFrames(100);
         Assert.False(e.Store.HasKey(StoreKeys.NextLevel));
-        Assert.Equal("00:01", PanelTime(e).text);
+        Assert.Equal(shown, PanelTime(e).text);
     }
 
     [Fact]
@@ -159,7 +163,19 @@ public class FinishLineTests
     [InlineData(60f, "01:00")]
     [InlineData(75.4f, "01:15")]
     [InlineData(6000f, "100:00")]
-    [InlineData(59.999996f, "00:59")] // a hair under a minute is not yet a minute
+    [InlineData(59.999996f, "01:00")] // 3000 steps of 0.02 s, summed in single precision: a minute
+    [InlineData(17.999998f, "00:18")] // and the best of that run reads 00:18.00
+    [InlineData(17.96f, "00:17")]     // beside a best of 00:17.96
     public void Times_read_as_minutes_and_seconds(float seconds, string text) =>
         Assert.Equal(text, TimeText.Format(seconds));
+
+    [Theory]
+    [InlineData(17.999998f, "00:18.00")]
+    [InlineData(17.96f, "00:17.96")]
+    [InlineData(92.09f, "01:32.09")]
+    public void A_time_and_its_best_are_read_by_one_rule(float seconds, string best)
+    {
+        Assert.Equal(best, BestTimes.Format(BestTimes.Milliseconds(seconds)));
+        Assert.Equal(best[..5], TimeText.Format(seconds));
+    }
 }

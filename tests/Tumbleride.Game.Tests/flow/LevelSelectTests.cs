@@ -58,6 +58,25 @@ public class LevelSelectTests
     }
 
     [Fact]
+    public void A_level_with_a_record_is_shown_played_even_when_its_unlock_key_says_locked()
+    {
+        // Level 3 was reached another way (started by name, or a store from before its unlock was written) and
+        // finished with a medal: it shows as played, not greyed out.
+        using var host = Menu("menu-5-levels", e =>
+        {
+            e.Store.SetInt(StoreKeys.Level("3"), 0);
+            e.Store.SetInt(StoreKeys.BestTime("level3"), 17960);
+            e.Store.SetInt(StoreKeys.Medal("level3"), (int)Medal.Silver);
+        });
+        var e = host.Engine;
+        var buttons = Buttons(e);
+        Assert.Equal([true, false, true, false, false], buttons.Take(5).Select(Pressable));
+        Assert.True(buttons[2].GetComponent<LevelButton>()!.unlocked);
+        Assert.Equal("SILVER  00:17.96", buttons[2].GetComponent<LevelButton>()!.levelStars!.text);
+        Assert.Equal(1, e.Store.GetInt(StoreKeys.Level("3")));
+    }
+
+    [Fact]
     public void An_entry_authored_unlocked_but_not_interactable_shows_unlocked_cannot_be_pressed_and_saves_1()
     {
         using var host = Menu("menu-5-levels", e =>

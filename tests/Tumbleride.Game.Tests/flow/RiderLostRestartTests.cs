@@ -26,7 +26,7 @@ public class RiderLostRestartTests
     {
         using var host = GameRun.Game(level);
         host.RunFrame();
-        var vehicle = VehicleControl.Ridden(host.Engine)!;
+        var vehicle = Ride.Of(host.Engine)!.vehicle!;
         foreach (var j in vehicle.Object.Joints<HingeJoint>(joints)) j.breakForce = 0;
         host.RunFrames(2 * Second);
         Assert.Null(host.Engine.Outcome);

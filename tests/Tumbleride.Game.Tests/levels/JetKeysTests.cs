@@ -27,7 +27,7 @@ public class JetKeysTests
     {
         using var host = GameRun.Game("level8");
         host.RunFrame();
-        var jet = (JetEngineControl)VehicleControl.Ridden(host.Engine)!;
+        var jet = (JetEngineControl)Ride.Of(host.Engine)!.vehicle!;
         foreach (var frame in script.Split(' '))
         {
             foreach (var press in frame.Split(','))
@@ -47,7 +47,7 @@ public class JetKeysTests
     {
         using var host = GameRun.Game("level8");
         host.RunFrame();
-        var jet = (JetEngineControl)VehicleControl.Ridden(host.Engine)!;
+        var jet = (JetEngineControl)Ride.Of(host.Engine)!.vehicle!;
         var engine = jet.engine!.Transform;
         host.KeyDown(Key.Space);
         host.KeyDown(Key.Left);

@@ -24,6 +24,6 @@ public class KeyboardCarSolutionTests
     {
         using var host = GameRun.Game(level);
         host.RunFrame();
-        return VehicleControl.Ridden(host.Engine) is KeyboardCarControl;
+        return Ride.Of(host.Engine)?.vehicle is KeyboardCarControl;
     }
 }

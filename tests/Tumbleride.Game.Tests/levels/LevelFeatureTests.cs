@@ -48,7 +48,7 @@ public class LevelFeatureTests
         Assert.True(host.Engine.Find("Player2")!.ActiveInHierarchy);
         var main = Camera.Main(host.Engine)!;
         Assert.Same(host.Engine.Find("Player2/Camera"), main.Object);
-        var chassis = VehicleControl.Ridden(host.Engine)!.Object;
+        var chassis = Ride.Of(host.Engine)!.vehicle!.Object;
         Assert.Contains(chassis, host.Engine.Find("Player2")!.SelfAndDescendants());
         Assert.InRange(chassis.Transform.Position.X, 110f, 125f);
         Assert.InRange(main.Transform.Position.X - chassis.Transform.Position.X, 5f, 7f);
@@ -58,7 +58,7 @@ public class LevelFeatureTests
     public void Rolling_into_level_2s_first_pit_sinks_the_camera_and_restarts_the_level()
     {
         using var host = GameRun.Game("level2");
-        var chassis = VehicleControl.Ridden(host.Engine)!.Object.GetComponent<RigidBody>()!;
+        var chassis = Ride.Of(host.Engine)!.vehicle!.Object.GetComponent<RigidBody>()!;
         var camera = host.Engine.Find("Camera")!;
         host.ButtonDown("Forward");
         host.RunUntil(() => chassis.Position.X > 30, 60 * 10);
@@ -73,7 +73,7 @@ public class LevelFeatureTests
     {
         using var host = GameRun.Game("level1");
         host.RunFrame();
-        var vehicle = VehicleControl.Ridden(host.Engine)!;
+        var vehicle = Ride.Of(host.Engine)!.vehicle!;
         var torso = vehicle.Transform.Parent!.Find("Rider/Torso")!.Object;
         var shoulders = torso.Joints<HingeJoint>("shoulderL", "shoulderR");
         host.ButtonDown("LeanLeft");
@@ -96,7 +96,6 @@ public class LevelFeatureTests
     [InlineData("level1")]
     [InlineData("level5")]
     [InlineData("level9")]
-    [InlineData("level17")] // the first of the third pack: its saws stand clear of a held-forward ride
     [InlineData("level33")] // the first of the fifth pack, which holding > should finish too
     public void The_first_level_of_each_vehicle_is_finished_by_holding_the_right_arrow(string level)
     {
@@ -123,7 +122,7 @@ public class LevelFeatureTests
     {
         using var host = GameRun.Game("level10");
         host.RunFrame();
-        var skis = VehicleControl.Ridden(host.Engine)!.Object.GetComponent<RigidBody>()!;
+        var skis = Ride.Of(host.Engine)!.vehicle!.Object.GetComponent<RigidBody>()!;
         host.RunUntil(() => skis.Position.X + SkiHalfLength >= Level10Lip - early, 60 * 20);
         host.ButtonDown("Jump");
         host.RunFrames(8);

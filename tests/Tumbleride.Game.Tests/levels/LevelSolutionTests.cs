@@ -22,7 +22,7 @@ public class LevelSolutionTests
         var result = Play(level, atStart: host =>
         {
             // A vehicle level rides its vehicle; a sling level has none and swings on its sling.
-            ridden = (Component?)VehicleControl.Ridden(host.Engine) ?? host.Engine.Behaviours.OfType<Sling>().FirstOrDefault();
+            ridden = (Component?)Ride.Of(host.Engine)?.vehicle ?? Ride.Of(host.Engine)?.sling;
             // The joints the template names: the rider's seat, feet, hands and limbs, the wheels, the sling's lines.
             var root = ridden?.Transform.Parent?.Object ?? ridden?.Object;
             named = root?.GetComponentsInChildren<Joint>(includeInactive: true).Where(j => j.name.Length > 0).ToList() ?? [];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Rider;
 using Tumbleride.Game.Tests.Support;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Input;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Ui;
@@ -20,11 +21,11 @@ public class SlingLevelTests
     {
         using var host = GameRun.Game(level);
         host.RunFrame();
-        Assert.DoesNotContain(host.Engine.Objects, o => o.GetComponent<DriveControls>() is not null);
+        Assert.DoesNotContain(host.Engine.Behaviours, b => b is VehicleControl);
         var byKey = host.Engine.Objects.Select(o => o.GetComponent<Button>()).OfType<Button>()
             .Where(b => b.shortcut is Key.Q or Key.D).ToDictionary(b => b.shortcut, b => b.onPress.Single().method);
-        Assert.Equal("SlingControls.LbtnDown", byKey[Key.Q]);
-        Assert.Equal("SlingControls.RbtnDown", byKey[Key.D]);
+        Assert.Equal("DriveControls.LbtnDown", byKey[Key.Q]);
+        Assert.Equal("DriveControls.RbtnDown", byKey[Key.D]);
     }
 
     [Theory]

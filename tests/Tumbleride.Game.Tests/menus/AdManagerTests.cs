@@ -11,13 +11,72 @@ public class AdManagerTests
     private static int ManagersAlive(GameHost host) =>
         host.Engine.Behaviours.Count(b => b is AdManager && !b.IsRemoved);
 
+    /// <summary>
+    /// A player who has finished the first <paramref name="finished"/> levels of the build, each unlocking the
+    /// next as a finish does.
+    /// </summary>
+    private static GameHost PlayerWho(int finished)
+    {
+        var host = GameRun.Game(SceneNames.Consent);
+        var levels = LevelScenes.Of(host.Engine.Scenes.BuildList).ToList();
+        for (var i = 0; i < finished; i++)
+        {
+            BestTimes.Offer(host.Engine.Store, levels[i], 30, Medal.None);
+            if (i + 1 < levels.Count) host.Engine.Store.SetInt(StoreKeys.Level(LevelScenes.Id(levels[i + 1])), 1);
+        }
+        return host;
+    }
+
+    [Theory]
+    [InlineData("a new player", 0, null)]
+    [InlineData("half-way through the first pack", 4, null)]
+    [InlineData("the first pack finished", 8, 2)]
+    [InlineData("at the last level", 33, 5)]
+    [InlineData("every level finished", 34, null)]
+    public void The_banner_speaks_of_a_pack_only_when_the_player_has_just_opened_it(string who, int finished, int? pack)
+    {
+        using var host = PlayerWho(Math.Min(finished, LevelScenes.Of(GameRun.Content.BuildList).Count()));
+        host.RunFrames(120);
+        var packs = PackList.Packs(host.Engine.Scenes.BuildList);
+        var banner = host.Engine.Ads.Banner;
+        Assert.NotNull(banner);
+        if (pack is not { } p)
+        {
+            Assert.False(banner.Headline.StartsWith("PACK", StringComparison.Ordinal), $"{who}: {banner}");
+            return;
+        }
+        Assert.Equal($"PACK {p} IS OPEN", banner.Headline);
+        Assert.Contains($"{LevelScenes.Id(packs[p - 1][0])} to {LevelScenes.Id(packs[p - 1][^1])}", banner.Line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_banner_follows_the_player_on_when_a_finish_opens_the_next_pack()
+    {
+        using var host = PlayerWho(7);
+        host.RunFrames(120);
+        Assert.False(host.Engine.Ads.Banner!.Headline.StartsWith("PACK", StringComparison.Ordinal));
+        var levels = LevelScenes.Of(host.Engine.Scenes.BuildList).ToList();
+        BestTimes.Offer(host.Engine.Store, levels[7], 30, Medal.None);
+        host.Engine.Store.SetInt(StoreKeys.Level(LevelScenes.Id(levels[8])), 1);
+        host.RunFrames(90);
+        Assert.Equal("PACK 2 IS OPEN", host.Engine.Ads.Banner!.Headline);
+    }
+
+    [Fact]
+    public void No_house_advert_asks_the_player_for_a_command_line()
+    {
+        var catalogue = HouseAdsCatalogue.Read(GameRun.Content.Root, _ => { });
+        Assert.All(catalogue.Banners.Concat(catalogue.Interstitials), ad => Assert.DoesNotContain("--", ad.Headline + ad.Line, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_consent_screen_starts_the_network_and_the_banner_loads_once()
     {
         using var host = GameRun.Game(SceneNames.Consent);
+        var loads = 0;
+        host.Engine.Ads.BannerLoaded += _ => loads++;
         host.RunFrames(300);
-        var lines = host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.BannerLoadedLine, StringComparison.Ordinal));
-        Assert.Equal(1, lines);
+        Assert.Equal(1, loads);
         Assert.NotNull(host.Engine.Ads.Banner);
         Assert.Equal(AdManager.TargetFrameRate, host.Engine.TargetFrameRate);
     }
@@ -27,6 +86,8 @@ public class AdManagerTests
     {
         using var host = GameRun.Game(SceneNames.Consent);
         var ads = (HouseAds)host.Engine.Ads;
+        var loads = 0;
+        ads.BannerLoaded += _ => loads++;
         for (var trip = 0; trip < 3; trip++)
         {
             host.Engine.Scenes.Load(SceneNames.Menu);
@@ -37,7 +98,7 @@ public class AdManagerTests
         }
         Assert.Equal(1, ManagersAlive(host));
         Assert.Equal(1, ads.Initialisations);
-        Assert.Equal(1, host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.BannerLoadedLine, StringComparison.Ordinal)));
+        Assert.Equal(1, loads);
     }
 
     [Fact]
@@ -47,6 +108,8 @@ public class AdManagerTests
         host.RunFrames(2);
         var ads = host.Engine.Ads;
         var shown = new List<int>();
+        var shows = 0;
+        ads.InterstitialShown += _ => shows++;
         for (var restart = 1; restart <= 16; restart++)
         {
             host.Engine.Scenes.Load("level1");
@@ -65,7 +128,7 @@ public class AdManagerTests
         // The catalogue allows three a placement in five minutes: the 15th restart finds it capped.
         Assert.Equal([3, 7, 11], shown);
         Assert.True(ads.IsInterstitialPlacementCapped(AdManager.Placement));
-        Assert.Equal(3, host.Engine.Log.Lines.Count(l => l.EndsWith(AdManager.InterstitialShownLine, StringComparison.Ordinal)));
+        Assert.Equal(3, shows);
     }
 
     [Fact]

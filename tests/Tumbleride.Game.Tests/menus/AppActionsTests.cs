@@ -100,7 +100,39 @@ public class AppActionsTests
         var opened = ((HeadlessOs)host.Engine.Os).OpenedUrls;
         Assert.Equal(2, opened.Count);
         Assert.All(opened, u => Assert.StartsWith("https://", u, StringComparison.Ordinal));
-        Assert.Contains(PrivacyButton.LogLine, host.Engine.Log.Lines.Select(l => l.Split(' ').Last()));
+        var privacy = host.Engine.Behaviours.OfType<PrivacyButton>().Single();
+        Assert.Contains(privacy.url, opened);
+    }
+
+    [Theory]
+    [InlineData("R", "store page")]
+    [InlineData("V", "privacy page")]
+    public void Rate_and_privacy_without_a_browser_tell_the_player_the_address(string key, string page)
+    {
+        var os = new ScriptedOs(TempData.Folder());
+        using var host = Menu(os);
+        host.RunFrames(2);
+        Flow.Press.Key(host, Enum.Parse<Key>(key));
+        host.RunFrames(2);
+        var address = key == "R" ? QuitApp.StorePage : host.Engine.Behaviours.OfType<PrivacyButton>().Single().url;
+        var note = host.Engine.Find("Menu/SaveNote")!;
+        Assert.True(note.ActiveSelf, $"no note on screen when no browser opened the {page}");
+        Assert.Contains(address, note.GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("not an https address", StringComparison.Ordinal));
+        Assert.Contains(host.Engine.Log.Lines, l => l.EndsWith($"no browser opened {address}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_consent_screen_names_the_menu_button_that_asks_again()
+    {
+        using var host = GameRun.Game(SceneNames.Menu);
+        host.RunFrames(2);
+        var asks = host.Engine.Canvases.Buttons.Single(b => b.onClick.Any(c => c.method == "ConsentReset.OpenSettings"));
+        var label = asks.Object.GetComponentInChildren<Text>()!.text;
+        host.Engine.Scenes.Load(SceneNames.Consent);
+        host.RunFrames(2);
+        var words = string.Join(' ', host.Engine.Objects.Select(o => o.GetComponent<Text>()?.text).Where(t => t is not null));
+        Assert.Contains(label, words, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -14,7 +14,11 @@ public sealed class ScriptedOs(string dataFolder) : IOperatingSystem
     public string DataFolder { get; } = dataFolder;
     public DateTime LocalNow { get; set; } = new(2026, 3, 7, 9, 5, 2);
 
-    public bool OpenUrl(string address) => false;
+    /// <summary>What the desktop's opener makes of an https address; a test machine has no browser.</summary>
+    public UrlOpening Browser { get; set; } = UrlOpening.NoBrowser;
+
+    public Pending<UrlOpening> OpenUrl(string address) =>
+        Pending<UrlOpening>.Done(address.StartsWith("https://", StringComparison.Ordinal) ? Browser : UrlOpening.NotHttps);
     public void Quit() { }
     public Pending<NetworkReachability> CheckReachability() => Pending<NetworkReachability>.Done(Network);
 

@@ -37,8 +37,11 @@ public partial class FailureCardTests
     [Fact]
     public void A_rider_cut_by_a_saw_is_told_so_on_the_card_of_the_restarted_level()
     {
-        // Level 18 at full throttle flies off the hump into the hanging saw.
-        using var host = Support.GameRun.Game("level18");
+        // A saw hung at the rider's height on level 1's run-up: full throttle rides the rider into it.
+        using var host = Support.GameRun.Game("level1");
+        host.RunFrame();
+        var bike = host.Engine.Find("Bike/Chassis")!.Transform.Position;
+        host.Engine.Instantiate(Support.GameRun.Content.GetTemplate("pathSaw", "test", "$"), bike + new System.Numerics.Vector3(9, 1.2f, 0), 0);
         host.KeyDown(Key.Right);
         Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, 60 * 40));
         Assert.Equal(Platform.Host.RunResult.Restarted, host.Engine.Outcome);
@@ -46,7 +49,53 @@ public partial class FailureCardTests
         host.RunFrames(2);
         var card = host.Engine.Behaviours.OfType<FailureCard>().Single();
         Assert.True(card.Showing);
-        Assert.Equal("cut by a saw", card.cause!.text);
+        Assert.Matches(@"^(head|torso|(left|right) (upper arm|forearm|hand|thigh|shin|foot)) cut by a saw$", card.cause!.text);
+    }
+
+    /// <summary>Levels whose solutions break a prop's joint on the way (a blasted wall, a shredded crate), and the prop.</summary>
+    public static TheoryData<string, string> PropBreaks => new()
+    {
+        { "level29", "Wall1" },
+        { "level17", "Whole" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PropBreaks))]
+    public void A_prop_that_broke_before_the_rider_fell_is_never_named_on_the_card(string level, string prop)
+    {
+        var solution = Platform.Host.Replay.Load(Path.Combine(Support.GameRun.Content.Root, "solutions", level + ".json"));
+        using var host = Support.GameRun.Game(level, seed: solution.Seed);
+        host.Player = new Platform.Host.ReplayPlayer(solution);
+        Assert.True(host.RunUntil(() => host.Engine.Physics.Breaks.Any(b => b.Object == prop), (int)solution.Frames));
+        // The ground goes: rider, vehicle and props drop into the failure line, and the level restarts.
+        host.Player = null;
+        host.Engine.Destroy(host.Engine.Find("Ground")!);
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, FallFrames));
+        host.RunFrames(2);
+        var card = host.Engine.Behaviours.OfType<FailureCard>().Single();
+        Assert.True(card.Showing);
+        var said = card.cause!.text + " / " + card.where!.text;
+        Assert.DoesNotContain(prop, said);
+        Assert.DoesNotContain(" broke", said);
+        Assert.Matches(@"fell \d+% of the way to the finish", said);
+    }
+
+    [Theory]
+    [InlineData("pogo-lodges-at-the-spike-pit-wall", "stuck 56% of the way to the finish")]
+    public void A_rider_caught_at_a_delayed_failure_line_is_never_said_to_have_fallen(string ride, string said)
+    {
+        // Level 15: the stick hops into the spike pit, lodges against its far wall above the spikes, and the pit's
+        // line restarts the level a second later.
+        var replay = Platform.Host.Replay.Load(Path.Combine(Support.GameRun.FixtureRoot, "replays", ride + ".json"));
+        using var host = Support.GameRun.Game(replay.Scene, seed: replay.Seed);
+        host.Player = new Platform.Host.ReplayPlayer(replay);
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, (int)replay.Frames));
+        Assert.Equal(Platform.Host.RunResult.Restarted, host.Engine.Outcome);
+        host.Player = null;
+        host.RunFrames(2);
+        var card = host.Engine.Behaviours.OfType<FailureCard>().Single();
+        Assert.True(card.Showing);
+        Assert.Equal((said, ""), (card.cause!.text, card.where!.text));
     }
 
     [Fact]

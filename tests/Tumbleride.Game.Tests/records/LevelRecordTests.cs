@@ -9,6 +9,9 @@ namespace Tumbleride.Game.Tests.Records;
 /// <summary>What the levels' recorded solutions leave behind: medals they prove, a best time, a ghost that changes nothing.</summary>
 public class LevelRecordTests
 {
+    /// <summary>Two seconds: long enough for the last of the rider to have left the finish line.</summary>
+    private const int LateExitFrames = 120;
+
     public static TheoryData<string> SolvedLevels => new(LevelScenes.Of(GameRun.Content.BuildList)
         .Where(l => File.Exists(SolutionOf(l))));
 
@@ -34,6 +37,36 @@ public class LevelRecordTests
             Assert.Equal((VictoryRecord.NewBestText, "BEST 00:15.58"), PanelOf(first));
         using var second = Play("level1", data, out _);
         Assert.Equal(("", "BEST 00:15.58"), PanelOf(second));
+    }
+
+    /// <summary>One level of each kind of ride: motorbike, bicycle, single wheel, jet, hoverboard, skis, sling, pogo stick, car, keyboard car, wheelchair.</summary>
+    public static TheoryData<string> EveryKindOfRide => new("level1", "level5", "level7", "level8", "level9", "level10",
+        "level11", "level15", "level19", "level20", "level22");
+
+    [Theory]
+    [MemberData(nameof(EveryKindOfRide))]
+    public void Every_kind_of_ride_shows_its_best_and_medal_at_the_finish_and_keeps_its_ghost(string level)
+    {
+        var data = TempData.Folder();
+        using var host = Play(level, data, out _);
+        var best = BestTimes.Of(host.Engine.Store, level);
+        Assert.NotNull(best);
+        var record = host.Engine.Behaviours.OfType<VictoryRecord>().Single();
+        Assert.Equal((VictoryRecord.NewBestText, VictoryRecord.BestCaption + BestTimes.Format(best.Value)), PanelOf(host));
+        Assert.Equal(BestTimes.Name(BestTimes.MedalOf(host.Engine.Store, level)), record.medal!.text);
+        Assert.NotEqual("", record.medal.text);
+        Assert.True(host.Engine.Runs.Exists(GhostFile.NameOf(level)), $"{level}: no best-run ghost written");
+        // The rider rolls on behind the panel; a part leaving the finish later completes the level again, and
+        // the panel's time, which reads as the best does, stays as it came in.
+        var time = host.Engine.Find("Flow/MenuCanvas/VictoryPanel/Card/Time")!.GetComponent<Text>()!;
+        Assert.Equal(TimeText.Format(best.Value), time.text);
+        host.RunFrames(LateExitFrames);
+        Assert.Equal(TimeText.Format(best.Value), time.text);
+        Assert.Equal(best, BestTimes.Of(host.Engine.Store, level));
+        Assert.Equal((VictoryRecord.NewBestText, VictoryRecord.BestCaption + BestTimes.Format(best.Value)), PanelOf(host));
+        var ghost = GhostFile.Parse(host.Engine.Runs.Read(GhostFile.NameOf(level))!, level);
+        Assert.NotEmpty(ghost.Track.Parts);
+        Assert.True(ghost.Track.Frames > 0);
     }
 
     [Fact]

@@ -18,5 +18,7 @@ public class SoakTests
         var report = soak.Run([level], PerLevel);
         Assert.True(report.Clean, $"{report.Line}\n{string.Join('\n', report.Faults)}");
         Assert.True(report.Frames > 600, report.Line);   // far faster than real time, or something crawls
+        // A soak once counted 393 million frames of which one in eight thousand ran the game, the rest under an advert.
+        Assert.True(report.PlayedFrames >= report.Frames * SoakReport.MinPlayedShare, report.Line);
     }
 }

@@ -15,7 +15,7 @@ public class VehicleSoundTests
         var replay = Replay.Load(Path.Combine(GameRun.Content.Root, "solutions", "level1.json"));
         using var host = GameRun.Game(replay.Scene, seed: replay.Seed);
         host.Player = new ReplayPlayer(replay);
-        var bike = Assert.IsType<MotorbikeControl>(VehicleControl.Ridden(host.Engine));
+        var bike = Assert.IsType<MotorbikeControl>(Ride.Of(host.Engine)?.vehicle);
         var chassis = bike.Object;
         var sound = chassis.GetComponent<EngineSound>()!;
         var hum = SoundCues.On(chassis, Synth.Engine)!;

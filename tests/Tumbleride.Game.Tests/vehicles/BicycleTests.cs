@@ -101,15 +101,17 @@ public class BicycleTests
     }
 
     [Theory]
-    [InlineData("seat", "seat")]   // an authored pedal is the one driven, wherever it stands among the hinges
-    [InlineData(null, "pedal")]    // not authored: the first hinge joint, the crank's
-    public void The_pedal_motor_turns_the_authored_pedal_hinge_or_else_the_first_hinge(string? authored, string driven)
+    [InlineData("seat", "seat")]   // the authored pedal is the one driven, wherever it stands among the hinges
+    [InlineData("pedal", "pedal")]
+    [InlineData(null, null)]       // none named: the wheel alone is driven, never a hinge found by its place
+    public void The_pedal_motor_turns_the_authored_pedal_hinge_only(string? authored, string? driven)
     {
         using var ride = Start();
         ride.Control.pedalJoint = authored is null ? null : ride.Joint<HingeJoint>(authored);
         ride.Control.ForwardAccelerate();
         ride.Steps(1);
         Assert.All(ride.Hinges, h => Assert.Equal(h.name == driven, h.useMotor));
-        Assert.Equal(-8f, ride.Joint<HingeJoint>(driven).motor.motorSpeed, 3);
+        if (driven is not null) Assert.Equal(-8f, ride.Joint<HingeJoint>(driven).motor.motorSpeed, 3);
+        Assert.True(ride.Joint<WheelJoint>("rear").useMotor);
     }
 }

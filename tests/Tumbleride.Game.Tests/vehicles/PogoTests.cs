@@ -36,12 +36,13 @@ public class PogoTests
     }
 
     [Fact]
-    public void Letting_go_on_the_ground_throws_the_stick_up_and_the_log_shows_the_ground_then_the_air()
+    public void Letting_go_on_the_ground_throws_the_stick_up_and_the_stick_knows_the_ground_then_the_air()
     {
         var (host, pogo) = Standing();
         using var _ = host;
         var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
-        Assert.True(host.Engine.Log.Contains(PogoStickControl.GroundLine));
+        Assert.True(pogo.onGround);
+        Assert.Equal(PogoStickControl.GroundLeanRate, pogo.leanRate);
 
         pogo.ForwardDown();
         StepsExactly(host, pogo, 30);
@@ -51,7 +52,6 @@ public class PogoTests
         Assert.True(stick.velocity.Y > 3f);
         Assert.False(pogo.onGround);
         Assert.Equal(PogoStickControl.AirLeanRate, pogo.leanRate);
-        Assert.True(host.Engine.Log.Contains(PogoStickControl.AirLine));
         Assert.Equal(3f, pogo.currentFrequency);
     }
 

@@ -20,10 +20,10 @@ public class KeyBindingsTests
     public void A_rebound_key_sends_the_action_and_the_old_key_no_longer_does()
     {
         var b = Fresh();
-        Assert.Null(b.BindKey(InputActions.Forward, 0, Key.W));
-        Assert.Equal(Key.Right, b.Resolve(Key.W));
+        Assert.Null(b.BindKey(InputActions.Forward, 0, Key.T));
+        Assert.Equal(Key.Right, b.Resolve(Key.T));
         Assert.Equal(Key.None, b.Resolve(Key.Right));
-        Assert.Equal(Key.W, b.LabelOf(Key.Right));
+        Assert.Equal(Key.T, b.LabelOf(Key.Right));
     }
 
     public static TheoryData<string, int, Key, string> Conflicts => new()

@@ -151,4 +151,23 @@ public class HookOrderTests
         Assert.Equal(2, lines.Count);
         Assert.Equal("Thrower on bad: OnFrame ended by InvalidOperationException: boom", lines[0]);
     }
+
+    [Fact]
+    public void Behaviours_waiting_on_switched_off_objects_are_not_looked_at_every_pass_and_start_in_order_when_on()
+    {
+        // A pool's copies wait switched off: ten thousand pools of sixteen once cost a tenth of a second a frame,
+        // every start hook pass walking them all, and seconds at the first frame taking each started one out.
+        const int waiting = 5000;
+        var log = new List<string>();
+        var objects = Enumerable.Range(0, waiting).Select(i => Make($"w{i}", log, active: false).Item1).ToList();
+        var (live, _) = Make("live", log);
+        using var host = TestScenes.Run([.. objects, live]);
+        host.RunFrames(60);
+        Assert.True(host.Engine.StartQueueLooks < 3 * waiting, $"{host.Engine.StartQueueLooks} looks at {waiting} waiting behaviours in 60 frames");
+
+        objects[4000].SetActive(true);
+        objects[10].SetActive(true);
+        host.RunFrame();
+        Assert.Equal(new[] { "w10:start", "w4000:start" }, log.Where(l => l.EndsWith(":start", StringComparison.Ordinal) && l != "live:start"));
+    }
 }

@@ -100,6 +100,44 @@ public class BroadPhaseTests
         Assert.True(kept < found / 2, $"{kept} of {found} pairs kept");
     }
 
+    /// <summary>A ground laid over itself <paramref name="copies"/> times (each copy a static body of its own), and boxes falling on it.</summary>
+    private static List<Body> BuildPiledGround(World world, int copies)
+    {
+        var line = new Vertices();
+        for (var i = 0; i <= 40; i++) line.Add(new Vector2(-10 + i * 0.5f, i % 2 == 0 ? 0 : 0.2f));
+        for (var c = 0; c < copies; c++) world.CreateBody(Vector2.Zero, 0, BodyType.Static).CreateFixture(new ChainShape(line));
+        var boxes = new List<Body>();
+        for (var i = 0; i < 6; i++)
+        {
+            var box = world.CreateBody(new Vector2(-6 + i * 2, 1 + i * 0.3f), i * 0.4f, BodyType.Dynamic);
+            box.CreateRectangle(0.6f, 0.4f, 1, Vector2.Zero);
+            boxes.Add(box);
+        }
+        return boxes;
+    }
+
+    [Fact]
+    public void A_ground_laid_over_itself_is_not_searched_against_itself_and_steps_as_over_Aethers_own()
+    {
+        // Three thousand copies of a level's ground once took minutes at the first step: every copy's edges were
+        // looked up against every other copy's, pairs that are always dropped.
+        const int copies = 100;
+        var plain = new World(new Vector2(0, -9.81f));
+        var sieve = new PairSievingBroadPhase();
+        var sieved = new World(sieve) { Gravity = new Vector2(0, -9.81f) };
+        var plainBoxes = BuildPiledGround(plain, copies);
+        var sievedBoxes = BuildPiledGround(sieved, copies);
+        for (var step = 0; step < 100; step++)
+        {
+            plain.Step(Step);
+            sieved.Step(Step);
+            Assert.Equal(Contacts(plain), Contacts(sieved));
+        }
+        for (var i = 0; i < plainBoxes.Count; i++) Assert.Equal(Bits(plainBoxes[i]), Bits(sievedBoxes[i]));
+        Assert.Contains(Contacts(sieved), c => c.Touching);
+        Assert.True(sieve.FoundInAll < 100 * copies, $"{sieve.FoundInAll} pairs found for {copies} copies");
+    }
+
     [Fact]
     public void Queries_and_ray_casts_meet_the_same_fixtures_in_the_same_order()
     {

@@ -60,6 +60,9 @@ public class ReplayTests
         { """{ "version": 2, "scene": "a", "frames": 9, "events": [], "paused": [{ "before": 4, "input": ["+#Resume"] }, { "before": 2, "input": [] }] }""", "a paused frame before frame 2 is out of order or past the replay's 9 frames" },
         { """{ "version": 2, "scene": "a", "frames": 9, "events": [], "paused": [{ "before": 10, "input": ["+#Resume"] }] }""", "a paused frame before frame 10 is out of order or past the replay's 9 frames" },
         { """{ "version": 2, "scene": "a", "frames": 9, "events": [], "paused": [{ "before": 3, "input": ["*Right"] }] }""", "bad replay event '*Right' at frame 3" },
+        { """{ "version": 1, "scene": "a", "frames": 9000000000000000000, "events": [] }""", "a replay of 9000000000000000000 frames; this game plays 0 to 864000 (four hours)" },
+        { """{ "version": 1, "scene": "a", "frames": 864001, "events": [] }""", "a replay of 864001 frames; this game plays 0 to 864000 (four hours)" },
+        { """{ "version": 1, "scene": "a", "frames": -1, "events": [] }""", "a replay of -1 frames; this game plays 0 to 864000 (four hours)" },
     };
 
     [Theory]

@@ -58,4 +58,20 @@ public class ButtonLoadTests
         host.RunFrame();
         Assert.Equal(["drive forward", "drive coast"], log.Where(l => l.StartsWith("drive ", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_press_calls_what_the_load_resolved_and_never_looks_the_binding_up_again()
+    {
+        using var host = Fixtures.Start("button-binds-a-base-class");
+        var bike = host.Engine.Find("Bike")!;
+        // The component the check found goes, and another that would answer the same name takes its place.
+        host.Engine.Destroy(bike.GetComponent<PedalDrive>()!);
+        host.RunFrame();
+        bike.AddComponent<PedalDrive>();
+        host.KeyDown(Key.Right);
+        host.RunFrame();
+        var log = host.Engine.Log.Lines;
+        Assert.DoesNotContain("drive forward", log);
+        Assert.Contains(log, l => l.Contains("Button Forward: Press target", StringComparison.Ordinal) && l.Contains("is missing", StringComparison.Ordinal));
+    }
 }

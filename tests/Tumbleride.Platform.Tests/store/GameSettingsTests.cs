@@ -26,14 +26,14 @@ public class GameSettingsTests : IDisposable
         s.ShowFrameTime = true;
         s.Gore = false;
         s.PinDriveButtons = true;
-        Assert.Null(s.Bindings.BindKey(InputActions.Forward, 0, Key.W));
+        Assert.Null(s.Bindings.BindKey(InputActions.Forward, 0, Key.T));
         Assert.Null(s.Bindings.BindPad(InputActions.LetGo, PadButton.DpadUp));
         s.Store.SaveIfChanged();
 
         var again = Open();
         Assert.Equal((40, 100, true, "1024x576"), (again.MasterVolume, again.EffectsVolume, again.Fullscreen, again.WindowSize));
         Assert.Equal((Antialiasing.Off, true, false, true), (again.Antialiasing, again.ShowFrameTime, again.Gore, again.PinDriveButtons));
-        Assert.Equal(Key.W, again.Bindings.KeyOf(InputActions.Forward, 0));
+        Assert.Equal(Key.T, again.Bindings.KeyOf(InputActions.Forward, 0));
         Assert.Equal(PadButton.DpadUp, again.Bindings.PadOf(InputActions.LetGo));
         Assert.False(File.Exists(Path.Combine(dir, ProgressStore.FileName)));
     }
@@ -50,6 +50,9 @@ public class GameSettingsTests : IDisposable
     [InlineData("truncated", """{ "version": 1, "ints": { "masterVolume": 4""")]
     [InlineData("garbage", "\u0001 not json")]
     [InlineData("wrong types", """{ "ints": { "masterVolume": "loud" } }""")]
+    [InlineData("empty object", "{}")]
+    [InlineData("only a version", """{ "version": 1 }""")]
+    [InlineData("no version", """{ "ints": {}, "strings": {} }""")]
     public void A_damaged_settings_file_is_kept_aside_and_the_last_good_copy_used(string damage, string text)
     {
         var s = Open();

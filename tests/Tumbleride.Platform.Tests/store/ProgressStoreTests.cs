@@ -46,7 +46,28 @@ public class ProgressStoreTests : IDisposable
         { "store-root-is-an-array", """[{ "version": 1, "ints": { "nextlvl": 4 } }]""" },
         { "store-unknown-section", """{ "version": 1, "ints": { "nextlvl": 4 }, "floats": {} }""" },
         { "store-version-2", """{ "version": 2, "ints": { "nextlvl": 4 } }""" },
+        { "store-is-an-empty-object", "{}" },
+        { "store-is-only-a-version", """{ "version": 1 }""" },
+        { "store-without-a-version", """{ "ints": {}, "strings": {} }""" },
+        { "store-without-strings", """{ "version": 1, "ints": { "nextlvl": 4 } }""" },
+        { "store-without-ints", """{ "version": 1, "strings": { "gdpr": "true" } }""" },
     };
+
+    [Fact]
+    public void A_saved_store_with_nothing_in_it_loads_cleanly()
+    {
+        var s = Open();
+        s.SetInt("nextlvl", 2);
+        s.SaveIfChanged();
+        s.DeleteKey("nextlvl");
+        s.SaveIfChanged();
+
+        var log = new Log();
+        var again = Open(log);
+        Assert.Empty(again.Keys);
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+    }
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -72,6 +93,9 @@ public class ProgressStoreTests : IDisposable
     [Theory]
     [InlineData("""{ "version": 1, "ints": [1, 2] }""")]
     [InlineData("\u0001 not json")]
+    [InlineData("{}")]
+    [InlineData("""{ "version": 1 }""")]
+    [InlineData("""{ "ints": {}, "strings": {} }""")]
     public void The_backup_is_replaced_only_by_a_file_that_loaded_cleanly(string damaged)
     {
         var s = Open();
@@ -83,6 +107,10 @@ public class ProgressStoreTests : IDisposable
         File.WriteAllText(StoreFile, damaged);
 
         var recovered = Open();
+        recovered.SaveIfChanged();
+        // A run that changes nothing leaves the backup's progress in both files.
+        Assert.Equal(2, Open().GetInt("nextlvl", 1));
+        Assert.Equal(good, File.ReadAllText(StoreFile + ".bak"));
         recovered.SetInt("nextlvl", 5);
         recovered.SaveIfChanged();
         Assert.Equal(good, File.ReadAllText(StoreFile + ".bak"));

@@ -10,7 +10,7 @@ internal sealed record Cockpit(GameHost Host, IPresses Presses, VehicleControl V
     /// <summary>The cockpit of the vehicle the player rides in the loaded level, pressing with <paramref name="hands"/> (at once when null).</summary>
     public static Cockpit Of(GameHost host, IPresses? hands = null)
     {
-        var vehicle = VehicleControl.Ridden(host.Engine) ?? throw new InvalidOperationException("no vehicle in the level");
+        var vehicle = Ride.Of(host.Engine)?.vehicle ?? throw new InvalidOperationException("no vehicle in the level");
         var body = vehicle.Object.GetComponent<RigidBody>() ?? throw new InvalidOperationException($"{vehicle.Object.Name} has no rigid body");
         return new Cockpit(host, hands ?? new SchedulerPresses(new PressScheduler(host)), vehicle, body, new Terrain(host.Engine), new ControlButtons(host.Engine));
     }

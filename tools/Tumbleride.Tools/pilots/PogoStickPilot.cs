@@ -12,9 +12,9 @@ internal sealed class PogoStickPilot(Cockpit cockpit, int charge, float lean) : 
     private const float LeanSlack = 3f;
 
     private readonly PogoStickControl stick = (PogoStickControl)cockpit.Vehicle;
-    private readonly string hop = cockpit.Buttons.For(nameof(Tumbleride.Game.Flow.PogoControls.ForwardDown));
-    private readonly string back = cockpit.Buttons.For(nameof(VehicleControl.TurnLeft));
-    private readonly string fwd = cockpit.Buttons.For(nameof(VehicleControl.TurnRight));
+    private readonly string hop = cockpit.Buttons.For(nameof(Tumbleride.Game.Flow.DriveControls.ForwardDown));
+    private readonly string back = cockpit.Buttons.For(nameof(ILeans.TurnLeft));
+    private readonly string fwd = cockpit.Buttons.For(nameof(ILeans.TurnRight));
     private long hopUntil;
     private long fwdUntil;
     private long backUntil;

@@ -14,7 +14,7 @@ internal sealed class SkiPilot(Cockpit cockpit, JumpSettings settings) : IPilot
     /// <summary>From the skis' middle to their front tip.</summary>
     private const float HalfLength = 2f;
 
-    private readonly JumpButton jump = new(cockpit.Presses, cockpit.Buttons.For(nameof(SkiControls.Jump)));
+    private readonly JumpButton jump = new(cockpit.Presses, cockpit.Buttons.For(nameof(DriveControls.Jump)));
     private readonly Obstacles obstacles = new(cockpit.Terrain);
     private bool jumped;
 

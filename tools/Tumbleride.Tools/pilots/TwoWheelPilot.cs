@@ -23,8 +23,8 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
 
     private readonly string forward = cockpit.Buttons.For(nameof(VehicleControl.ForwardAccelerate));
     private readonly string backward = cockpit.Buttons.For(nameof(VehicleControl.BackwardAccelerate));
-    private readonly string leanLeft = cockpit.Buttons.For(nameof(VehicleControl.TurnLeft));
-    private readonly string leanRight = cockpit.Buttons.For(nameof(VehicleControl.TurnRight));
+    private readonly string leanLeft = cockpit.Buttons.For(nameof(ILeans.TurnLeft));
+    private readonly string leanRight = cockpit.Buttons.For(nameof(ILeans.TurnRight));
 
     private readonly TruckRide truck = new(cockpit.Host.Engine);
 

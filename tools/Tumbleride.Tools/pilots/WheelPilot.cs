@@ -17,8 +17,8 @@ internal sealed class WheelPilot(Cockpit cockpit, JumpSettings settings) : IPilo
     private const float Cleared = 1f;
 
     private readonly string forward = cockpit.Buttons.For(nameof(VehicleControl.ForwardAccelerate));
-    private readonly string leanLeft = cockpit.Buttons.For(nameof(VehicleControl.TurnLeft));
-    private readonly string leanRight = cockpit.Buttons.For(nameof(VehicleControl.TurnRight));
+    private readonly string leanLeft = cockpit.Buttons.For(nameof(ILeans.TurnLeft));
+    private readonly string leanRight = cockpit.Buttons.For(nameof(ILeans.TurnRight));
     private readonly JumpButton jump = new(cockpit.Presses, cockpit.Buttons.For(nameof(DriveControls.Jump)));
     private readonly Obstacles obstacles = new(cockpit.Terrain);
     private float jumpedFor = float.MinValue;

@@ -4,7 +4,9 @@ namespace Tumbleride.Game.Flow;
 
 /// <summary>
 /// Beside the finish line: at each completion keeps the level's best time and medal, tells the victory panel,
-/// and keeps the run as the level's best-run ghost when it set the best.
+/// and keeps the run as the level's best-run ghost when it set the best. Left unset, the panel is the one on the
+/// finish line's menu canvas and the ghost the recorder beside this, so every level flow that uses the finish line
+/// template keeps its records whatever else it carries.
 /// </summary>
 public sealed class BestRun : Behaviour
 {
@@ -13,7 +15,15 @@ public sealed class BestRun : Behaviour
 
     private Medals? medals;
 
-    protected override void OnStart() => medals = Object.GetComponent<Medals>();
+    protected override void OnStart()
+    {
+        medals = Object.GetComponent<Medals>();
+        if (Missing.Is(ghost)) ghost = Object.GetComponent<GhostRecorder>();
+        var menu = Object.GetComponent<FinishLine>()?.menu;
+        if (Missing.Is(panel) && !Missing.Is(menu)) panel = menu.Object.GetComponentInChildren<VictoryRecord>();
+        // The panel's save replay button saves the run this recorder keeps.
+        if (!Missing.Is(panel) && Missing.Is(panel.run)) panel.run = ghost;
+    }
 
     /// <summary>The level was completed <paramref name="seconds"/> after it started.</summary>
     public void Finished(float seconds)

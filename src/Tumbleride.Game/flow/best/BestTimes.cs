@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tumbleride.Platform.Store;
 
 namespace Tumbleride.Game.Flow;
@@ -6,9 +5,6 @@ namespace Tumbleride.Game.Flow;
 /// <summary>Each level's best time and best medal in the progress store, and how they read on screen.</summary>
 public static class BestTimes
 {
-    private const float MillisecondsPerSecond = 1000f;
-    private const int SecondsPerMinute = 60;
-
     /// <summary>The level's best time in milliseconds, or null before its first finish.</summary>
     public static int? Of(ProgressStore store, string scene) =>
         store.HasKey(StoreKeys.BestTime(scene)) ? store.GetInt(StoreKeys.BestTime(scene)) : null;
@@ -30,17 +26,11 @@ public static class BestTimes
         return true;
     }
 
-    /// <summary>Whole milliseconds, rounded: the timer adds 0.02 s steps in single precision.</summary>
-    public static int Milliseconds(float seconds) => (int)MathF.Round(seconds * MillisecondsPerSecond);
+    /// <summary>Whole milliseconds, by the rule every shown time follows (<see cref="TimeText"/>).</summary>
+    public static int Milliseconds(float seconds) => TimeText.Milliseconds(seconds);
 
     /// <summary>"MM:SS.cc", finer than the level timer, so two close runs can be told apart.</summary>
-    public static string Format(int milliseconds)
-    {
-        var hundredths = milliseconds / 10;
-        var seconds = hundredths / 100;
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}.{2:D2}",
-            seconds / SecondsPerMinute, seconds % SecondsPerMinute, hundredths % 100);
-    }
+    public static string Format(int milliseconds) => TimeText.Precise(milliseconds);
 
     /// <summary>What a medal is called on screen; empty for none.</summary>
     public static string Name(Medal medal) => medal == Medal.None ? "" : medal.ToString().ToUpperInvariant();

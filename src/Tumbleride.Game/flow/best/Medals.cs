@@ -19,8 +19,10 @@ public sealed class Medals : Behaviour
     public Medal For(float seconds)
     {
         if (!Authored) return Medal.None;
-        if (seconds <= gold) return Medal.Gold;
-        if (seconds <= silver) return Medal.Silver;
-        return seconds <= bronze ? Medal.Bronze : Medal.None;
+        // Compared as the times are shown, so a best that reads 00:14.00 earns a 14 s gold.
+        var ms = TimeText.Milliseconds(seconds);
+        if (ms <= TimeText.Milliseconds(gold)) return Medal.Gold;
+        if (ms <= TimeText.Milliseconds(silver)) return Medal.Silver;
+        return ms <= TimeText.Milliseconds(bronze) ? Medal.Bronze : Medal.None;
     }
 }

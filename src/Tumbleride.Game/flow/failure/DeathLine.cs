@@ -7,6 +7,7 @@ namespace Tumbleride.Game.Flow;
 /// A failure line: a rider part entering restarts the level through <see cref="panel"/>. Every part that
 /// enters before the new scene arrives restarts again, and each counts towards the advert pacing. With a
 /// <see cref="delay"/> the first part that enters starts one restart that long after, and the rest wait for it.
+/// A finished run is final: a rider riding on past the flag into a pit beyond it does not undo the finish.
 /// </summary>
 public sealed class DeathLine : Behaviour
 {
@@ -23,11 +24,11 @@ public sealed class DeathLine : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != Tags.Player || Missing.Is(panel)) return;
+        if (other.Tag != Tags.Player || Missing.Is(panel) || FinishLine.RunFinished(Engine)) return;
         FailureReport.Note(Engine, other);
         if (delay <= 0)
         {
-            panel.reloadCurrentLevel();
+            FailedRun.Restart(Engine, panel);
             return;
         }
         if (restartPending) return;
@@ -37,6 +38,13 @@ public sealed class DeathLine : Behaviour
 
     private void Restart()
     {
-        if (!Missing.Is(panel)) panel.reloadCurrentLevel();
+        if (Missing.Is(panel)) return;
+        if (FinishLine.RunFinished(Engine))
+        {
+            // The rider crossed the flag while the pinning showed: no restart, and no card for the next start.
+            FailureReport.Take();
+            return;
+        }
+        FailedRun.Restart(Engine, panel);
     }
 }

@@ -27,7 +27,7 @@ public sealed class FailureCard : Behaviour
         showing = report is not null && !Missing.Is(card);
         if (report is { } r)
         {
-            // No joint tore: where the rider fell is the whole story, so it takes the big line.
+            // Nothing hurt the rider: where it fell or got stuck is the whole story, so it takes the big line.
             var (big, small) = r.Cause.Length > 0 ? (r.Cause, r.Where) : (r.Where, "");
             if (!Missing.Is(cause)) cause.text = big;
             if (!Missing.Is(where)) where.text = small;
@@ -37,6 +37,8 @@ public sealed class FailureCard : Behaviour
 
     protected override void OnFrame()
     {
+        // Between a delayed failure line and its restart the run goes on: the report follows what becomes of it.
+        FailureReport.Watch(Engine);
         if (!showing) return;
         shownFor += Time.DeltaTime;
         if (shownFor < ShowSeconds && !Engine.Input.AnyKeyDown) return;

@@ -11,7 +11,7 @@ public sealed class FreeGameOverLine : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != WatchedTag) return;
+        if (other.Tag != WatchedTag || FinishLine.RunFinished(Engine)) return;
         Engine.ReportOutcome(RunResult.Restarted);
         Engine.Scenes.Load(Engine.Scenes.ActiveName);
     }

@@ -5,19 +5,18 @@ using Tumbleride.Platform.Physics;
 namespace Tumbleride.Game.Flow;
 
 /// <summary>
-/// Restarts a level whose rider can no longer ride: once the ridden vehicle has stopped answering (its wheels or
-/// the rider's hands gone, the stick switched off) or its seat joint has torn, for <see cref="seconds"/>, the
-/// level restarts through <see cref="panel"/> as a failure line would. Without it a rider thrown clear on level
-/// ground lies there until the player finds the restart button. Quiet once the run has an outcome.
+/// Restarts a level whose rider can no longer ride on (<see cref="RideOn"/>: the vehicle no longer answering, the
+/// seat torn, the rider folded, upside down or under the vehicle, and not moving on with it) for
+/// <see cref="seconds"/>, through <see cref="panel"/> as a failure line would. Without it a rider thrown clear on
+/// level ground lies there until the player finds the restart button. Quiet once the run has an outcome.
 /// </summary>
 public sealed class RiderLostRestart : Behaviour
 {
-    /// <summary>The joint on a vehicle that seats its rider, as the vehicle templates name it.</summary>
-    public const string SeatJoint = "seat";
+    private const string TorsoPart = "Torso";
+    private const string HeadPart = "Head";
 
     private VehicleControl? vehicle;
-    private Joint? seat;
-    private float lost;
+    private RideOn? ride;
     private bool fired;
 
     /// <summary>The restart behaviour (the control canvas's).</summary>
@@ -30,24 +29,25 @@ public sealed class RiderLostRestart : Behaviour
     {
         if (fired || Missing.Is(panel) || Engine.Outcome is not null) return;
         if (!Ridden()) return;
-        var gone = !vehicle!.Answering || (seat is not null && Missing.Is(seat));
-        lost = gone ? lost + Time.DeltaTime : 0f;
-        if (lost < seconds) return;
+        ride!.Watch(Time.DeltaTime, vehicle!.Answering);
+        if (ride.LostFor < seconds) return;
         fired = true;
         FailureReport.NoteLost(Engine, vehicle.Transform.Position.X);
-        panel.reloadCurrentLevel();
+        FailedRun.Restart(Engine, panel);
     }
 
-    /// <summary>Finds the vehicle ridden now, again only when the one kept has gone or been switched off.</summary>
+    /// <summary>Takes the level's ride, again only when the one kept has gone or been switched off.</summary>
     private bool Ridden()
     {
-        if (!Missing.Is(vehicle) && vehicle.Object.ActiveInHierarchy) return true;
-        vehicle = VehicleControl.Ridden(Engine);
-        if (Missing.Is(vehicle)) return false;
-        seat = null;
-        foreach (var j in vehicle.Object.GetComponents<Joint>())
-            if (j.name == SeatJoint) { seat = j; break; }
-        lost = 0f;
+        if (!Missing.Is(vehicle) && vehicle.Object.ActiveInHierarchy && ride is not null) return true;
+        var level = Ride.Of(Engine);
+        vehicle = level?.vehicle;
+        ride = null;
+        if (Missing.Is(vehicle) || Missing.Is(level!.chassis)) return false;
+        var rider = level.rider?.Transform;
+        ride = new RideOn(level.chassis, Part(rider, TorsoPart), Part(rider, HeadPart), level.seat);
         return true;
     }
+
+    private static RigidBody? Part(Transform? rider, string name) => rider?.Find(name)?.Object.GetComponent<RigidBody>();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
@@ -17,7 +18,7 @@ public sealed class StuckRestart : Behaviour
     private float still;
     private bool fired;
 
-    /// <summary>The body whose standstill means stuck: the vehicle's chassis.</summary>
+    /// <summary>The body whose standstill means stuck: when not authored, the level's ride's chassis.</summary>
     public RigidBody? body { get; set; }
 
     /// <summary>The restart behaviour (usually on the control canvas).</summary>
@@ -34,6 +35,7 @@ public sealed class StuckRestart : Behaviour
 
     protected override void OnStart()
     {
+        if (Missing.Is(body)) body = Ride.Of(Engine)?.chassis;
         if (!Missing.Is(body)) spot = body.Position;
     }
 
@@ -52,7 +54,8 @@ public sealed class StuckRestart : Behaviour
         still += Time.DeltaTime;
         if (still < seconds) return;
         fired = true;
-        panel.reloadCurrentLevel();
+        FailureReport.NoteLost(Engine, body.Position.X);
+        FailedRun.Restart(Engine, panel);
     }
 
     /// <summary>The angle off upright in (-180, 180].</summary>

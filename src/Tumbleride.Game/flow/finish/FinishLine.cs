@@ -1,3 +1,5 @@
+using Tumbleride.Platform;
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Ui;
@@ -31,6 +33,12 @@ public sealed class FinishLine : Behaviour
     private bool finishArmed = true;
     private int sceneIndex;
     private int lastExitFrame;
+
+    /// <summary>
+    /// The run has finished: final for the rest of the scene, so no failure line, restart watcher, wreck or
+    /// tip-over undoes it; only the player's own restart or leaving the level ends it.
+    /// </summary>
+    public static bool RunFinished(Engine engine) => engine.Outcome == RunResult.Finished;
 
     protected override void OnStart()
     {

@@ -1,3 +1,4 @@
+using Tumbleride.Game.Rider;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
@@ -8,13 +9,8 @@ namespace Tumbleride.Game.Flow;
 /// <summary>The drawn parts of the ridden vehicle and its rider: every sprite under the vehicle's root, by path.</summary>
 public static class GhostParts
 {
-    /// <summary>The root of the vehicle the player rides now (its template instance, rider included), or null.</summary>
-    public static SceneObject? RootOf(Engine engine)
-    {
-        var vehicle = VehicleControl.Ridden(engine);
-        if (vehicle is null) return null;
-        return vehicle.Transform.Parent?.Object ?? vehicle.Object;
-    }
+    /// <summary>The root of the level's ride now (the vehicle's template instance, rider included), or null.</summary>
+    public static SceneObject? RootOf(Engine engine) => Ride.Of(engine)?.Object;
 
     /// <summary>Each sprite under <paramref name="root"/> with its path from the root, in hierarchy order.</summary>
     public static List<(string Path, SpriteRenderer Look)> Of(SceneObject root)

@@ -1,60 +1,70 @@
+using Tumbleride.Game.Rider;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Flow;
 
 /// <summary>
-/// The driving buttons' one target: passes each control verb to every vehicle of the level (a checkpoint level
-/// has two riders, one of them waiting) and swings the riders' arms with the lean buttons. The buttons live in a
-/// template shared by every level, so a level only says which vehicles they drive.
+/// Every on-screen riding button's one target: passes each verb to the level's <see cref="Ride"/> (on a checkpoint
+/// level, the one whose player is out), the drive verbs to its vehicle and the rest to the vehicles or rig that can
+/// (<see cref="ILeans"/>, <see cref="IJumps"/>, <see cref="IHops"/>, <see cref="IThrusts"/>, <see cref="ILines"/>),
+/// and swings the rider's arms with the lean buttons. The buttons live in templates, and the level names its
+/// vehicle only where it places it. A switched-off controller (a pogo stick stopped by spikes) takes no verb.
 /// </summary>
 public sealed class DriveControls : Behaviour
 {
-    /// <summary>The vehicles the buttons drive.</summary>
-    public List<VehicleControl?> vehicles { get; set; } = new();
+    public void ForwardAccelerate() => To<VehicleControl>(v => v.ForwardAccelerate());
+    public void BackwardAccelerate() => To<VehicleControl>(v => v.BackwardAccelerate());
+    public void Deccelerate() => To<VehicleControl>(v => v.Deccelerate());
+    public void Eject() => To<VehicleControl>(v => v.Eject());
 
-    /// <summary>The riders' ejection halves: an eject button that lets the rider go also calls <see cref="EjectRiders"/>.</summary>
-    public List<EjectPush?> riders { get; set; } = new();
-
-    public void ForwardAccelerate() => Each(v => v.ForwardAccelerate());
-    public void BackwardAccelerate() => Each(v => v.BackwardAccelerate());
-    public void Deccelerate() => Each(v => v.Deccelerate());
-    public void Eject() => Each(v => v.Eject());
-
+    /// <summary>The rider's half of ejection, for the eject buttons that push the rider clear.</summary>
     public void EjectRiders()
     {
-        foreach (var r in riders)
-            if (!Missing.Is(r)) r.Eject();
+        if (Ride.Of(Engine)?.push is { } push && !Missing.Is(push)) push.Eject();
     }
 
-    /// <summary>The jump button, for the vehicles that have one.</summary>
-    public void Jump() => Each(v => (v as IJumps)?.Jump());
+    public void Jump() => To<IJumps>(v => v.Jump());
 
     public void TurnLeft()
     {
-        Each(v => v.TurnLeft());
+        To<ILeans>(v => v.TurnLeft());
         Arms(a => a.handTurnUp());
     }
 
     public void TurnRight()
     {
-        Each(v => v.TurnRight());
+        To<ILeans>(v => v.TurnRight());
         Arms(a => a.handTurnDown());
     }
 
     public void TurnCancel()
     {
-        Each(v => v.TurnCancel());
+        To<ILeans>(v => v.TurnCancel());
         Arms(a => a.stopMotor());
     }
 
-    private void Each(Action<VehicleControl> verb)
+    /// <summary>The pogo's HOP: held, the stick charges; let go, it jumps.</summary>
+    public void ForwardDown() => To<IHops>(v => v.ForwardDown());
+    public void ForwardUp() => To<IHops>(v => v.ForwardUp());
+
+    public void thrustOn() => To<IThrusts>(v => v.thrustOn());
+    public void thrustOff() => To<IThrusts>(v => v.thrustOff());
+    public void rotateLeft() => To<IThrusts>(v => v.rotateLeft());
+    public void rotateRight() => To<IThrusts>(v => v.rotateRight());
+    public void turnoff() => To<IThrusts>(v => v.turnoff());
+
+    public void LbtnDown() => To<ILines>(s => s.LbtnDown());
+    public void LbtnUp() => To<ILines>(s => s.LbtnUp());
+    public void RbtnDown() => To<ILines>(s => s.RbtnDown());
+    public void RbtnUp() => To<ILines>(s => s.RbtnUp());
+
+    private void To<T>(Action<T> verb) where T : class
     {
-        foreach (var v in vehicles)
-            if (!Missing.Is(v)) verb(v);
+        if (Ride.Of(Engine)?.As<T>() is { } v && v is Behaviour b && b.IsLive) verb(v);
     }
 
-    private void Arms(Action<Rider.IKController> turn) => Each(v =>
+    private void Arms(Action<IKController> turn) => To<VehicleControl>(v =>
     {
         foreach (var a in v.arms)
             if (!Missing.Is(a)) turn(a);

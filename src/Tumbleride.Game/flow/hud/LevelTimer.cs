@@ -1,3 +1,4 @@
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Ui;
 
@@ -5,7 +6,7 @@ namespace Tumbleride.Game.Flow;
 
 /// <summary>
 /// The level timer on the control canvas: counts the level's time physics step by physics step while not paused.
-/// The time is kept class-wide so the finish line can put it on the victory panel.
+/// The time is kept class-wide so the finish line can put it on the victory panel; it stops once the level is finished.
 /// </summary>
 [FormerName("displayTme")]
 public sealed class LevelTimer : Behaviour
@@ -29,10 +30,12 @@ public sealed class LevelTimer : Behaviour
 
     protected override void OnStep()
     {
-        if (pause) return;
+        // The clock stops at the finish: a rider part leaving the line later completes the level again, and the
+        // panel, the best and the ghost must all keep the time the run first reached the finish.
+        if (pause || Engine.Outcome == RunResult.Finished) return;
         elapsedTime += Time.FixedDeltaTime;
         if (Missing.Is(label)) return;
-        var whole = (int)elapsedTime;
+        var whole = TimeText.WholeSeconds(elapsedTime);
         if (whole == shownSeconds) return;
         shownSeconds = whole;
         label.text = TimeText.Format(elapsedTime);

@@ -2,16 +2,41 @@ using System.Globalization;
 
 namespace Tumbleride.Game.Flow;
 
-/// <summary>Level times as "MM:SS": whole minutes (growing past two digits), then whole seconds.</summary>
+/// <summary>
+/// How every time the game shows reads: the HUD clock, the victory panel, the best times, the level select.
+/// A time is first taken to the nearest whole millisecond (the timer adds 0.02 s steps in single precision, so
+/// 3000 steps sum to a hair off 60 s), and every reading is cut from that same number: "MM:SS" drops the
+/// hundredths that "MM:SS.cc" shows, so a clock and a best of the same run never disagree.
+/// </summary>
 internal static class TimeText
 {
-    private const float SecondsPerMinute = 60f;
+    private const float MillisecondsPerSecond = 1000f;
+    private const int MillisecondsPerHundredth = 10;
+    private const int HundredthsPerSecond = 100;
+    private const int SecondsPerMinute = 60;
 
-    public static string Format(float seconds)
+    /// <summary>The time in whole milliseconds, as it is kept and shown.</summary>
+    public static int Milliseconds(float seconds) => (int)MathF.Round(seconds * MillisecondsPerSecond);
+
+    /// <summary>"MM:SS": whole minutes (growing past two digits), then whole seconds.</summary>
+    public static string Format(float seconds) => Format(Milliseconds(seconds));
+
+    /// <summary>"MM:SS" of a time in milliseconds.</summary>
+    public static string Format(int milliseconds)
     {
-        // Both parts come from the same division, so a time just short of a minute never reads as the next minute.
-        var minutes = (int)(seconds / SecondsPerMinute);
-        var rest = (int)(seconds % SecondsPerMinute);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, rest);
+        var seconds = milliseconds / (int)MillisecondsPerSecond;
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / SecondsPerMinute, seconds % SecondsPerMinute);
     }
+
+    /// <summary>"MM:SS.cc", finer than the clock, so two close runs can be told apart.</summary>
+    public static string Precise(int milliseconds)
+    {
+        var hundredths = milliseconds / MillisecondsPerHundredth;
+        var seconds = hundredths / HundredthsPerSecond;
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}.{2:D2}",
+            seconds / SecondsPerMinute, seconds % SecondsPerMinute, hundredths % HundredthsPerSecond);
+    }
+
+    /// <summary>Whole seconds of a time, as the clock shows them.</summary>
+    public static int WholeSeconds(float seconds) => Milliseconds(seconds) / (int)MillisecondsPerSecond;
 }

@@ -72,8 +72,9 @@ public sealed class LevelManager : Behaviour
             b.Id = p.Id;
             copy.Name = LevelButtonPrefix + p.Id;
             if (!Missing.Is(b.levelText)) b.levelText.text = p.levelText;
-            ShowRecord(b);
-            if (Engine.Store.GetInt(StoreKeys.Level(b.Id)) == 1)
+            // A level with a record has been played, however it was reached (by name, or from a store whose
+            // unlock keys were written before it): it is never shown greyed out.
+            if (Engine.Store.GetInt(StoreKeys.Level(b.Id)) == 1 || ShowRecord(b))
             {
                 p.unlocked = true;
                 p.isInteractable = true;
@@ -102,13 +103,17 @@ public sealed class LevelManager : Behaviour
         saveUnlockMap();
     }
 
-    /// <summary>A finished level's second label shows its best time and medal; an unfinished one keeps the template's.</summary>
-    private void ShowRecord(LevelButton b)
+    /// <summary>
+    /// A finished level's second label shows its best time and medal; an unfinished one keeps the template's.
+    /// True when the level has a record.
+    /// </summary>
+    private bool ShowRecord(LevelButton b)
     {
         var scene = StoreKeys.Level(b.Id);
-        if (Missing.Is(b.levelStars) || BestTimes.Of(Engine.Store, scene) is not { } best) return;
+        if (BestTimes.Of(Engine.Store, scene) is not { } best) return BestTimes.MedalOf(Engine.Store, scene) != Medal.None;
         var medal = BestTimes.Name(BestTimes.MedalOf(Engine.Store, scene));
-        b.levelStars.text = medal.Length == 0 ? BestTimes.Format(best) : medal + "  " + BestTimes.Format(best);
+        if (!Missing.Is(b.levelStars)) b.levelStars.text = medal.Length == 0 ? BestTimes.Format(best) : medal + "  " + BestTimes.Format(best);
+        return true;
     }
 
     private void Place(SceneObject copy)

@@ -9,12 +9,17 @@ namespace Tumbleride.Game.Menus;
 
 /// <summary>
 /// The controls view's rows, one per action, made from the action list so a new action gets its row: the
-/// action's name, its two keys and its pad button. Clicking a key waits for the next key pressed.
+/// action's name, its two keys and its pad button. Clicking a key waits for the next key pressed. The rows share
+/// the band between the column captions and the prompt line: a longer action list packs them closer, never onto
+/// the prompt or the buttons below it.
 /// </summary>
 internal sealed class ControlRows
 {
+    /// <summary>The first row's centre; the last row's centre is never below <see cref="Bottom"/>.</summary>
     private const float Top = 200f;
-    private const float RowHeight = 34f;
+    private const float Bottom = -200f;
+    private const float MaxRowHeight = 34f;
+    private const float RowGap = 4f;
     private const float CaptionX = -250f;
     private const float CaptionWidth = 320f;
     private const float FontSize = 20f;
@@ -30,10 +35,12 @@ internal sealed class ControlRows
 
     private readonly KeyBindings bindings;
     private readonly List<(InputAction Action, int Slot, Text Label)> cells = new();
+    private readonly float rowHeight;
 
     public ControlRows(Engine engine, SceneObject parent, KeyBindings bindings)
     {
         this.bindings = bindings;
+        rowHeight = RowHeightFor(InputActions.All.Count);
         var y = Top;
         foreach (var action in InputActions.All)
         {
@@ -41,9 +48,12 @@ internal sealed class ControlRows
             for (var slot = 0; slot < KeyBindings.KeySlots; slot++)
                 Cell(engine, parent, action, slot, new Vector2(SlotX[slot], y), SlotWidth);
             Cell(engine, parent, action, BindingCapture.PadSlot, new Vector2(PadX, y), PadWidth);
-            y -= RowHeight;
+            y -= rowHeight;
         }
     }
+
+    /// <summary>The step from one row to the next for <paramref name="rows"/> rows.</summary>
+    public static float RowHeightFor(int rows) => rows <= 1 ? MaxRowHeight : MathF.Min(MaxRowHeight, (Top - Bottom) / (rows - 1));
 
     public void Refresh()
     {
@@ -59,7 +69,7 @@ internal sealed class ControlRows
     {
         var name = slot == BindingCapture.PadSlot ? $"Bind.{action.Id}.pad" : $"Bind.{action.Id}.{slot}";
         var o = engine.CreateObject(name, parent.Transform);
-        o.AddComponent(new RectTransform { anchoredPosition = at, sizeDelta = new Vector2(width, RowHeight - 4) });
+        o.AddComponent(new RectTransform { anchoredPosition = at, sizeDelta = new Vector2(width, rowHeight - RowGap) });
         o.AddComponent(new Image());
         var button = new Button { normalColor = Face, hoverColor = Hover, pressedColor = Pressed };
         o.AddComponent(button);
@@ -68,10 +78,10 @@ internal sealed class ControlRows
         cells.Add((action, slot, label));
     }
 
-    private static Text Label(Engine engine, SceneObject parent, string name, string text, Vector2 at, float width, Color color, TextAnchor align)
+    private Text Label(Engine engine, SceneObject parent, string name, string text, Vector2 at, float width, Color color, TextAnchor align)
     {
         var o = engine.CreateObject(name, parent.Transform);
-        o.AddComponent(new RectTransform { anchoredPosition = at, sizeDelta = new Vector2(width, RowHeight - 4) });
+        o.AddComponent(new RectTransform { anchoredPosition = at, sizeDelta = new Vector2(width, rowHeight - RowGap) });
         var t = new Text { text = text, fontSize = FontSize, color = color, alignment = align };
         o.AddComponent(t);
         return t;

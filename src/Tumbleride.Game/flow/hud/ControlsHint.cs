@@ -1,0 +1,64 @@
+using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Ui;
+
+namespace Tumbleride.Game.Flow;
+
+/// <summary>
+/// On the first level of each vehicle kind in the build, a card of that vehicle's keys, the keys the player has
+/// bound (Settings → Controls), until the player first rides: any of those keys, or a press of an on-screen button
+/// of the same canvas. It only draws: it takes no input and touches nothing of the ride.
+/// </summary>
+public sealed class ControlsHint : Behaviour
+{
+    /// <summary>The card that shows and hides.</summary>
+    public SceneObject? card;
+
+    /// <summary>The card's words.</summary>
+    public Text? text;
+
+    private IReadOnlyList<ControlsHintRows.Row> rows = [];
+    private VehicleKind kind;
+    private bool showing;
+
+    /// <summary>True while the card is up.</summary>
+    public bool Showing => showing;
+
+    protected override void OnEnable() => Engine.Settings.Bindings.Changed += Write;
+
+    protected override void OnDisable() => Engine.Settings.Bindings.Changed -= Write;
+
+    protected override void OnStart()
+    {
+        var scene = Engine.Scenes.ActiveName;
+        kind = LevelVehicle.IsFirstOfItsKind(Engine, scene) ? LevelVehicle.KindOf(Engine, scene) : VehicleKind.None;
+        rows = ControlsHintRows.For(kind);
+        showing = rows.Count > 0 && !Missing.Is(card) && !Missing.Is(text);
+        Write();
+        if (!Missing.Is(card)) card.SetActive(showing);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!showing) return;
+        foreach (var row in rows)
+            foreach (var action in row.Actions)
+                if (Engine.Input.GetKeyDown(action.GameKey)) { Done(); return; }
+        if (Object.GetComponentInParent<Canvas>() is not { } canvas) return;
+        var buttons = Engine.Canvases.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+            if (buttons[i].IsPressed && buttons[i].Canvas == canvas) { Done(); return; }
+    }
+
+    private void Done()
+    {
+        showing = false;
+        if (!Missing.Is(card)) card.SetActive(false);
+    }
+
+    private void Write()
+    {
+        if (!showing || Missing.Is(text)) return;
+        text.text = ControlsHintRows.Words(kind, rows, Engine.Settings.Bindings);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Tumbleride.Game.Vehicles;
+
+/// <summary>A vehicle flown by thrust and turning it: the jet engine, in the verbs its buttons have always called.</summary>
+public interface IThrusts
+{
+    void thrustOn();
+    void thrustOff();
+    void rotateLeft();
+    void rotateRight();
+    void turnoff();
+}
