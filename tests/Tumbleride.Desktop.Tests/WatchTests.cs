@@ -13,7 +13,7 @@ public class WatchTests
     {
         var data = Executable.TempFolder();
         var solution = Solution("level1");
-        const string frames = "845";
+        const string frames = "935";
         var headless = Executable.Run(false, "--headless", "--replay", solution, "--frames", frames, "--data-dir", data);
         Assert.True(headless.Code == 0, headless.Err);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -22,10 +22,10 @@ public class WatchTests
         var line = Assert.Single(watched.Out.Split('\n'), l => l.StartsWith("result: ", StringComparison.Ordinal));
         Assert.Equal(headless.Out.Trim(), line.Trim());
         Assert.Contains("outcome=finished", line);
-        // 845 frames at 60 drawn frames a second: a quarter of the 14 s the run takes at its own speed, and start-up.
+        // 935 frames at 60 drawn frames a second: a quarter of the 15.6 s the run takes at its own speed, and start-up.
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(12), $"the watch at x4 took {clock.Elapsed}");
         var log = File.ReadAllLines(Path.Combine(data, "tumbleride.log"));
-        Assert.Contains(log, l => l.StartsWith("watch: ", StringComparison.Ordinal) && l.Contains("(level1, 845 frames)"));
+        Assert.Contains(log, l => l.StartsWith("watch: ", StringComparison.Ordinal) && l.Contains("(level1, 935 frames)"));
         Assert.DoesNotContain(log, l => l.Contains("has changed since this run", StringComparison.Ordinal));
     }
 

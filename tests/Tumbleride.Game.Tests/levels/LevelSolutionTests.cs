@@ -43,7 +43,7 @@ public class LevelSolutionTests
     public void A_replay_ends_in_the_same_world_every_time()
     {
         // Changed only on purpose: any change to the physics, the bike, level 1 or its solution moves this hash.
-        const string level1Hash = "496054acf4c76ffa";
+        const string level1Hash = "e194114a93a2bb05";
         Assert.Equal(level1Hash, Play("level1").Hash);
         Assert.Equal(level1Hash, Play("level1").Hash);
     }

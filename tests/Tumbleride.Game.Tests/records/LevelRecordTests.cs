@@ -34,9 +34,9 @@ public class LevelRecordTests
     {
         var data = TempData.Folder();
         using (var first = Play("level1", data, out _))
-            Assert.Equal((VictoryRecord.NewBestText, "BEST 00:14.08"), PanelOf(first));
+            Assert.Equal((VictoryRecord.NewBestText, "BEST 00:15.58"), PanelOf(first));
         using var second = Play("level1", data, out _);
-        Assert.Equal(("", "BEST 00:14.08"), PanelOf(second));
+        Assert.Equal(("", "BEST 00:15.58"), PanelOf(second));
     }
 
     /// <summary>One level of each kind of ride: motorbike, bicycle, single wheel, jet, hoverboard, skis, sling, pogo stick, car, keyboard car, wheelchair.</summary>
@@ -81,7 +81,7 @@ public class LevelRecordTests
         using var again = Play("level1", data, out var againShowed);
         Assert.True(againShowed);
         // The pinned hash of level 1's solution (LevelSolutionTests), with the ghost riding beside it.
-        Assert.Equal("496054acf4c76ffa", RunResult.Of(again.Engine, again.Frames).Hash);
+        Assert.Equal("e194114a93a2bb05", RunResult.Of(again.Engine, again.Frames).Hash);
     }
 
     [Fact]

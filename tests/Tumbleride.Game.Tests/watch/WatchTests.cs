@@ -33,10 +33,10 @@ public sealed class WatchTests(ITestOutputHelper output)
 
     public static TheoryData<long, long> Seeks() => new()
     {
-        // (first seek, then to) frames of level 1's 845: forward from the start, back after the finish, a step back,
+        // (first seek, then to) frames of level 1's 935: forward from the start, back after the finish, a step back,
         // forward over the end of the recorded run into the tail.
         { 0, 300 },
-        { 845, 300 },
+        { 935, 300 },
         { 601, 600 },
         { 200, 900 },
         { 0, 0 },
@@ -94,7 +94,7 @@ public sealed class WatchTests(ITestOutputHelper output)
 
     public static TheoryData<string, string, long, string?> Runs() => new()
     {
-        { "as recorded", "level1", 845, null },
+        { "as recorded", "level1", 935, null },
         // The finish now comes later than the run's end: the level's run-up grew, say.
         { "finish later", "level1", 700, "level1 has changed since this run: it finished at frame 700 when it was recorded; now it has not finished by that frame" },
         // The input of one level on another, named as a finish of it: what a level reworked under its runs looks like.
@@ -184,8 +184,8 @@ public sealed class WatchTests(ITestOutputHelper output)
 
     public static TheoryData<int?, string> Bests() => new()
     {
-        // The solution finishes level 1 in 14.08 s: equal to the player's best is no new best, slower beaten.
-        { 14080, "" },
+        // The solution finishes level 1 in 15.58 s: equal to the player's best is no new best, slower beaten.
+        { 15580, "" },
         { 20000, VictoryRecord.NewBestText },
         { null, VictoryRecord.NewBestText },
     };
