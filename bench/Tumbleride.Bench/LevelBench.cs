@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Tumbleride.Game;
 using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Loop;
+using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Bench;
 
@@ -10,8 +13,9 @@ namespace Tumbleride.Bench;
 /// Plays a level's recorded solution headless, as the game runs it (behaviours, physics, canvases; no drawing):
 /// <c>dotnet run -c Release --project bench/Tumbleride.Bench -- level level4</c>, or every level of the build list
 /// with no name. Prints the time per logic
-/// frame, the bytes allocated per frame (with the types the runtime's allocation samples name), and last the
-/// simulated seconds per wall-clock second.
+/// frame, the bytes allocated per frame (with the types the runtime's allocation samples name), then, from one
+/// more play, those bytes by hook and the physics engine's own step, and last the simulated seconds per
+/// wall-clock second.
 /// </summary>
 public static class LevelBench
 {
@@ -36,12 +40,30 @@ public static class LevelBench
     private static int Bench(string contentRoot, string level)
     {
         var replay = Replay.Load(Path.Combine(contentRoot, "solutions", level + ".json"));
-        for (var i = 0; i < WarmUpRuns; i++) Play(replay, null, null);
+        for (var i = 0; i < WarmUpRuns; i++) Play(replay, null, null, null);
         var stats = new StepStats((int)replay.Frames);
-        using var samples = new AllocationSamples();
         var wall = Stopwatch.StartNew();
-        var result = Play(replay, stats, samples);
-        wall.Stop();
+        RunResult result;
+        using (var samples = new AllocationSamples())
+        {
+            result = Play(replay, stats, samples, null);
+            wall.Stop();
+            PrintAllocations(result, stats, samples);
+        }
+        // Apart from the timed play: reading the counter around every hook costs time.
+        var meter = new HookAllocations();
+        Play(replay, null, null, meter);
+        foreach (var (part, bytes) in meter.Top(12))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  by hook: {(double)bytes / result.Frames:0.0} bytes per frame in {part}"));
+        var allocating = meter.AllocatingFrames;
+        Console.WriteLine($"frames allocating outside the physics engine's step: {allocating.Count} of {result.Frames}" +
+            (allocating.Count == 0 ? "" : ": " + string.Join(", ", allocating.Take(8).Select(f => $"{f.Frame} ({f.Bytes} B)")) + (allocating.Count > 8 ? ", ..." : "")));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"realtime: {result.Frames / 60.0 / wall.Elapsed.TotalSeconds:0.0}"));
+        return result.Outcome == RunResult.Finished ? 0 : 1;
+    }
+
+    private static void PrintAllocations(RunResult result, StepStats stats, AllocationSamples samples)
+    {
         var frames = result.Frames;
         Console.WriteLine(result.Line);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -49,11 +71,9 @@ public static class LevelBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated: {stats.BytesPerStep:0} bytes per frame"));
         foreach (var (type, n) in samples.Top(12))
             Console.WriteLine($"  sampled allocations: {n} x {type}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"realtime: {frames / 60.0 / wall.Elapsed.TotalSeconds:0.0}"));
-        return result.Outcome == RunResult.Finished ? 0 : 1;
     }
 
-    private static RunResult Play(Replay replay, StepStats? stats, AllocationSamples? samples)
+    private static RunResult Play(Replay replay, StepStats? stats, AllocationSamples? samples, HookAllocations? meter)
     {
         using var host = GameLaunch.Start(new LaunchOptions
         {
@@ -65,17 +85,62 @@ public static class LevelBench
         host.Player = new ReplayPlayer(replay);
         // The first frame builds the world (bodies, fixtures, joints): a load cost, not a frame cost.
         host.RunFrame();
+        host.Engine.Hooks.Meter = meter;
         if (samples is not null) samples.Counting = true;
         stats?.Begin();
         while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null)
         {
             var t = Stopwatch.GetTimestamp();
+            meter?.BeginFrame(host.Frames);
             host.RunFrame();
+            meter?.EndFrame();
             stats?.Add(t);
         }
         stats?.End();
         if (samples is not null) samples.Counting = false;
         return RunResult.Of(host.Engine, host.Frames);
+    }
+
+    /// <summary>Bytes by behaviour type and hook, and the physics engine's own step.</summary>
+    private sealed class HookAllocations : IAllocationMeter
+    {
+        private readonly Dictionary<(Type, HookKind), long> hooks = new();
+        private readonly List<(long Frame, long Bytes)> frames = new(capacity: 100_000);
+        private long worldStep;
+        private long frameStart;
+        private long frameWorldStart;
+        private long frame;
+
+        /// <summary>Frames whose bytes outside the physics engine's step were not 0: frame number and bytes.</summary>
+        public IReadOnlyList<(long Frame, long Bytes)> AllocatingFrames => frames;
+
+        public void BeginFrame(long number)
+        {
+            frame = number;
+            frameWorldStart = worldStep;
+            frameStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        public void EndFrame()
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart - (worldStep - frameWorldStart);
+            if (bytes != 0) frames.Add((frame, bytes));
+        }
+
+        public void Hook(Behaviour target, HookKind kind, long bytes)
+        {
+            if (bytes == 0) return;
+            ref var total = ref CollectionsMarshal.GetValueRefOrAddDefault(hooks, (target.GetType(), kind), out _);
+            total += bytes;
+        }
+
+        public void WorldStep(long bytes) => worldStep += bytes;
+
+        public IEnumerable<(string, long)> Top(int n) =>
+            hooks.Select(kv => ($"{kv.Key.Item1.Name}.{kv.Key.Item2}", kv.Value))
+                .Append(("the physics engine's step (its contact calls to the layer included)", worldStep))
+                .Where(x => x.Item2 > 0)
+                .OrderByDescending(x => x.Item2).Take(n);
     }
 
     /// <summary>The runtime's allocation samples (one per ~100 KB allocated), counted by type name.</summary>
