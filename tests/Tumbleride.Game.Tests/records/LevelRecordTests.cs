@@ -85,19 +85,56 @@ public class LevelRecordTests
     }
 
     [Fact]
-    public void The_kept_ghost_follows_the_ride_without_a_gap_across_its_storage_pieces()
+    public void The_kept_ghost_follows_the_ride_without_a_gap_and_the_next_run_of_the_session_leaves_it_as_it_was()
     {
         using var host = Play("level1", null, out _);
-        var track = host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!.Track;
-        Assert.True(track.Frames > 2 * GhostRecorder.ChunkFrames, $"{track.Frames} frames");
+        var first = host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!.Track;
+        var kept = first.Poses.ToArray();
+        AssertFollowsTheRide(first);
+        // Another course on the same motorbike in the same session: its poses go where the first run's were noted.
+        var second = PlayNext(host, "level1", "level2").Track;
+        AssertFollowsTheRide(second);
+        Assert.Equal(first.Parts, second.Parts);
+        Assert.Equal(kept, first.Poses);
+    }
+
+    private static void AssertFollowsTheRide(GhostTrack track)
+    {
+        Assert.True(track.Frames > 2, $"{track.Frames} frames");
         for (var part = 0; part < track.Parts.Count; part++)
             for (var f = 1; f < track.Frames; f++)
             {
                 var (was, _) = track.Pose(f - 1, part);
                 var (now, _) = track.Pose(f, part);
-                // A part moves a little each frame; a piece read at the wrong place jumps (or sits at the origin).
+                // A part moves a little each frame; a pose read or written at the wrong place jumps (or sits at the origin).
                 Assert.True(Vector2.Distance(was, now) < 1f && now != Vector2.Zero, $"{track.Parts[part]} at frame {f}: {was} then {now}");
             }
+    }
+
+    /// <summary>
+    /// After <paramref name="played"/>'s solution, lets go of the keys it ended holding, loads <paramref name="level"/>
+    /// in the same <paramref name="host"/> and plays its solution to the finish; the kept run.
+    /// </summary>
+    private static GhostFile PlayNext(GameHost host, string played, string level)
+    {
+        var held = Replay.Load(SolutionOf(played)).Events.GroupBy(e => e.Text[1..]).Where(g => g.Last().Text[0] == '+');
+        host.Player = new ReplayPlayer(new Replay
+        {
+            Scene = played, Frames = host.Frames + 1,
+            Events = [.. held.Select(g => new ReplayEvent(host.Frames, "-" + g.Key))],
+        });
+        host.RunFrame();
+        var solution = Replay.Load(SolutionOf(level));
+        host.Engine.Scenes.Load(level);
+        host.RunFrame();
+        var offset = host.Frames - 1;
+        host.Player = new ReplayPlayer(new Replay
+        {
+            Scene = level, Frames = solution.Frames + offset,
+            Events = [.. solution.Events.Select(e => e with { Frame = e.Frame + offset })],
+        });
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, (int)solution.Frames));
+        return host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!;
     }
 
     [Fact]
