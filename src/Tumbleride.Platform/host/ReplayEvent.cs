@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tumbleride.Platform.Input;
@@ -12,10 +13,21 @@ public sealed record ReplayEvent(long Frame, string Text)
     public bool IsButton => Text.Length > 1 && Text[1] == '#';
     public string Name => IsButton ? Text[2..] : Text[1..];
 
-    public static ReplayEvent KeyDown(long frame, Key k) => new(frame, "+" + k);
-    public static ReplayEvent KeyUp(long frame, Key k) => new(frame, "-" + k);
-    public static ReplayEvent ButtonDown(long frame, string name) => new(frame, "+#" + name);
-    public static ReplayEvent ButtonUp(long frame, string name) => new(frame, "-#" + name);
+    // Every scene records its input as it is played: the texts of a key's or a button's events are made once,
+    // not at every press, and a replay applies its events without cutting their names out again.
+    private static readonly string[] KeyDownTexts = Enum.GetValues<Key>().Select(k => "+" + k).ToArray();
+    private static readonly string[] KeyUpTexts = Enum.GetValues<Key>().Select(k => "-" + k).ToArray();
+    private static readonly ConcurrentDictionary<string, string> ButtonDownTexts = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> ButtonUpTexts = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> ButtonNames = new(StringComparer.Ordinal);
+
+    public static ReplayEvent KeyDown(long frame, Key k) => new(frame, KeyText(KeyDownTexts, "+", k));
+    public static ReplayEvent KeyUp(long frame, Key k) => new(frame, KeyText(KeyUpTexts, "-", k));
+    public static ReplayEvent ButtonDown(long frame, string name) => new(frame, ButtonDownTexts.GetOrAdd(name, static n => "+#" + n));
+    public static ReplayEvent ButtonUp(long frame, string name) => new(frame, ButtonUpTexts.GetOrAdd(name, static n => "-#" + n));
+
+    private static string KeyText(string[] texts, string sign, Key k) =>
+        (uint)k < (uint)texts.Length ? texts[(int)k] : sign + k;
 
     internal void Validate(string file)
     {
@@ -28,8 +40,8 @@ public sealed record ReplayEvent(long Frame, string Text)
 
     internal void ApplyTo(FrameInput input)
     {
-        if (IsButton) (Down ? input.ButtonsDown : input.ButtonsUp).Add(Name);
-        else (Down ? input.KeysDown : input.KeysUp).Add(Enum.Parse<Key>(Name));
+        if (IsButton) (Down ? input.ButtonsDown : input.ButtonsUp).Add(ButtonNames.GetOrAdd(Text, static t => t[2..]));
+        else (Down ? input.KeysDown : input.KeysUp).Add(Enum.Parse<Key>(Text.AsSpan(1)));
     }
 }
 
