@@ -111,28 +111,10 @@ public class LevelRecordTests
             }
     }
 
-    /// <summary>
-    /// After <paramref name="played"/>'s solution, lets go of the keys it ended holding, loads <paramref name="level"/>
-    /// in the same <paramref name="host"/> and plays its solution to the finish; the kept run.
-    /// </summary>
+    /// <summary>After <paramref name="played"/>'s solution, <paramref name="level"/>'s in the same host to the finish; the kept run.</summary>
     private static GhostFile PlayNext(GameHost host, string played, string level)
     {
-        var held = Replay.Load(SolutionOf(played)).Events.GroupBy(e => e.Text[1..]).Where(g => g.Last().Text[0] == '+');
-        host.Player = new ReplayPlayer(new Replay
-        {
-            Scene = played, Frames = host.Frames + 1,
-            Events = [.. held.Select(g => new ReplayEvent(host.Frames, "-" + g.Key))],
-        });
-        host.RunFrame();
-        var solution = Replay.Load(SolutionOf(level));
-        host.Engine.Scenes.Load(level);
-        host.RunFrame();
-        var offset = host.Frames - 1;
-        host.Player = new ReplayPlayer(new Replay
-        {
-            Scene = level, Frames = solution.Frames + offset,
-            Events = [.. solution.Events.Select(e => e with { Frame = e.Frame + offset })],
-        });
+        var solution = SessionRuns.PlayNext(host, played, level);
         Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, (int)solution.Frames));
         return host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!;
     }
