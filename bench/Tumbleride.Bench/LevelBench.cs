@@ -23,6 +23,9 @@ public static class LevelBench
     // tier, and the figure then says more about the JIT than about the level.
     private const int WarmUpRuns = 3;
 
+    /// <summary>Allocating frames listed with what allocated in them.</summary>
+    private const int ListedFrames = 6;
+
     public static int Run(string[] args)
     {
         if (args.Length > 1)
@@ -56,8 +59,15 @@ public static class LevelBench
         foreach (var (part, bytes) in meter.Top(12))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  by hook: {(double)bytes / result.Frames:0.0} bytes per frame in {part}"));
         var allocating = meter.AllocatingFrames;
-        Console.WriteLine($"frames allocating outside the physics engine's step: {allocating.Count} of {result.Frames}" +
-            (allocating.Count == 0 ? "" : ": " + string.Join(", ", allocating.Take(8).Select(f => $"{f.Frame} ({f.Bytes} B)")) + (allocating.Count > 8 ? ", ..." : "")));
+        // The frame that reached the finish keeps the run, writes its ghost and fills the victory panel: once a run.
+        var finish = result.Outcome == RunResult.Finished ? allocating.Where(f => f.Frame == result.Frames - 1).Sum(f => f.Bytes) : 0;
+        var ridden = allocating.Sum(f => f.Bytes) - finish;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"game's own: {(double)ridden / Math.Max(1, result.Frames - 2):0.0} bytes per frame before the finishing frame, {finish} bytes in it; the physics engine's step: {(double)meter.WorldStepBytes / result.Frames:0.0} bytes per frame"));
+        Console.WriteLine($"frames allocating outside the physics engine's step: {allocating.Count} of {result.Frames}");
+        foreach (var (frame, bytes, where) in allocating.Take(ListedFrames))
+            Console.WriteLine($"  frame {frame}: {bytes} B ({where})");
+        if (allocating.Count > ListedFrames) Console.WriteLine($"  ... and the last, frame {allocating[^1].Frame}: {allocating[^1].Bytes} B ({allocating[^1].Where})");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"realtime: {result.Frames / 60.0 / wall.Elapsed.TotalSeconds:0.0}"));
         return result.Outcome == RunResult.Finished ? 0 : 1;
     }
@@ -98,6 +108,9 @@ public static class LevelBench
         }
         stats?.End();
         if (samples is not null) samples.Counting = false;
+        if (stats is not null)
+            foreach (var line in host.Engine.Log.Lines.Where(l => l.Contains(" ended by ", StringComparison.Ordinal)))
+                Console.WriteLine($"hook error: {line}");
         return RunResult.Of(host.Engine, host.Frames);
     }
 
@@ -105,14 +118,15 @@ public static class LevelBench
     private sealed class HookAllocations : IAllocationMeter
     {
         private readonly Dictionary<(Type, HookKind), long> hooks = new();
-        private readonly List<(long Frame, long Bytes)> frames = new(capacity: 100_000);
+        private readonly List<(long Frame, long Bytes, string Where)> frames = new(capacity: 100_000);
+        private readonly List<(Behaviour Target, HookKind Kind, long Bytes)> frameHooks = new(capacity: 1000);
         private long worldStep;
         private long frameStart;
         private long frameWorldStart;
         private long frame;
 
-        /// <summary>Frames whose bytes outside the physics engine's step were not 0: frame number and bytes.</summary>
-        public IReadOnlyList<(long Frame, long Bytes)> AllocatingFrames => frames;
+        /// <summary>Frames whose bytes outside the physics engine's step were not 0: frame number, bytes, and by what.</summary>
+        public IReadOnlyList<(long Frame, long Bytes, string Where)> AllocatingFrames => frames;
 
         public void BeginFrame(long number)
         {
@@ -124,17 +138,27 @@ public static class LevelBench
         public void EndFrame()
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart - (worldStep - frameWorldStart);
-            if (bytes != 0) frames.Add((frame, bytes));
+            if (bytes != 0)
+            {
+                var inHooks = frameHooks.Sum(h => h.Bytes);
+                var where = frameHooks.Select(h => $"{h.Target.GetType().Name}.{h.Kind} {h.Bytes}")
+                    .Append($"outside hooks {bytes - inHooks}");
+                frames.Add((frame, bytes, string.Join(", ", where)));
+            }
+            frameHooks.Clear();
         }
 
         public void Hook(Behaviour target, HookKind kind, long bytes)
         {
             if (bytes == 0) return;
+            frameHooks.Add((target, kind, bytes));
             ref var total = ref CollectionsMarshal.GetValueRefOrAddDefault(hooks, (target.GetType(), kind), out _);
             total += bytes;
         }
 
         public void WorldStep(long bytes) => worldStep += bytes;
+
+        public long WorldStepBytes => worldStep;
 
         public IEnumerable<(string, long)> Top(int n) =>
             hooks.Select(kv => ($"{kv.Key.Item1.Name}.{kv.Key.Item2}", kv.Value))
