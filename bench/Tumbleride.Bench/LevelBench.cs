@@ -49,9 +49,12 @@ public static class LevelBench
         RunResult result;
         using (var samples = new AllocationSamples())
         {
+            var collections = GC.CollectionCount(0);
             result = Play(replay, stats, samples, null);
             wall.Stop();
+            collections = GC.CollectionCount(0) - collections;
             PrintAllocations(result, stats, samples);
+            Console.WriteLine($"collections during the play: {collections}");
         }
         // Apart from the timed play: reading the counter around every hook costs time.
         var meter = new HookAllocations();
