@@ -98,6 +98,21 @@ public class LevelRecordTests
         Assert.Equal(kept, first.Poses);
     }
 
+    [Fact]
+    public void A_second_recorder_that_starts_mid_run_leaves_the_levels_ghost_whole()
+    {
+        var solution = Replay.Load(SolutionOf("level1"));
+        using var host = GameRun.Game("level1", seed: solution.Seed);
+        host.Player = new ReplayPlayer(solution);
+        host.RunFrames(100);
+        // It notes from its own first frame on: sharing the session's store, it would write over the first poses.
+        host.Engine.CreateObject("late recorder").AddComponent<GhostRecorder>();
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, (int)solution.Frames));
+        // The finish line's recorder keeps the run; the late one is never told of the finish.
+        var kept = host.Engine.Behaviours.OfType<GhostRecorder>().Single(r => r.FinishedRun is not null);
+        AssertFollowsTheRide(kept.FinishedRun!.Track);
+    }
+
     private static void AssertFollowsTheRide(GhostTrack track)
     {
         Assert.True(track.Frames > 2, $"{track.Frames} frames");

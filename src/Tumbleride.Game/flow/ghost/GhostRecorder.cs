@@ -26,7 +26,7 @@ public sealed class GhostRecorder : Behaviour
     /// a store of its own per run was garbage at every restart, and pieces made as the run went were an allocation
     /// every few seconds of play. Only the pages a run writes are resident.
     /// </summary>
-    private static readonly ConditionalWeakTable<Engine, float[]> Stores = new();
+    private static readonly ConditionalWeakTable<Engine, PoseStore> Stores = new();
 
     private List<(string Path, SpriteRenderer Look)>? parts;
     private float[] poses = [];
@@ -49,7 +49,7 @@ public sealed class GhostRecorder : Behaviour
             if (GhostParts.RootOf(Engine) is not { } root) return;
             parts = GhostParts.Of(root);
             stride = parts.Count * GhostTrack.FloatsPerPose;
-            poses = StoreFor(Engine, stride * MaxFrames);
+            poses = StoreFor(stride * MaxFrames);
         }
         if (finished is null) Note();
         else Keep();
@@ -110,13 +110,23 @@ public sealed class GhostRecorder : Behaviour
         if (keepsBest) Engine.Runs.Write(GhostFile.NameOf(Engine.Scenes.ActiveName), finished.ToBytes());
     }
 
-    /// <summary>The engine's pose store, made (or made larger, for a vehicle of more parts) when it holds fewer than <paramref name="floats"/>.</summary>
-    private static float[] StoreFor(Engine engine, int floats)
+    /// <summary>
+    /// The engine's pose store, made (or made larger, for a vehicle of more parts) when it holds fewer than
+    /// <paramref name="floats"/>; a scene with a second recorder still noting gives it a store of its own.
+    /// </summary>
+    private float[] StoreFor(int floats)
     {
-        if (Stores.TryGetValue(engine, out var store) && store.Length >= floats) return store;
+        var store = Stores.GetValue(Engine, static _ => new PoseStore());
+        if (store.User is { IsRemoved: false } other && other != this) return new float[floats];
+        store.User = this;
         // Made uninitialised: a fresh large array comes from pages the system has not handed over yet.
-        store = GC.AllocateUninitializedArray<float>(floats);
-        Stores.AddOrUpdate(engine, store);
-        return store;
+        if (store.Poses.Length < floats) store.Poses = GC.AllocateUninitializedArray<float>(floats);
+        return store.Poses;
+    }
+
+    private sealed class PoseStore
+    {
+        public float[] Poses = [];
+        public GhostRecorder? User;
     }
 }
