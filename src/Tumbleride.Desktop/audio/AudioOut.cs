@@ -56,8 +56,11 @@ internal sealed class AudioOut : IDisposable
     public void Update(Engine engine)
     {
         seen.Clear();
-        foreach (var cue in SoundCues.Of(engine))
+        // Indexed: a foreach over the read-only list boxed an enumerator every frame.
+        var cues = SoundCues.Of(engine);
+        for (var i = 0; i < cues.Count; i++)
         {
+            var cue = cues[i];
             seen.Add(cue);
             if (cue.loop && loopSources.TryGetValue(cue.sound, out var source)) Loop(cue, source);
             else OneShot(cue);

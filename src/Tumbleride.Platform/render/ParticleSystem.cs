@@ -94,6 +94,14 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The size of a particle at its age.</summary>
     public float SizeOf(in Particle p) => startSize + (endSize - startSize) * p.Life01;
 
+    internal protected override void OnAttachedToEngine()
+    {
+        // Room for two bursts and a lifetime's emission as the scene loads (switched off or not): an effect pool's
+        // copies play in the ride, often again while their last burst still flies, and each list grew then.
+        var expected = 2 * burst + MathF.Ceiling(emissionRate * lifetime) + 1;
+        particles.EnsureCapacity(expected > 0 ? (int)MathF.Min(expected, MaxParticles) : 0);
+    }
+
     protected internal override void OnStart()
     {
         if (playOnStart) Play();

@@ -70,9 +70,11 @@ public sealed class DriveControls : Behaviour
         if (Ride.Of(Engine)?.As<T>() is { } v && v is Behaviour b && b.IsLive) verb(v);
     }
 
-    private void Arms(Action<IKController> turn) => To<VehicleControl>(v =>
+    private void Arms(Action<IKController> turn)
     {
+        // Not through To: a lambda that uses turn would be a new closure at every lean.
+        if (Ride.Of(Engine)?.As<VehicleControl>() is not { IsLive: true } v) return;
         foreach (var a in v.arms)
             if (!Missing.Is(a)) turn(a);
-    });
+    }
 }
