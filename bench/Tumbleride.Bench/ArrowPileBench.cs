@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Game.Mechanisms;
 using Tumbleride.Platform.Host;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Bench;

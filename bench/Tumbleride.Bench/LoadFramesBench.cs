@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Physics;
 using Tumbleride.Platform.Scenes;

@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Loop;
-using Tumbleride.Platform.Scenes;
+using Tumbleride.Game.Menus;
+using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Bench;
 
 /// <summary>
-/// Steps the bench scene (bench/scenes/physics.json: a rider on a two-wheeled chassis, 40 props, 300 edges of
-/// ground) through the physics layer, then the same bodies and joints built straight on Aether, and compares.
+/// Steps the bench scene (<see cref="BenchScene"/>: the game's motorbike and rider, 40 props, 300 edges of ground)
+/// through the physics layer, then the same bodies and joints built straight on Aether, and compares.
 /// </summary>
 public static class PhysicsBench
 {
@@ -17,13 +18,11 @@ public static class PhysicsBench
 
     private static int BodyCount;
     private static int JointCount;
-    private const string SceneName = "physics";
+    private const string SceneName = BenchScene.Name;
 
     public static int Run(string[] args)
     {
-        var root = FindBenchFolder();
-        if (root is null) { Console.Error.WriteLine("bench/build.json not found"); return 1; }
-        var library = new ContentLibrary(root, ComponentRegistry.With());
+        var library = new BenchScene(GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] }));
 
         // Both paths once untimed, so the JIT has settled before anything is measured.
         StepLayer(library, WarmUpSteps, out _);
@@ -48,10 +47,16 @@ public static class PhysicsBench
         return 0;
     }
 
-    private static StepStats StepLayer(ContentLibrary library, int steps, out ulong hash)
+    private static Engine Load(BenchScene scene)
     {
-        using var engine = new Engine(new EngineOptions { BuildList = library.BuildList, SceneSource = library });
+        var engine = new Engine(new EngineOptions { BuildList = [SceneName], SceneSource = scene });
         engine.LoadSceneNow(SceneName);
+        return engine;
+    }
+
+    private static StepStats StepLayer(BenchScene library, int steps, out ulong hash)
+    {
+        using var engine = Load(library);
         var world = engine.Physics;
         world.Step(GameTime.StepSeconds); // joins the pending bodies, colliders and joints
         BodyCount = world.BodyCount;
@@ -69,10 +74,13 @@ public static class PhysicsBench
         return stats;
     }
 
-    private static StepStats StepBare(ContentLibrary library, int steps, out ulong hash)
+    private static StepStats StepBare(BenchScene library, int steps, out ulong hash)
     {
         var breakable = new List<(nkast.Aether.Physics2D.Dynamics.Joints.Joint Joint, float Force, float Torque)>();
-        var world = BareAetherScene.Build(library.BuildScene(SceneName), breakable);
+        // A layer world that has made its parts (reading its body count does) and never stepped, copied.
+        using var engine = Load(library);
+        _ = engine.Physics.BodyCount;
+        var world = BareAetherScene.Build(engine.Physics, breakable);
         world.Step(GameTime.StepSeconds);
         var stats = new StepStats(steps);
         stats.Begin();
@@ -118,17 +126,4 @@ public static class PhysicsBench
 
     private static void Print(string label, StepStats s) =>
         Console.WriteLine($"{label}: median {s.Median:F4} ms, p99 {s.P99:F4} ms, {s.BytesPerStep:F0} bytes per step");
-
-    /// <summary>The bench folder (holding build.json and scenes/), looked for up from the working directory, then from the program.</summary>
-    private static string? FindBenchFolder()
-    {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-            for (var d = new DirectoryInfo(start); d is not null; d = d.Parent)
-            {
-                var c = Path.Combine(d.FullName, "bench");
-                if (File.Exists(Path.Combine(c, "build.json"))) return c;
-                if (d.Name == "bench" && File.Exists(Path.Combine(d.FullName, "build.json"))) return d.FullName;
-            }
-        return null;
-    }
 }

@@ -11,6 +11,7 @@ public static class Program
         ["ghost"] = GhostBench.Run,
         ["arrows"] = ArrowPileBench.Run,
         ["load-frames"] = LoadFramesBench.Run,
+        ["seek"] = SeekBench.Run,
     };
 
     public static int Main(string[] args)

@@ -115,8 +115,11 @@ public sealed partial class Engine
     internal void OnActiveChanged(SceneObject o, bool nowActive)
     {
         if (nowActive) livening++;
-        foreach (var c in o.Components)
+        // Indexed: pools switch their copies on and off in play, and a foreach here boxed an enumerator for each.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             c.OnActiveChanged();
             if (c is not Behaviour b || b.IsRemoved) continue;
             if (nowActive)

@@ -196,6 +196,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>Every run's outcome since the engine started, in order (one per scene load at most), with its reason.</summary>
     public IReadOnlyList<Host.RunOutcome> Outcomes => outcomes;
 
+    /// <summary>What <see cref="SceneObject.SetActive"/> notes before a switch: each object under it and whether it was live.</summary>
+    internal List<(SceneObject, bool)> ActiveWalk { get; } = new();
+
     /// <summary>
     /// The game reports how the run ended (one of the words of <see cref="Host.RunResult"/>) and, for a failure,
     /// why in the player's words; the first report of a scene counts.

@@ -69,7 +69,7 @@ public partial class HeadlessTests
         Assert.Equal((0, 0), (first.Code, second.Code));
         // The second run rides beside the first one's ghost and ends in the same world.
         Assert.Equal(first.Out, second.Out);
-        Assert.Contains("\"_BestTimelevel1\": 14080", File.ReadAllText(Path.Combine(data, "progress.json")));
+        Assert.Contains("\"_BestTimelevel1\": 15580", File.ReadAllText(Path.Combine(data, "progress.json")));
         Assert.Equal(["level1.best.json"], Directory.GetFiles(Path.Combine(data, "runs")).Select(Path.GetFileName));
     }
 

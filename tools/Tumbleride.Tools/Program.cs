@@ -1,4 +1,4 @@
-using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Scenes;

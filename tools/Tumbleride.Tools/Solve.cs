@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Tools;
@@ -30,6 +31,7 @@ internal static class Solve
         {
             look.RunFrame();
             if (SlingPilot.Rides(look)) return RunSling(level, contentRoot, new ControlButtons(look.Engine));
+            if (LauncherPilot.Rides(look)) return RunLauncher(level, contentRoot);
             candidates = Pilots.For(Cockpit.Of(look).Vehicle);
         }
         foreach (var candidate in candidates)
@@ -76,6 +78,23 @@ internal static class Solve
         return host.Engine.Outcome == RunResult.Finished && faults.Count == 0 ? Keep(host.Recorder.Replay, contentRoot) : 1;
     }
 
+    /// <summary>A free-mode level has a launcher: its pilot aims and throws with instant hands, and the ride is recorded.</summary>
+    private static int RunLauncher(string level, string contentRoot)
+    {
+        using var host = Start(level);
+        host.Recorder = new ReplayRecorder(level, 1);
+        host.RunFrame();
+        var pilot = new LauncherPilot(host, new SchedulerPresses(new PressScheduler(host)), reaction: 0);
+        while (host.Frames < FrameLimit && host.Engine.Outcome is null)
+        {
+            pilot.BeforeFrame();
+            host.RunFrame();
+        }
+        var faults = PressPace.TooFast(host.Recorder.Replay);
+        Console.WriteLine($"{level} launcher: {host.Engine.Outcome ?? RunResult.Timeout} after {host.Frames} frames{Join(faults)}");
+        return host.Engine.Outcome == RunResult.Finished && faults.Count == 0 ? Keep(host.Recorder.Replay, contentRoot) : 1;
+    }
+
     /// <summary>Plays a run recorded by hand (the game's --record) and keeps it as the solution if it finishes.</summary>
     public static int Record(string level, string file, string contentRoot)
     {
@@ -88,7 +107,8 @@ internal static class Solve
         using var host = Start(level, recorded.Seed);
         host.Player = new ReplayPlayer(recorded);
         host.RunFrame();
-        var hold = new RiderHold(Cockpit.Of(host).Vehicle);
+        // A free-mode launcher has no rider whose joints a solution must keep.
+        RiderHold? hold = LauncherPilot.Rides(host) ? null : new RiderHold(Cockpit.Of(host).Vehicle);
         while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null) host.RunFrame();
         // What came after the finish (the victory panel's buttons) is not part of the solution.
         var run = new Replay
@@ -122,8 +142,8 @@ internal static class Solve
     }
 
     /// <summary>Why a finished run is no solution: a press quicker than a person's, or a joint of the rider lost.</summary>
-    private static List<string> Faults(Replay run, RiderHold hold) =>
-        [.. PressPace.TooFast(run), .. hold.Lost().Select(j => j + " lost")];
+    private static List<string> Faults(Replay run, RiderHold? hold) =>
+        [.. PressPace.TooFast(run), .. (hold?.Lost() ?? []).Select(j => j + " lost")];
 
     private static string Join(List<string> faults) => faults.Count == 0 ? "" : "; " + string.Join("; ", faults.Take(3));
 

@@ -56,8 +56,11 @@ internal sealed class AudioOut : IDisposable
     public void Update(Engine engine)
     {
         seen.Clear();
-        foreach (var cue in SoundCues.Of(engine))
+        // Indexed: a foreach over the read-only list boxed an enumerator every frame.
+        var cues = SoundCues.Of(engine);
+        for (var i = 0; i < cues.Count; i++)
         {
+            var cue = cues[i];
             seen.Add(cue);
             if (cue.loop && loopSources.TryGetValue(cue.sound, out var source)) Loop(cue, source);
             else OneShot(cue);
@@ -67,6 +70,16 @@ internal sealed class AudioOut : IDisposable
         if (clicks != clicksHeard) oneShots[Synth.Click].Play(ClickVolume * effects, 1f);
         clicksHeard = clicks;
         foreach (var v in loops.Values) v.Update();
+    }
+
+    /// <summary>
+    /// Takes what <paramref name="engine"/> has played so far as heard, without a sound: when the window switches
+    /// between the game and a watched run, or a seek skips frames, neither one's past sounds play again at once.
+    /// </summary>
+    public void Hear(Engine engine)
+    {
+        foreach (var cue in SoundCues.Of(engine)) playsHeard[cue] = cue.PlayCount;
+        clicksHeard = engine.Canvases.Clicks;
     }
 
     private void OneShot(SoundCue cue)

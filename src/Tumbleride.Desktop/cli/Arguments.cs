@@ -6,6 +6,12 @@ internal sealed record Arguments
     public string? Scene { get; init; }
     public bool Headless { get; init; }
     public string? Replay { get; init; }
+
+    /// <summary>A run to watch in the window's viewer.</summary>
+    public string? Watch { get; init; }
+
+    /// <summary>The viewer's starting speed, one of <see cref="Platform.Host.WatchPace.Speeds"/>.</summary>
+    public double? Speed { get; init; }
     public string? Record { get; init; }
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }

@@ -13,6 +13,8 @@ internal static class CommandLine
     private static readonly Option<string> Scene = Valued("--scene", "start at this scene of the build list", "NAME");
     private static readonly Option<bool> Headless = new("--headless") { Description = "no window: logic frames as fast as the machine goes" };
     private static readonly Option<string> Replay = Valued("--replay", "play recorded input; headless, print the result line", "FILE");
+    private static readonly Option<string> Watch = Valued("--watch", "watch a recorded run in the window: pause, speed, seek", "FILE");
+    private static readonly Option<double?> Speed = SpeedOption();
     private static readonly Option<string> Record = Valued("--record", "record this run's input as a replay", "FILE");
     private static readonly Option<long?> Frames = FramesOption();
     private static readonly Option<string> Screenshot = Valued("--screenshot", "with a window: save a PNG of the last frame", "FILE");
@@ -33,6 +35,20 @@ internal static class CommandLine
             var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
             if (long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)) return n;
             r.AddError($"--frames wants a whole number of 0 or more, not '{text}'");
+            return null;
+        },
+    };
+
+    private static Option<double?> SpeedOption() => new("--speed")
+    {
+        Description = "with --watch: start at this speed (0.25, 0.5, 1, 2 or 4)",
+        HelpName = "X",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+            if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var x)
+                && Platform.Host.WatchPace.Speeds.Contains(x)) return x;
+            r.AddError($"--speed wants 0.25, 0.5, 1, 2 or 4, not '{text}'");
             return null;
         },
     };
@@ -68,7 +84,7 @@ internal static class CommandLine
     private static RootCommand Root()
     {
         var root = new RootCommand("Tumbleride, a 2D physics stunt game.");
-        foreach (var o in new Option[] { Scene, Headless, Replay, Record, Frames, Screenshot, Check, Stats, DataDir, KeepProgress, Content, Soak, BareWindow }) root.Options.Add(o);
+        foreach (var o in new Option[] { Scene, Headless, Replay, Watch, Speed, Record, Frames, Screenshot, Check, Stats, DataDir, KeepProgress, Content, Soak, BareWindow }) root.Options.Add(o);
         return root;
     }
 
@@ -97,6 +113,8 @@ internal static class CommandLine
             Scene = result.GetValue(Scene),
             Headless = result.GetValue(Headless),
             Replay = result.GetValue(Replay),
+            Watch = result.GetValue(Watch),
+            Speed = result.GetValue(Speed),
             Record = result.GetValue(Record),
             Frames = result.GetValue(Frames),
             Screenshot = result.GetValue(Screenshot),

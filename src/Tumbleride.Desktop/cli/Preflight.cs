@@ -19,17 +19,14 @@ internal static class Preflight
             if (Directory.Exists(rec)) throw new InvalidDataException($"--record {rec}: is a folder, not a file to write");
         }
         if (args.Screenshot is { } shot && string.IsNullOrWhiteSpace(shot)) throw new InvalidDataException("--screenshot needs a file name");
-        var replay = args.Replay is null ? null : Replay.Load(args.Replay);
+        if (args.Watch is not null && (args.Headless || args.Replay is not null || args.Record is not null))
+            throw new InvalidDataException("--watch plays a run in the window: it goes without --headless, --replay and --record");
+        if (args.Speed is not null && args.Watch is null) throw new InvalidDataException("--speed is the speed of a --watch");
+        var file = args.Watch ?? args.Replay;
+        var replay = file is null ? null : Replay.Load(file);
         var first = replay?.Scene ?? args.Scene ?? content.BuildList.FirstOrDefault()
                     ?? throw new InvalidDataException("build.json lists no scenes");
-        if (!content.BuildList.Contains(first))
-        {
-            var where = replay is null ? "" : $"{args.Replay}: ";
-            throw new InvalidDataException($"{where}no scene named '{first}' in the build ({string.Join(", ", content.BuildList)})");
-        }
-        // A broken first scene would leave the world empty with the reason only in the log.
-        try { content.Prebuild(first); }
-        catch (SceneFileException e) { throw new InvalidDataException(e.Message, e); }
+        ReplayScene.Check(content, first, replay is null ? "" : $"{file}: ");
         return replay;
     }
 }

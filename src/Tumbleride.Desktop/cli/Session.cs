@@ -1,5 +1,5 @@
 using Tumbleride.Desktop.Os;
-using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Scenes;
 
@@ -21,6 +21,9 @@ internal sealed class Session
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The run given to --watch, which the window watches from its first frame.</summary>
+    public Replay? Watched { get; private init; }
     public DesktopOs Os { get; }
     public ContentLibrary Content { get; }
 
@@ -38,7 +41,7 @@ internal sealed class Session
         // A replay is a run of its own: stored progress (a reached checkpoint) must not move its start, and it
         // leaves the player's progress alone. A recorded run starts the same way, so it plays back as it went.
         // --keep-progress asks for the progress (best times, best runs) to be kept as in play.
-        StoreInMemory = (args.Replay is not null || args.Record is not null) && !args.KeepProgress,
+        StoreInMemory = (args.Replay is not null || args.Record is not null || args.Watch is not null) && !args.KeepProgress,
         FirstScene = scene,
         Seed = seed,
         Os = os,
@@ -53,10 +56,39 @@ internal sealed class Session
         var scene = replay?.Scene ?? args.Scene;
         var seed = replay?.Seed ?? 1UL;
         var host = GameLaunch.Start(Options(args, os, scene, seed), content);
-        if (replay is not null) host.Player = new ReplayPlayer(replay);
+        // A watched run plays in engines of its own (WatchHost); the session's stays at its start behind them.
+        if (replay is not null && args.Watch is null) host.Player = new ReplayPlayer(replay);
         if (args.Record is not null) host.Recorder = new ReplayRecorder(host.Engine.Scenes.ActiveName, seed);
-        return new Session(host, os, content, args.Record, logOnConsole: !args.Headless);
+        return new Session(host, os, content, args.Record, logOnConsole: !args.Headless) { Watched = args.Watch is null ? null : replay };
     }
+
+    /// <summary>
+    /// A fresh engine at the start of <paramref name="run"/>, to watch it: the run's scene and seed, progress in
+    /// memory as for a replay, the player's run files read (the level's best rides beside it) and none written, no
+    /// adverts, and the session's log and settings; the level's best time and medal are the player's, so the
+    /// victory panel says NEW BEST! as it would have in play.
+    /// </summary>
+    public GameHost WatchHost(Replay run)
+    {
+        var host = GameLaunch.Start(WatchOptions(run), Content);
+        Game.Flow.BestTimes.CopyLevel(Host.Engine.Store, host.Engine.Store, run.Scene);
+        return host;
+    }
+
+    private LaunchOptions WatchOptions(Replay run) => new()
+    {
+        GameAssemblies = [GameModule.Assembly],
+        ResetClassWideValues = GameModule.ResetClassWideValues,
+        DataFolder = Os.DataFolder,
+        StoreInMemory = true,
+        ReadRunsOnly = true,
+        FirstScene = run.Scene,
+        Seed = run.Seed,
+        Os = Os,
+        Log = Host.Engine.Log,
+        Settings = Host.Engine.Settings,
+        Ads = new Platform.Ads.HouseAds(Host.Engine.Log.Line, Platform.Ads.HouseAdsCatalogue.Empty),
+    };
 
     /// <summary>Saves the recording and the store, closes the log.</summary>
     public void Finish()

@@ -1,4 +1,5 @@
 using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Scenes;
 

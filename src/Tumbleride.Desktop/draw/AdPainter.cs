@@ -20,6 +20,8 @@ internal sealed class AdPainter(Fonts fonts)
     private static readonly RColor Body = new(255, 246, 224, 255);
     private static readonly RColor CloseFace = new(228, 87, 46, 255);
     private static readonly RColor Badge = new(143, 160, 200, 255);
+    private AdInfo? lineOf;
+    private string line = "";
 
     /// <summary>The height of the banner strip at the top of the window, 0 without a banner.</summary>
     public static float BannerHeight(IAdMediation ads, Vector2 window) =>
@@ -40,8 +42,7 @@ internal sealed class AdPainter(Fonts fonts)
         {
             var h = BannerHeight(ads, window);
             Raylib.DrawRectangle(0, 0, (int)window.X, (int)h, BannerFace);
-            var line = $"{banner.Headline}  ·  {banner.Line}";
-            Centred(line, new Vector2(window.X / 2, h / 2), 24 * s, Palette.Ink);
+            Centred(BannerLine(banner), new Vector2(window.X / 2, h / 2), 24 * s, Palette.Ink);
             Text("AD", new Vector2(8 * s, h / 2 - 8 * s), 16 * s, Palette.Ink);
         }
         if (ads.Covering is not { } ad) return;
@@ -53,6 +54,17 @@ internal sealed class AdPainter(Fonts fonts)
         Shapes.Rounded(close, 0.3f, CloseFace);
         Centred("X", new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2), 40 * s, Body);
         Centred("Esc", new Vector2(close.X + close.Width / 2, close.Y + close.Height + 14 * s), 18 * s, Badge);
+    }
+
+    /// <summary>The banner's one line, made again only when the banner changes: it is drawn every frame.</summary>
+    private string BannerLine(AdInfo banner)
+    {
+        if (!ReferenceEquals(banner, lineOf))
+        {
+            lineOf = banner;
+            line = $"{banner.Headline}  ·  {banner.Line}";
+        }
+        return line;
     }
 
     private void Centred(string text, Vector2 centre, float size, RColor color)

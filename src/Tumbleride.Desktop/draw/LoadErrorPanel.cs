@@ -40,7 +40,8 @@ internal sealed class LoadErrorPanel(Fonts fonts)
         Raylib.DrawTextEx(fonts.Font, text, new Vector2(r.X + Pad, r.Y + Pad), TextSize, spacing, Palette.OverlayText);
     }
 
-    private static string Wrap(string s)
+    /// <summary>The words in lines of at most about 90 characters.</summary>
+    internal static string Wrap(string s)
     {
         var lines = new List<string>();
         var line = "";

@@ -225,8 +225,11 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
 
     private static void PaintParticles(ParticleSystem p, View view)
     {
-        foreach (var particle in p.Particles)
+        // Indexed: a foreach over the read-only list boxed an enumerator for every system drawn, every frame.
+        var particles = p.Particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var particle = particles[i];
             var r = MathF.Max(1f, particle.Size * view.PixelsPerUnit / 2);
             Shapes.Disc(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
         }

@@ -35,8 +35,15 @@ internal sealed class GameWindow : IDisposable
     private readonly Platform.Scenes.LiveReload reload;
     private readonly AudioOut? audio;
     private readonly SettingsApplier applier;
+    private readonly WatchBarPainter watchBar;
+    private readonly Notice notice;
     private readonly long limit;
     private bool screenshotTaken;
+    private WatchScreen? watching;
+    private bool leaveRequested;
+
+    /// <summary>What the window shows: the watched run's engine while one is watched, else the game's.</summary>
+    private GameHost Shown => watching?.Watch.Host ?? host;
 
     public GameWindow(Arguments args, Session session)
     {
@@ -55,10 +62,12 @@ internal sealed class GameWindow : IDisposable
         flat = new FlatShader();
         world = new WorldPainter(pictures, flat);
         canvases = new CanvasPainter(fonts, pictures, new ShortcutLabels(host.Engine.Settings.Bindings, fonts.IsShipped), new CanvasInk(flat),
-            b => drive.Hides(host.Engine, b));
+            b => drive.Hides(Shown.Engine, b));
         overlay = new DebugOverlay(fonts);
         ads = new AdPainter(fonts);
         loadError = new LoadErrorPanel(fonts);
+        watchBar = new WatchBarPainter(fonts);
+        notice = new Notice(fonts);
         reload = new Platform.Scenes.LiveReload(host.Engine, session.Content);
         audio = AudioOut.Open(host.Engine.Log.Line);
         applier = new SettingsApplier(host.Engine.Settings, audio, overlay);
@@ -67,16 +76,25 @@ internal sealed class GameWindow : IDisposable
         split = args.Stats ? new SplitStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
+        if (session.Watched is { } run) StartWatch(args.Watch!, () => run, returnsToGame: false);
     }
 
     private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public int Run()
     {
-        while (host.Frames < limit && !Raylib.WindowShouldClose() && !session.Os.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !session.Os.QuitRequested && !leaveRequested)
         {
+            // --frames counts the frames of a watch given on the command line, else the game's.
+            if (watching is { ReturnsToGame: false } w ? w.Watch.Frame >= limit : host.Frames >= limit) break;
             FrontEndKeys();
             applier.Apply();
+            TakeDroppedFile();
+            if (watching is not null)
+            {
+                WatchFrame(watching);
+                continue;
+            }
             // A run of a set number of frames (a screenshot, a measurement) is not a player: leaving the window
             // must not pause it, or it would wait for a click that never comes.
             pause.BeforeFrame(host, input.FocusLost && args.Frames is null);
@@ -95,6 +113,15 @@ internal sealed class GameWindow : IDisposable
             pause.AfterFrame(host);
             audio?.Update(host.Engine);
             stats?.FrameDone();
+            if (WatchRequests.Of(host.Engine).Take() is var (name, bytes))
+                StartWatch(name, () => Replay.Parse(System.Text.Encoding.UTF8.GetString(bytes), name), returnsToGame: true);
+        }
+        if (watching is { ReturnsToGame: false } watched)
+        {
+            // As --replay --frames prints it, so a watch can be held to the headless run.
+            var result = RunResult.PlayedOn(watched.Watch.Host.Engine, watched.Watch.Frame);
+            Console.WriteLine(result.Line);
+            exitCode = result.Outcome == RunResult.Finished ? 0 : 1;
         }
         if (args.Screenshot is not null && !screenshotTaken)
         {
@@ -104,10 +131,99 @@ internal sealed class GameWindow : IDisposable
             Capture(args.Screenshot);
             Raylib.EndDrawing();
         }
+        watching?.Dispose();
+        watching = null;
         session.Finish();
         if (split is not null) Console.WriteLine(split.Line());
         if (stats is not null) Console.WriteLine(stats.Line());
-        return 0;
+        return exitCode;
+    }
+
+    private int exitCode;
+
+    /// <summary>One drawn frame of the viewer: its controls, the frames its pace owes, then the run and its bar.</summary>
+    private void WatchFrame(WatchScreen w)
+    {
+        var bar = new WatchBar(WindowSize);
+        var (before, at) = (w.Watch.Host, w.Watch.Frame);
+        w.Controls(latch, bar);
+        if (w.Watch.Host != before || w.Watch.Frame != at) audio?.Hear(w.Watch.Host.Engine);
+        if (w.Leaving)
+        {
+            LeaveWatch(w);
+            latch.Clear();
+            pacer.Wait();
+            return;
+        }
+        w.Advance(w.ReturnsToGame ? long.MaxValue : limit);
+        Raylib.BeginDrawing();
+        Paint();
+        watchBar.Paint(w, bar);
+        notice.Paint(WindowSize);
+        if (args.Screenshot is not null && !w.ReturnsToGame && w.Watch.Frame >= limit)
+        {
+            Capture(args.Screenshot);
+            screenshotTaken = true;
+        }
+        Raylib.EndDrawing();
+        latch.Clear();
+        pacer.Wait();
+        audio?.Update(w.Watch.Host.Engine);
+        stats?.FrameDone();
+    }
+
+    /// <summary>
+    /// Watches the run <paramref name="read"/> gives, in place of what the window shows; a file that cannot be
+    /// watched is a notice and a log line, and what was shown goes on. The game's class-wide values are set aside
+    /// while the run's engines use them, and come back when the watch ends.
+    /// </summary>
+    private void StartWatch(string name, Func<Replay> read, bool returnsToGame)
+    {
+        Replay run;
+        try
+        {
+            run = read();
+            ReplayScene.Check(session.Content, run.Scene, $"{name}: ");
+        }
+        catch (InvalidDataException e)
+        {
+            Refuse(e.Message);
+            return;
+        }
+        returnsToGame = watching?.ReturnsToGame ?? returnsToGame;
+        watching?.Dispose();
+        watching = null;
+        var aside = returnsToGame ? Game.Menus.GameModule.SetAsideClassWideValues() : null;
+        var watch = new ReplayWatch(run, session.WatchHost, returnsToGame ? 0 : args.Frames ?? 0);
+        watching = new WatchScreen(watch, name, aside, host.Engine.Log.Line);
+        audio?.Hear(watch.Host.Engine);
+        if (args.Speed is { } speed) watching.Pace.SetSpeed(Platform.Host.WatchPace.Speeds.ToList().IndexOf(speed));
+        host.Engine.Log.Line($"watch: {name} ({run.Scene}, {run.Frames} frames)");
+    }
+
+    private void Refuse(string message)
+    {
+        host.Engine.Log.Line($"watch: cannot watch {message}");
+        notice.Show($"Cannot watch {message}");
+    }
+
+    private void LeaveWatch(WatchScreen w)
+    {
+        watching = null;
+        if (!w.ReturnsToGame) leaveRequested = true;
+        w.Dispose();
+        audio?.Hear(host.Engine);
+        host.Engine.Log.Line($"watch: left {w.Name}");
+    }
+
+    /// <summary>A file dropped onto the window is watched (the first, when several come at once).</summary>
+    private void TakeDroppedFile()
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.GetDroppedFiles();
+        if (files.Length == 0) return;
+        var path = files[0];
+        StartWatch(path, () => Replay.Load(path), returnsToGame: true);
     }
 
     private void FrontEndKeys()
@@ -116,7 +232,7 @@ internal sealed class GameWindow : IDisposable
         if (latch.Pressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
         if (latch.Pressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
         // A replay plays the scene it was recorded on; reloading under it would only make it play differently.
-        if (latch.Pressed(KeyboardKey.F5) && host.Player is null) reload.Request();
+        if (latch.Pressed(KeyboardKey.F5) && host.Player is null && watching is null) reload.Request();
     }
 
     private double drawMs;
@@ -142,28 +258,33 @@ internal sealed class GameWindow : IDisposable
     private void Paint()
     {
         var size = WindowSize;
-        var backdrop = Backdrop.Find(host.Engine, size);
+        var shown = Shown;
+        var backdrop = Backdrop.Find(shown.Engine, size);
         View view;
         if (backdrop is { } b)
         {
             WindowClear.To(Palette.Of(b.Color));
-            view = View.Of(Platform.Render.Camera.Main(host.Engine), size);
+            view = View.Of(Platform.Render.Camera.Main(shown.Engine), size);
         }
         else
         {
             // A replay in the window is someone's run played back: it is drawn as a ghost is.
-            world.SeeThrough = host.Player is null ? null : Game.Flow.GhostParts.RootOf(host.Engine);
-            view = world.Paint(host.Engine, size);
+            // A watched run is the one looked at: drawn solid, with the level's best beside it see-through.
+            world.SeeThrough = shown.Player is null || watching is not null ? null : Game.Flow.GhostParts.RootOf(shown.Engine);
+            view = world.Paint(shown.Engine, size);
         }
         // The banner has the top strip to itself: the canvases are laid out in the window below it.
-        var top = AdPainter.BannerHeight(host.Engine.Ads, size);
+        var top = AdPainter.BannerHeight(shown.Engine.Ads, size);
+        // The watch bar has the bottom strip to itself in the same way.
+        var bottom = watching is null ? 0 : new WatchBar(size).Strip.Height;
         Rlgl.PushMatrix();
         Rlgl.Translatef(0, top, 0);
-        canvases.Paint(host.Engine, size with { Y = size.Y - top }, backdrop?.Element);
+        canvases.Paint(shown.Engine, size with { Y = size.Y - top - bottom }, backdrop?.Element);
         Rlgl.PopMatrix();
-        ads.Paint(host.Engine.Ads, size);
-        overlay.Paint(host.Engine, view);
-        loadError.Paint(host.Engine.LastSceneLoadError, size);
+        ads.Paint(shown.Engine.Ads, size);
+        overlay.Paint(shown.Engine, view);
+        loadError.Paint(shown.Engine.LastSceneLoadError, size);
+        if (watching is null) notice.Paint(size);
     }
 
     private void Capture(string path)

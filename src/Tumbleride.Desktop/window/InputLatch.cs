@@ -11,7 +11,9 @@ namespace Tumbleride.Desktop.Window;
 internal sealed class InputLatch
 {
     private const int Gamepads = 4;
-    private static readonly KeyboardKey[] FrontEndKeys = [KeyboardKey.F1, KeyboardKey.F3, KeyboardKey.F5, KeyboardKey.F11];
+    // The viewer's keys that are no game key: its frame step and speeds.
+    private static readonly KeyboardKey[] FrontEndKeys =
+        [KeyboardKey.F1, KeyboardKey.F3, KeyboardKey.F5, KeyboardKey.F11, KeyboardKey.Period, KeyboardKey.Minus, KeyboardKey.Equal];
 
     private readonly HashSet<KeyboardKey> pressed = new();
     private readonly HashSet<KeyboardKey> released = new();

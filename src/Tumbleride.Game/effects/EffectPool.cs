@@ -26,6 +26,12 @@ public sealed class EffectPool : Behaviour
     /// <summary>Forgets the pool (each application start).</summary>
     public static void ResetClassWide() => Instance = null;
 
+    internal static Action SetAsideClassWide()
+    {
+        var kept = Instance;
+        return () => Instance = kept;
+    }
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnDestroyed()

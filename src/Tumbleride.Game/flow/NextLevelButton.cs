@@ -1,4 +1,3 @@
-using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Objects;
 
 namespace Tumbleride.Game.Flow;
@@ -12,7 +11,7 @@ public sealed class NextLevelButton : Behaviour
     public void nextlvl()
     {
         // Every Next asks for an interstitial; the ad manager decides whether one shows.
-        if (!Missing.Is(AdManager.instance)) AdManager.instance.showInterstitial();
+        Interstitials.Ask();
         var next = Engine.Scenes.ActiveIndex + 1;
         if (Engine.Scenes.Exists(next)) Engine.Scenes.Load(next);
         else Engine.Scenes.Load(MenuScene);

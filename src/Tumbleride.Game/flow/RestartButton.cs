@@ -1,4 +1,3 @@
-using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 
@@ -27,9 +26,9 @@ public sealed class RestartButton : Behaviour
         var c = reloadsUntilAd;
         reloadsUntilAd = c - 1;
         // Without an ad manager the counter keeps falling, so the first restart that finds one asks at once.
-        if (c <= 0 && !Missing.Is(AdManager.instance))
+        if (c <= 0 && Interstitials.Available)
         {
-            AdManager.instance.showInterstitial();
+            Interstitials.Ask();
             reloadsUntilAd = RestartsBetweenAds;
         }
         Engine.ReportOutcome(RunResult.Restarted);
@@ -37,4 +36,10 @@ public sealed class RestartButton : Behaviour
     }
 
     internal static void ResetClassWide() => reloadsUntilAd = RestartsBeforeFirstAd;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = reloadsUntilAd;
+        return () => reloadsUntilAd = kept;
+    }
 }

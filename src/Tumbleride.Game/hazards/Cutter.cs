@@ -19,7 +19,7 @@ public sealed class Cutter : Behaviour
 
     private void Sever(SceneObject part)
     {
-        Flow.FailureReport.NoteHazard(Engine, part, "cut by a saw");
+        FirstHurt.Note(Engine, part, "cut by a saw");
         part.GetComponents(joints);
         foreach (var j in joints)
         {

@@ -29,7 +29,7 @@ public sealed class Embed : Behaviour
         if (Array.IndexOf(tags, contact.OtherObject.Tag) >= 0) return;
         if (hasStuck || !contact.HasPoint) return;
         hasStuck = true;
-        Flow.FailureReport.NoteHazard(Engine, contact.OtherObject, "struck by a blade");
+        FirstHurt.Note(Engine, contact.OtherObject, "struck by a blade");
         var d = contact.Point - Object.Position2;
         var length = d.Length();
         d = length > SamePoint ? d / length : Vector2.Zero;

@@ -40,7 +40,7 @@ public sealed class Spikes : Behaviour
         pin.anchor = new Vector2(local.X, local.Y);
         pin.connectedBody = contact.OtherBody;
         EffectPool.Spawn(new Vector3(contact.Point, 0));
-        Flow.FailureReport.NoteHazard(Engine, contact.OtherObject, "pinned on the spikes");
+        FirstHurt.Note(Engine, contact.OtherObject, "pinned on the spikes");
         if (!Missing.Is(pogostick)) pogostick.Enabled = false;
     }
 }

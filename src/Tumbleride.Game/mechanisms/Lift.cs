@@ -16,6 +16,12 @@ public sealed class Lift : Behaviour
     private SliderJoint? sliderJoint;
     private float countdown;
 
+    /// <summary>
+    /// The motor drives the deck along the rail's axis (up, as the lift template lays its rail): the deck is coming
+    /// up or waiting at the top, not going down or waiting at the bottom.
+    /// </summary>
+    [NotAuthored] public bool Rising => !Missing.Is(sliderJoint) && sliderJoint.motor.motorSpeed > 0f;
+
     protected override void OnStart()
     {
         countdown = delay;

@@ -40,26 +40,48 @@ public sealed class WaypointShuttle : Behaviour
 
     protected override void OnStep()
     {
-        // Nowhere to go: the prop rests where it stands.
-        if (speed <= 0 || points.Length == 0) return;
-        if (Array.IndexOf(stops, currentPoint) >= 0) return;
-        var target = points[currentPoint];
-        Transform.Position = PathSteps.Towards(Transform.Position, target, Time.FixedDeltaTime * speed);
-        distanceToPoint = Vector3.Distance(Transform.Position, target);
-        if (distanceToPoint <= PathSteps.ArrivalRadius) Advance();
+        var p = Transform.Position;
+        if (!Step(ref p, ref currentPoint, ref reversed, out var target)) return;
+        Transform.Position = p;
+        distanceToPoint = Vector3.Distance(p, target);
     }
 
-    private void Advance()
+    /// <summary>
+    /// Where the prop will stand <paramref name="seconds"/> from now if nothing else moves it: the same steps it
+    /// will take, so a player who has watched it (the person model) knows when it will be out of the way.
+    /// </summary>
+    public Vector3 Ahead(float seconds)
     {
-        currentPoint += reversed ? -1 : 1;
-        if ((pingpong && currentPoint >= points.Length - 1) || currentPoint <= 0)
+        var (p, at, back) = (Transform.Position, currentPoint, reversed);
+        for (var t = 0f; t < seconds; t += Time.FixedDeltaTime)
+            if (!Step(ref p, ref at, ref back, out _)) break;
+        return p;
+    }
+
+    /// <summary>One physics step from <paramref name="p"/> heading for waypoint <paramref name="at"/>; false when the prop rests.</summary>
+    private bool Step(ref Vector3 p, ref int at, ref bool back, out Vector3 target)
+    {
+        target = p;
+        // Nowhere to go: the prop rests where it stands.
+        if (speed <= 0 || points.Length == 0) return false;
+        if (Array.IndexOf(stops, at) >= 0) return false;
+        target = points[at];
+        p = PathSteps.Towards(p, target, Time.FixedDeltaTime * speed);
+        if (Vector3.Distance(p, target) <= PathSteps.ArrivalRadius) Advance(ref at, ref back);
+        return true;
+    }
+
+    private void Advance(ref int at, ref bool back)
+    {
+        at += back ? -1 : 1;
+        if ((pingpong && at >= points.Length - 1) || at <= 0)
         {
-            reversed = !reversed;
+            back = !back;
             // A row too short to turn on (a single waypoint) would send the index past either end: the prop
             // stays with the waypoint it has.
-            currentPoint = Math.Clamp(currentPoint, 0, points.Length - 1);
+            at = Math.Clamp(at, 0, points.Length - 1);
             return;
         }
-        currentPoint %= points.Length;
+        at %= points.Length;
     }
 }

@@ -1,3 +1,4 @@
+using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Ads;
 using Tumbleride.Platform.Objects;
 
@@ -6,10 +7,10 @@ namespace Tumbleride.Game.Menus;
 /// <summary>
 /// The ad manager: one object that lives for the whole run. It starts the advertising network, shows the banner
 /// at the top once one has loaded and asks for the run's one interstitial; the scene flow reaches it through
-/// <see cref="instance"/> and asks for that interstitial with <see cref="showInterstitial"/>.
+/// <see cref="Interstitials"/> and asks for that interstitial with <see cref="showInterstitial"/>.
 /// </summary>
 [FormerName("ZarnAds")]
-public class AdManager : Behaviour
+public class AdManager : Behaviour, IInterstitials
 {
     public const string InterstitialUnit = "interstitial";
     public const string BannerUnit = "banner";
@@ -40,6 +41,7 @@ public class AdManager : Behaviour
             return;
         }
         instance = this;
+        Interstitials.current = this;
         Object.SurvivesSceneLoad = true;
         // The house network's adverts speak of the player's own progress.
         if (Sdk is HouseAds house) house.Fit = new AdAudience(Engine).Fit;
@@ -71,6 +73,7 @@ public class AdManager : Behaviour
         if (duplicate) return;
         Sdk.DestroyBanner();
         if (instance == this) instance = null;
+        if (Interstitials.current == this) Interstitials.current = null;
     }
 
     /// <summary>Shows an interstitial when one is ready and its placement is not capped; returns at once either way.</summary>
@@ -106,4 +109,10 @@ public class AdManager : Behaviour
     }
 
     internal static void ResetClassWide() => instance = null;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = instance;
+        return () => instance = kept;
+    }
 }

@@ -52,4 +52,10 @@ public sealed class PlayButton : Behaviour
     }
 
     internal static void ResetClassWide() => openLevelsNext = false;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = openLevelsNext;
+        return () => openLevelsNext = kept;
+    }
 }

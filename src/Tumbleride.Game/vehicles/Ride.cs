@@ -23,7 +23,10 @@ public sealed class Ride : Behaviour
     /// <summary>The sling rig's controller; none on a vehicle.</summary>
     public Sling? sling { get; set; }
 
-    /// <summary>The body the stuck watcher watches and the camera follows: the chassis, or the sling rider's torso.</summary>
+    /// <summary>The free-mode launcher's controller; none on a vehicle or the sling.</summary>
+    public LauncherControl? launcher { get; set; }
+
+    /// <summary>The body the stuck watcher watches and the camera follows: the chassis, or the sling rider's torso, the launcher's base.</summary>
     public RigidBody? chassis { get; set; }
 
     /// <summary>The joint that seats the rider ("seat" in the templates); torn, the rider is off.</summary>
@@ -45,7 +48,7 @@ public sealed class Ride : Behaviour
     }
 
     /// <summary>The controller as <typeparamref name="T"/> (a capability such as <see cref="IJumps"/>), or null.</summary>
-    public T? As<T>() where T : class => vehicle as T ?? sling as T;
+    public T? As<T>() where T : class => vehicle as T ?? sling as T ?? launcher as T;
 
     protected override void OnEnable() => Live.GetValue(Engine, static _ => new List<Ride>()).Add(this);
 

@@ -22,12 +22,16 @@ public static class GameLaunch
     public static GameHost Start(LaunchOptions options, ContentLibrary? content = null)
     {
         content ??= OpenContent(options);
-        var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
-        // First, so a report from a run says which copy of the content it was.
-        log.Line($"content: {content.Root}");
+        var log = options.Log;
+        if (log is null)
+        {
+            log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, LogFileName), options.LogToConsole);
+            // First, so a report from a run says which copy of the content it was.
+            log.Line($"content: {content.Root}");
+        }
         var store = new ProgressStore(options.StoreInMemory ? null : options.DataFolder, log, () => DateTime.Now);
         // Settings never reach the simulation, so even a replay reads the player's own (volume, bindings, window).
-        var settings = new GameSettings(new ProgressStore(options.DataFolder, GameSettings.FileName, log, () => DateTime.Now));
+        var settings = options.Settings ?? new GameSettings(new ProgressStore(options.DataFolder, GameSettings.FileName, log, () => DateTime.Now));
         var engine = new Engine(new EngineOptions
         {
             BuildList = content.BuildList,
@@ -37,7 +41,9 @@ public static class GameLaunch
             Store = store,
             Settings = settings,
             // Best runs follow the progress: a replay that keeps its progress in memory keeps its runs there too.
-            Runs = new RunFiles(options.StoreInMemory ? null : options.DataFolder, log),
+            // A watched replay reads the player's runs (its level's best rides beside it) and writes none.
+            Runs = options.ReadRunsOnly ? new RunFiles(options.DataFolder, log, readOnly: true)
+                : new RunFiles(options.StoreInMemory ? null : options.DataFolder, log),
             Os = options.Os,
             Ads = options.Ads ?? new Ads.HouseAds(log.Line, Ads.HouseAdsCatalogue.Read(content.Root, log.Line)),
             ResetClassWideValues = options.ResetClassWideValues,

@@ -30,4 +30,13 @@ public sealed class LaunchOptions
     /// <summary>The advertising service; the house network over the content's catalogue when null.</summary>
     public Ads.IAdMediation? Ads { get; init; }
     public bool LogToConsole { get; init; }
+
+    /// <summary>The log to write to instead of a new one (a replay watched beside the game shares the window's).</summary>
+    public Loop.Log? Log { get; init; }
+
+    /// <summary>The player's settings to use instead of reading them again (as <see cref="Log"/>).</summary>
+    public Store.GameSettings? Settings { get; init; }
+
+    /// <summary>Reads the data folder's run files but writes none (watching a replay: the best run's ghost rides along).</summary>
+    public bool ReadRunsOnly { get; init; }
 }

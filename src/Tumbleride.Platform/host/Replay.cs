@@ -29,6 +29,14 @@ public sealed class Replay
     public List<PausedFrame>? Paused { get; set; }
 
     /// <summary>
+    /// How the run ended, for a run kept at its outcome (a finish): reported in its last frame and none before, so
+    /// a watch can tell when the level has changed under it. Null when the file does not say; a game reading the
+    /// format without it skips it and plays the same.
+    /// </summary>
+    [JsonPropertyName("outcome"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Outcome { get; set; }
+
+    /// <summary>
     /// The longest run a replay may hold: four hours of play. A run of 9e18 frames once played until it was killed;
     /// every recorded solution is under two minutes.
     /// </summary>
@@ -90,6 +98,8 @@ public sealed class Replay
             last = ev.Frame;
         }
         CheckPaused(r, path);
+        if (r.Outcome is not (null or RunResult.Finished or RunResult.Restarted))
+            throw new InvalidDataException($"{path}: \"outcome\" is '{r.Outcome}', not {RunResult.Finished} or {RunResult.Restarted}");
         return r;
     }
 

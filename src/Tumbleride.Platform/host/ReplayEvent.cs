@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tumbleride.Platform.Input;
@@ -12,10 +13,33 @@ public sealed record ReplayEvent(long Frame, string Text)
     public bool IsButton => Text.Length > 1 && Text[1] == '#';
     public string Name => IsButton ? Text[2..] : Text[1..];
 
-    public static ReplayEvent KeyDown(long frame, Key k) => new(frame, "+" + k);
-    public static ReplayEvent KeyUp(long frame, Key k) => new(frame, "-" + k);
-    public static ReplayEvent ButtonDown(long frame, string name) => new(frame, "+#" + name);
-    public static ReplayEvent ButtonUp(long frame, string name) => new(frame, "-#" + name);
+    // Every scene records its input as it is played: the texts of a key's or a button's events are made once,
+    // not at every press, and a replay applies its events without cutting their names out again.
+    private static readonly string[] KeyDownTexts = Enum.GetValues<Key>().Select(k => "+" + k).ToArray();
+    private static readonly string[] KeyUpTexts = Enum.GetValues<Key>().Select(k => "-" + k).ToArray();
+    private static readonly ConcurrentDictionary<string, string> ButtonDownTexts = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> ButtonUpTexts = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> ButtonNames = new(StringComparer.Ordinal);
+
+    /// <summary>Far more button names than any scene has: a replay file of made-up names is not kept for the process's life.</summary>
+    private const int MaxCachedNames = 4096;
+
+    public static ReplayEvent KeyDown(long frame, Key k) => new(frame, KeyText(KeyDownTexts, "+", k));
+    public static ReplayEvent KeyUp(long frame, Key k) => new(frame, KeyText(KeyUpTexts, "-", k));
+    public static ReplayEvent ButtonDown(long frame, string name) => new(frame, ButtonText(ButtonDownTexts, "+#", name));
+    public static ReplayEvent ButtonUp(long frame, string name) => new(frame, ButtonText(ButtonUpTexts, "-#", name));
+
+    /// <summary>The button's name, cut out once per text while the texts seen stay as few as a game's buttons.</summary>
+    private string ButtonName() =>
+        ButtonNames.TryGetValue(Text, out var name) ? name
+        : ButtonNames.Count < MaxCachedNames ? ButtonNames.GetOrAdd(Text, static t => t[2..]) : Text[2..];
+
+    private static string KeyText(string[] texts, string sign, Key k) =>
+        (uint)k < (uint)texts.Length ? texts[(int)k] : sign + k;
+
+    private static string ButtonText(ConcurrentDictionary<string, string> texts, string sign, string name) =>
+        texts.TryGetValue(name, out var text) ? text
+        : texts.Count < MaxCachedNames ? texts.GetOrAdd(name, static (n, s) => s + n, sign) : sign + name;
 
     internal void Validate(string file)
     {
@@ -28,8 +52,8 @@ public sealed record ReplayEvent(long Frame, string Text)
 
     internal void ApplyTo(FrameInput input)
     {
-        if (IsButton) (Down ? input.ButtonsDown : input.ButtonsUp).Add(Name);
-        else (Down ? input.KeysDown : input.KeysUp).Add(Enum.Parse<Key>(Name));
+        if (IsButton) (Down ? input.ButtonsDown : input.ButtonsUp).Add(ButtonName());
+        else (Down ? input.KeysDown : input.KeysUp).Add(Enum.Parse<Key>(Text.AsSpan(1)));
     }
 }
 

@@ -5,7 +5,10 @@ namespace Tumbleride.Platform.Host;
 /// <summary>Keeps every frame's input of a run as a replay, and what was done on the pause panel in between.</summary>
 public sealed class ReplayRecorder(string scene, ulong seed)
 {
-    public Replay Replay { get; } = new() { Scene = scene, Seed = seed };
+    /// <summary>Room for the events of a long run from the start, so the list does not grow as the player plays.</summary>
+    private const int ExpectedEvents = 512;
+
+    public Replay Replay { get; } = new() { Scene = scene, Seed = seed, Events = new(ExpectedEvents) };
 
     internal void Record(long frame, FrameInput input)
     {

@@ -6,10 +6,13 @@ namespace Tumbleride.Platform.Input;
 /// </summary>
 public sealed class FrameInput
 {
-    public List<Key> KeysDown { get; } = new();
-    public List<Key> KeysUp { get; } = new();
-    public List<string> ButtonsDown { get; } = new();
-    public List<string> ButtonsUp { get; } = new();
+    /// <summary>Room for a frame's events from the start: the host fills one of these every frame.</summary>
+    private const int ExpectedEvents = 8;
+
+    public List<Key> KeysDown { get; } = new(ExpectedEvents);
+    public List<Key> KeysUp { get; } = new(ExpectedEvents);
+    public List<string> ButtonsDown { get; } = new(ExpectedEvents);
+    public List<string> ButtonsUp { get; } = new(ExpectedEvents);
 
     public bool IsEmpty => KeysDown.Count == 0 && KeysUp.Count == 0 && ButtonsDown.Count == 0 && ButtonsUp.Count == 0;
 

@@ -15,8 +15,23 @@ public sealed class HookCaller
     /// <summary>Hooks ended by an exception since the engine started (the soak reports them).</summary>
     public int Failures { get; private set; }
 
+    /// <summary>Told the bytes each hook allocates, when set (the level bench); null in play.</summary>
+    public IAllocationMeter? Meter { get; set; }
+
     /// <summary>Runs <paramref name="hook"/>; false when it threw.</summary>
     public bool Call<TArg>(Behaviour target, HookKind kind, TArg arg, Action<Behaviour, TArg> hook)
+    {
+        if (Meter is { } meter)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var ok = Run(target, kind, arg, hook);
+            meter.Hook(target, kind, GC.GetAllocatedBytesForCurrentThread() - before);
+            return ok;
+        }
+        return Run(target, kind, arg, hook);
+    }
+
+    private bool Run<TArg>(Behaviour target, HookKind kind, TArg arg, Action<Behaviour, TArg> hook)
     {
         try
         {

@@ -34,11 +34,25 @@ public sealed class Scheduler
         pending.Insert(i, entry);
     }
 
-    internal void Cancel(Behaviour target, string? method) =>
-        pending.RemoveAll(e => e.Target == target && (method is null || e.Name == method));
+    internal void Cancel(Behaviour target, string? method)
+    {
+        // Walked by hand: a predicate that used target and method would be a new closure at every call.
+        var kept = 0;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            if (e.Target == target && (method is null || e.Name == method)) continue;
+            pending[kept++] = e;
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
+    }
 
-    internal bool IsPending(Behaviour target, string method) =>
-        pending.Exists(e => e.Target == target && e.Name == method);
+    internal bool IsPending(Behaviour target, string method)
+    {
+        foreach (var e in pending)
+            if (e.Target == target && e.Name == method) return true;
+        return false;
+    }
 
     /// <summary>Runs every call whose time has come. Calls scheduled from inside wait for the next run.</summary>
     internal void RunDue()
@@ -70,5 +84,6 @@ public sealed class Scheduler
         return c != 0 ? c : a.Seq.CompareTo(b.Seq);
     }
 
-    private sealed record Entry(Behaviour Target, string Name, MethodInfo Method, double Due, long Seq);
+    // A value in the list: a scheduled call makes no object of its own.
+    private readonly record struct Entry(Behaviour Target, string Name, MethodInfo Method, double Due, long Seq);
 }

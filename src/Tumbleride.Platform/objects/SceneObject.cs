@@ -56,9 +56,29 @@ public sealed class SceneObject : IRemovable
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        var before = CaptureActive();
-        activeSelf = value;
-        NotifyActiveChange(before);
+        if (Engine is not { } engine)
+        {
+            activeSelf = value;
+            return;
+        }
+        // Whether each object under this one was live, on the engine's list kept for it: pools and cards switch on
+        // and off in play. The hooks this runs may switch others, whose entries go after these and are gone again
+        // before these are read on.
+        var walk = engine.ActiveWalk;
+        var start = walk.Count;
+        try
+        {
+            CaptureActive(this, walk);
+            activeSelf = value;
+            var end = walk.Count;
+            for (var i = start; i < end; i++)
+            {
+                var (o, was) = walk[i];
+                var now = o.ActiveInHierarchy;
+                if (now != was) engine.OnActiveChanged(o, now);
+            }
+        }
+        finally { walk.RemoveRange(start, walk.Count - start); }
     }
 
     /// <summary>Adds a component at the end of the list; in a running scene its creation and enable hooks run now.</summary>
@@ -162,33 +182,28 @@ public sealed class SceneObject : IRemovable
 
     internal void OnScaleChanged()
     {
-        foreach (var o in SelfAndDescendants())
-            foreach (var c in o.components) c.OnScaleChanged();
+        // Walked by index, not by the iterator: a flash or a pulse scales its object every frame.
+        foreach (var c in components) c.OnScaleChanged();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Object.OnScaleChanged();
     }
 
-    internal Dictionary<SceneObject, bool> CaptureActive()
+    /// <summary>This object and its descendants, depth first, each with whether it is active in the hierarchy now.</summary>
+    private static void CaptureActive(SceneObject o, List<(SceneObject, bool)> into)
     {
-        var d = new Dictionary<SceneObject, bool>();
-        foreach (var o in SelfAndDescendants()) d[o] = o.ActiveInHierarchy;
-        return d;
-    }
-
-    internal void NotifyActiveChange(Dictionary<SceneObject, bool> before)
-    {
-        if (Engine is null) return;
-        foreach (var (o, was) in before)
-        {
-            var now = o.ActiveInHierarchy;
-            if (now != was) Engine.OnActiveChanged(o, now);
-        }
+        into.Add((o, o.ActiveInHierarchy));
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CaptureActive(children[i].Object, into);
     }
 
     private static T? FindInChildren<T>(SceneObject o, bool includeInactive) where T : class
     {
         var own = o.GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.Object.activeSelf) continue;
             var found = FindInChildren<T>(child.Object, includeInactive);
             if (found is not null) return found;

@@ -10,9 +10,12 @@ namespace Tumbleride.Platform.Physics;
 /// </summary>
 public sealed class ForceArea : Behaviour
 {
+    /// <summary>Room for a rider and vehicle and what they carry, so the lists do not grow when they first ride in.</summary>
+    private const int ExpectedInside = 64;
+
     // Entries in the order they came in, one per collider pair, so the bodies are pushed in a stable order.
-    private readonly List<Collider> inside = new();
-    private readonly List<RigidBody> pushed = new();
+    private readonly List<Collider> inside = new(ExpectedInside);
+    private readonly List<RigidBody> pushed = new(ExpectedInside);
     private List<ForceArea>? registry;
 
     /// <summary>Direction of the push in degrees from the object's x axis, counter-clockwise.</summary>

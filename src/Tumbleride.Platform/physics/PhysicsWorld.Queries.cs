@@ -5,7 +5,6 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using Transform = nkast.Aether.Physics2D.Common.Transform;
 using nkast.Aether.Physics2D.Dynamics;
-using ACollision = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace Tumbleride.Platform.Physics;
 
@@ -93,7 +92,7 @@ public sealed partial class PhysicsWorld
             {
                 fx.Shape.ComputeAABB(out var box, ref xf, child);
                 if (!AABB.TestOverlap(ref box, ref overlapBox)) continue;
-                if (!ACollision.TestOverlap(probe, 0, fx.Shape, child, ref probeTransform, ref xf)) continue;
+                if (!overlap.Test(probe, 0, fx.Shape, child, ref probeTransform, ref xf)) continue;
                 overlapInto!.Add(c);
                 return true;
             }

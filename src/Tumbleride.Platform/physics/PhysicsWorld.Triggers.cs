@@ -1,6 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
-using ACollision = nkast.Aether.Physics2D.Collision.Collision;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Tumbleride.Platform.Physics;
@@ -10,6 +9,7 @@ namespace Tumbleride.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> triggers = new();
+    private readonly ShapeOverlap overlap = new();
     private QueryReportFixtureDelegate? triggerCallback;
     private Collider? triggerSource;
     private AFixture? triggerFixture;
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
         b.GetTransform(out ATransform xb);
         for (var child = 0; child < other.Shape.ChildCount; child++)
         {
-            if (!ACollision.TestOverlap(own.Shape, triggerChild, other.Shape, child, ref xa, ref xb)) continue;
+            if (!overlap.Test(own.Shape, triggerChild, other.Shape, child, ref xa, ref xb)) continue;
             contacts.MarkOverlap(t, c);
             break;
         }

@@ -77,7 +77,13 @@ public sealed partial class PhysicsWorld
         if (disposed) return;
         Flush();
         BeforeStep(dt);
-        Native.Step(dt);
+        if (engine.Hooks.Meter is { } meter)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Native.Step(dt);
+            meter.WorldStep(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        else Native.Step(dt);
         AfterStep();
         InverseStep = 1f / dt;
         FindStillTriggerOverlaps();

@@ -24,8 +24,11 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera on an active object of the running scene, or null.</summary>
     public static Camera? Main(Engine engine)
     {
-        foreach (var o in engine.Objects)
+        // Asked twice every drawn frame: indexed, since a foreach over the read-only list boxed its enumerator.
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsRemoved || !o.ActiveInHierarchy) continue;
             if (o.GetComponent<Camera>() is { enabled: true } c) return c;
         }

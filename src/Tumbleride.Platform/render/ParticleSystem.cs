@@ -6,7 +6,7 @@ namespace Tumbleride.Platform.Render;
 /// <summary>
 /// Sprays round particles from its object, simulated every frame on the game clock with the engine's cosmetic
 /// random stream, so headless runs repeat exactly and no effect shifts the ride's own numbers. Colour and size
-/// fade from start to end over each particle's life.
+/// fade from start to end over each particle's life. Switching it off drops the particles it has.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -94,9 +94,27 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The size of a particle at its age.</summary>
     public float SizeOf(in Particle p) => startSize + (endSize - startSize) * p.Life01;
 
+    internal protected override void OnAttachedToEngine()
+    {
+        // Room for two bursts and a lifetime's emission as the scene loads (switched off or not): an effect pool's
+        // copies play in the ride, often again while their last burst still flies, and each list grew then.
+        var expected = 2 * burst + MathF.Ceiling(emissionRate * lifetime) + 1;
+        particles.EnsureCapacity(expected > 0 ? (int)MathF.Min(expected, MaxParticles) : 0);
+    }
+
     protected internal override void OnStart()
     {
         if (playOnStart) Play();
+    }
+
+    /// <summary>
+    /// Switched off (its object hidden), it stops and drops its live particles: they would otherwise wait, frozen
+    /// where they were, and show again there when it is next switched on, wherever the object has gone meanwhile.
+    /// </summary>
+    protected internal override void OnDisable()
+    {
+        Stop();
+        Clear();
     }
 
     protected internal override void OnFrame()

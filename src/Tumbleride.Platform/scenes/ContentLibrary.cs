@@ -4,14 +4,15 @@ using Tumbleride.Platform.Objects;
 namespace Tumbleride.Platform.Scenes;
 
 /// <summary>
-/// The game's content folder: the build list (build.json), scene files (scenes/NAME.json) and templates
-/// (templates/NAME.json). Scene names come only from the build list and template names must be plain names, so no
+/// The game's content folder: the build list (build.json), scene files (scenes/NAME.json), templates
+/// (templates/NAME.json) and the named colours (colours.json). Scene names come only from the build list and template names must be plain names, so no
 /// outside text ever becomes a file path. Templates are parsed once and copied for each use.
 /// </summary>
 public sealed partial class ContentLibrary : ISceneSource
 {
     private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
     private readonly HashSet<string> loadingTemplates = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? colours;
 
     /// <param name="root">The folder holding build.json, scenes/ and templates/.</param>
     /// <param name="registry">Component types by name.</param>
@@ -79,12 +80,28 @@ public sealed partial class ContentLibrary : ISceneSource
     }
 
     /// <summary>
-    /// Drops every parsed template (and the fallback's), so the next scene build reads them from disk again. Scenes
-    /// already running keep their own copies.
+    /// The "#rrggbb" of the colour <paramref name="name"/> in colours.json (this folder's, or the fallback's when this
+    /// folder has none), or null when no colour has that name.
+    /// </summary>
+    public string? NamedColour(string name)
+    {
+        if (colours is null)
+        {
+            if (!File.Exists(Path.Combine(Root, NamedColours.File))) return Fallback?.NamedColour(name);
+            using var doc = Parse(NamedColours.File);
+            colours = NamedColours.Read(doc.RootElement);
+        }
+        return colours.GetValueOrDefault(name);
+    }
+
+    /// <summary>
+    /// Drops every parsed template and the named colours (and the fallback's), so the next scene build reads them
+    /// from disk again. Scenes already running keep their own copies.
     /// </summary>
     public void ForgetTemplates()
     {
         templates.Clear();
+        colours = null;
         prebuilt = null;
         Fallback?.ForgetTemplates();
     }

@@ -110,9 +110,22 @@ internal sealed class ValueReader(SceneReader reader)
     private Color ReadColor(JsonElement e, string path)
     {
         if (e.ValueKind == JsonValueKind.String)
-            return Color.TryParseHex(e.GetString()!, out var c) ? c : throw reader.Error(path, "expected a colour \"#rrggbb\" or \"#rrggbbaa\"");
+        {
+            var text = e.GetString()!;
+            if (!text.StartsWith('#')) text = Named(text, path);
+            return Color.TryParseHex(text, out var c) ? c : throw reader.Error(path, "expected a colour \"#rrggbb\" or \"#rrggbbaa\", or a name from colours.json");
+        }
         var f = ReadFloats(e, path, 3, 4);
         return new Color(f[0], f[1], f[2], f.Length > 3 ? f[3] : 1f);
+    }
+
+    /// <summary>"hazard" as its "#rrggbb" from colours.json; "hazard#c0" with that alpha.</summary>
+    private string Named(string text, string path)
+    {
+        var hash = text.IndexOf('#');
+        var name = hash < 0 ? text : text[..hash];
+        var hex = reader.Library.NamedColour(name) ?? throw reader.Error(path, $"no colour named '{name}' in colours.json");
+        return hash < 0 ? hex : hex + text[(hash + 1)..];
     }
 
     private static bool IsReference(Type t) =>

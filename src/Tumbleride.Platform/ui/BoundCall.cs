@@ -6,10 +6,16 @@ namespace Tumbleride.Platform.Ui;
 /// <summary>A button binding resolved to the component and method it calls.</summary>
 internal sealed class BoundCall
 {
+    // A reflection call packs its arguments and result anew each time, and a held drive button is pressed and let
+    // go many times a ride: the method is called through a delegate made once, when the binding is resolved.
+    private readonly Action call;
+
     private BoundCall(Component component, MethodInfo method)
     {
         Component = component;
         Method = method;
+        // An operation that answers something (a file name saved) is called the reflection way; its answer is unread.
+        call = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(component) : () => method.Invoke(component, null);
     }
 
     public Component Component { get; }
@@ -77,7 +83,7 @@ internal sealed class BoundCall
         return null;
     }
 
-    public void Invoke() => Method.Invoke(Component, null);
+    public void Invoke() => call();
 
     private static bool IsA(Type type, string typeName)
     {

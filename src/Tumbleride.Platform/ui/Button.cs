@@ -47,7 +47,15 @@ public sealed class Button : Behaviour
     /// <summary>The canvas the button belongs to (the nearest one up the parent chain), or null.</summary>
     [NotAuthored] public Canvas? Canvas => Object.GetComponentInParent<Canvas>();
 
-    internal protected override void OnAttachedToEngine() => Engine.Canvases.Add(this);
+    internal protected override void OnAttachedToEngine()
+    {
+        Engine.Canvases.Add(this);
+        // Bindings the loader resolved call what it found whenever they are first pressed: their calls are
+        // gathered now, as the scene loads, rather than at a first press in the middle of a ride.
+        resolvedPress ??= Loaded(onPress);
+        resolvedRelease ??= Loaded(onRelease);
+        resolvedClick ??= Loaded(onClick);
+    }
 
     internal protected override void OnDetachedFromEngine() => Object.Engine?.Canvases.Remove(this);
 
@@ -77,9 +85,9 @@ public sealed class Button : Behaviour
     {
         var (bindings, resolved) = e switch
         {
-            ButtonEvent.Press => (onPress, resolvedPress ??= Resolve(onPress)),
-            ButtonEvent.Release => (onRelease, resolvedRelease ??= Resolve(onRelease)),
-            _ => (onClick, resolvedClick ??= Resolve(onClick)),
+            ButtonEvent.Press => (onPress, resolvedPress = Current(onPress, resolvedPress)),
+            ButtonEvent.Release => (onRelease, resolvedRelease = Current(onRelease, resolvedRelease)),
+            _ => (onClick, resolvedClick = Current(onClick, resolvedClick)),
         };
         for (var i = 0; i < resolved.Length; i++)
         {
@@ -96,6 +104,20 @@ public sealed class Button : Behaviour
         if (e != ButtonEvent.Click) return;
         foreach (var listener in clickListeners.ToArray())
             Engine.Hooks.Call(this, HookKind.ButtonEvent, listener, static (_, l) => l());
+    }
+
+    /// <summary>The calls of a list gathered before, or gathered now if there were none or code has added bindings since.</summary>
+    private BoundCall?[] Current(List<ButtonBinding> bindings, BoundCall?[]? resolved) =>
+        resolved is not null && resolved.Length == bindings.Count ? resolved : Resolve(bindings);
+
+    /// <summary>The calls of a list whose every binding the loader resolved, or null (resolved at the first event).</summary>
+    private static BoundCall?[]? Loaded(List<ButtonBinding> bindings)
+    {
+        if (bindings.Count == 0) return [];
+        var calls = new BoundCall?[bindings.Count];
+        for (var i = 0; i < bindings.Count; i++)
+            if ((calls[i] = bindings[i]?.Call) is null) return null;
+        return calls;
     }
 
     private BoundCall?[] Resolve(List<ButtonBinding> bindings)

@@ -15,8 +15,12 @@ public sealed class Canvases
     private readonly List<Button> buttons = new();
     private readonly List<Canvas> ordered = new();
     private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
+    /// <summary>Room for a level's buttons from the start, so the lists do not grow at a first press.</summary>
+    private const int ExpectedButtons = 64;
+
     // Buttons a pointer holds, by name, pressed and not yet let go: a scene load presses their namesakes again.
-    private readonly List<string> pointerHeld = new();
+    private readonly List<string> pointerHeld = new(ExpectedButtons);
+    private readonly List<Button> walked = new(ExpectedButtons);
     private bool orderDirty;
     private bool pausedOnly;
 
@@ -62,26 +66,42 @@ public sealed class Canvases
         // A button that went out of reach while held (its canvas switched off at the finish, its panel hidden)
         // lets go with its release bindings, so whatever it was holding stops; it was not clicked.
         // Checked every frame, so the list is copied only when a release is due (its bindings may change it).
-        if (buttons.Exists(b => b.IsPressed && !b.IsRemoved && !Reachable(b)))
-            foreach (var b in buttons.ToArray())
+        if (buttons.Exists(static b => b.IsPressed && !b.IsRemoved && !Reachable(b)))
+            foreach (var b in Walked())
                 if (b.IsPressed && !b.IsRemoved && !Reachable(b)) LetGo(b);
         if (input.IsEmpty) return;
         foreach (var name in input.ButtonsDown)
             if (PressByName(name) && !pointerHeld.Contains(name)) pointerHeld.Add(name);
-        foreach (var key in input.KeysDown) ForEach(b => b.shortcut == key && key != Key.None, Press);
+        foreach (var key in input.KeysDown) ByShortcut(key, press: true);
         foreach (var name in input.ButtonsUp)
         {
             pointerHeld.Remove(name);
-            ForEach(b => b.Object.Name == name, Release);
+            foreach (var b in Walked())
+                if (!b.IsRemoved && b.Object.Name == name && TakesInput(b)) Release(b);
         }
-        foreach (var key in input.KeysUp) ForEach(b => b.shortcut == key && key != Key.None, Release);
+        foreach (var key in input.KeysUp) ByShortcut(key, press: false);
     }
 
-    private void ForEach(Func<Button, bool> match, Action<Button> act)
+    private void ByShortcut(Key key, bool press)
     {
-        // Bound operations may add or remove buttons; the list is copied first.
-        foreach (var b in buttons.ToArray())
-            if (!b.IsRemoved && match(b) && TakesInput(b)) act(b);
+        if (key == Key.None) return;
+        foreach (var b in Walked())
+        {
+            if (b.IsRemoved || b.shortcut != key || !TakesInput(b)) continue;
+            if (press) Press(b);
+            else Release(b);
+        }
+    }
+
+    /// <summary>
+    /// The buttons as they are now, to walk while bound operations add or remove some: one list kept and refilled
+    /// (each walk ends before the next begins), not a new copy per event.
+    /// </summary>
+    private List<Button> Walked()
+    {
+        walked.Clear();
+        walked.AddRange(buttons);
+        return walked;
     }
 
     /// <summary>Reachable, and while paused only on a canvas that works while paused.</summary>

@@ -13,7 +13,7 @@ public class ControlsHintTests
         ["level1"] = VehicleKind.Motorbike, ["level5"] = VehicleKind.Bicycle, ["level7"] = VehicleKind.SingleWheel,
         ["level8"] = VehicleKind.Jet, ["level9"] = VehicleKind.Hoverboard, ["level10"] = VehicleKind.Skis,
         ["level11"] = VehicleKind.Sling, ["level15"] = VehicleKind.Pogo, ["level19"] = VehicleKind.Car,
-        ["level20"] = VehicleKind.KeyboardCar, ["level22"] = VehicleKind.Wheelchair,
+        ["level20"] = VehicleKind.KeyboardCar, ["level22"] = VehicleKind.Wheelchair, ["level35"] = VehicleKind.Launcher,
     };
 
     private static ControlsHint Hint(GameHost host) => host.Engine.Behaviours.OfType<ControlsHint>().Single();

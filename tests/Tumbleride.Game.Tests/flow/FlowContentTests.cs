@@ -14,6 +14,17 @@ public class FlowContentTests
     private static T Only<T>(Engine e) where T : class =>
         Assert.Single(e.Objects.SelectMany(o => o.GetComponents<T>()));
 
+    /// <summary>The level's one finish, an ordinary finish line or a free-mode level's: its canvases and the key it unlocks.</summary>
+    private static (Canvas? Control, Canvas? Menu, string Next) Finish(Engine e)
+    {
+        var lines = e.Objects.SelectMany(o => o.GetComponents<FinishLine>()).ToList();
+        var free = e.Objects.SelectMany(o => o.GetComponents<FreeFinishLine>()).ToList();
+        Assert.Equal(1, lines.Count + free.Count);
+        return lines.Count == 1
+            ? (lines[0].control, lines[0].menu, lines[0].nextlevel)
+            : (free[0].control, free[0].menu, free[0].nextlevel);
+    }
+
     [Fact]
     public void The_level_list_names_every_level_at_consecutive_build_indices_and_each_finish_unlocks_the_next()
     {
@@ -29,7 +40,7 @@ public class FlowContentTests
         for (var i = 0; i + 1 < scenes.Count; i++)
         {
             using var level = GameRun.Game(scenes[i]);
-            Assert.Equal(scenes[i + 1], Only<FinishLine>(level.Engine).nextlevel);
+            Assert.Equal(scenes[i + 1], Finish(level.Engine).Next);
         }
     }
 
@@ -39,15 +50,20 @@ public class FlowContentTests
     {
         using var host = GameRun.Game(scene);
         var e = host.Engine;
-        var finish = Only<FinishLine>(e);
-        var timer = finish.control!.Object.GetComponentInChildren<LevelTimer>();
+        var finish = Finish(e);
+        var timer = finish.Control!.Object.GetComponentInChildren<LevelTimer>();
         Assert.NotNull(timer);
         Assert.False(timer.pause);
         Assert.NotNull(timer.Object.GetComponent<Text>());
-        var panel = VictoryPanel.FindAnimator(finish.menu);
+        var panel = VictoryPanel.FindAnimator(finish.Menu);
         Assert.Contains(panel!.states, s => s.name == VictoryPanel.EntryState);
-        Assert.Equal("Time", VictoryPanel.TimeLabel(finish.menu)!.Object.Name);
-        Assert.All(e.Objects.SelectMany(o => o.GetComponents<DeathLine>()), d => Assert.False(Missing.Is(d.panel)));
+        Assert.Equal("Time", VictoryPanel.TimeLabel(finish.Menu)!.Object.Name);
+        // Every failure line restarts through the level's own restart, the one its finish line's control canvas
+        // holds (found as the line starts, when the level leaves it out).
+        host.RunFrame();
+        var restart = finish.Control!.Object.GetComponent<RestartButton>();
+        Assert.NotNull(restart);
+        Assert.All(e.Objects.SelectMany(o => o.GetComponents<DeathLine>()), d => Assert.Same(restart, d.panel));
         Assert.All(e.Objects.SelectMany(o => o.GetComponents<Checkpoint>()),
             c => Assert.False(Missing.Is(c.player1) || Missing.Is(c.player2) || c.player1 == c.player2));
     }

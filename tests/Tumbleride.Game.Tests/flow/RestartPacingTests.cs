@@ -50,6 +50,18 @@ public class RestartPacingTests
     }
 
     [Fact]
+    public void A_failure_line_with_its_panel_left_out_restarts_through_the_restart_of_the_level_s_control_canvas()
+    {
+        using var host = GameRun.Fixture("failure-line-with-its-panel-left-out");
+        var e = host.Engine;
+        host.RunFrame();
+        Assert.Same(e.Find("Flow/ControlCanvas")!.GetComponent<RestartButton>(), e.Find("FailureLine")!.GetComponent<DeathLine>()!.panel);
+        Assert.True(host.RunUntil(() => e.Outcome == RunResult.Restarted, 120));
+        Assert.Equal(RestartButton.RestartsBeforeFirstAd - 1, RestartButton.reloadsUntilAd);
+        Assert.Equal(e.Scenes.ActiveIndex, e.Scenes.PendingIndex);
+    }
+
+    [Fact]
     public void A_failure_line_with_a_delay_restarts_once_that_long_after_the_first_part_enters()
     {
         // The spike pits' lines: the rider shows pinned for a second, then one restart, however many parts went in.

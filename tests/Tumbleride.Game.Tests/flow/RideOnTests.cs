@@ -53,6 +53,21 @@ public class RideOnTests
     }
 
     [Fact]
+    public void A_rider_who_lost_both_hands_on_a_lift_restarts_though_the_lift_goes_on_carrying_the_bike_up_and_down()
+    {
+        using var ride = new Ride<MotorbikeControl>("hands-torn-on-a-bike-riding-a-lift");
+        var host = ride.Host;
+        host.RunFrames(Second);
+        ride.Joint<HingeJoint>("handL").breakForce = 0;
+        ride.Joint<HingeJoint>("handR").breakForce = 0;
+        host.RunFrames(Second);
+        Assert.False(ride.Control.Answering);
+        // The lift moves it three units every run; that is no riding on: three seconds, and it starts again.
+        host.RunUntil(() => host.Engine.Outcome is not null, 8 * Second);
+        Assert.Equal(RunResult.Restarted, host.Engine.Outcome);
+    }
+
+    [Fact]
     public void A_bike_rolling_on_with_its_seat_torn_is_left_to_roll_until_it_stops()
     {
         using var ride = new Ride<MotorbikeControl>("seat-torn-on-a-bike-rolling-on");

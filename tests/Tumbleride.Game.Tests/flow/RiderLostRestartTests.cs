@@ -34,6 +34,21 @@ public class RiderLostRestartTests
         Assert.Equal(RunResult.Restarted, host.Engine.Outcome);
     }
 
+    [Fact]
+    public void A_car_swapped_for_its_wreck_restarts_about_three_seconds_later()
+    {
+        // Both wheels torn off: the chassis's next touch swaps the car for its wreck, which nobody rides on.
+        using var host = GameRun.Game("level19");
+        host.RunFrame();
+        var vehicle = Ride.Of(host.Engine)!.vehicle!;
+        foreach (var j in vehicle.Object.Joints<WheelJoint>("rear", "front")) j.breakForce = 0;
+        Assert.True(host.RunUntil(() => !vehicle.Object.ActiveInHierarchy, Second));
+        host.RunFrames(2 * Second);
+        Assert.Null(host.Engine.Outcome);
+        host.RunUntil(() => host.Engine.Outcome is not null, 2 * Second);
+        Assert.Equal(RunResult.Restarted, host.Engine.Outcome);
+    }
+
     [Theory]
     [InlineData("Untagged", true)]
     [InlineData(Tags.Ground, false)]

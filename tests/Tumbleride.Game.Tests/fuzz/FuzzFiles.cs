@@ -1,4 +1,5 @@
 using System.Text;
+using Tumbleride.Game.Menus;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Loop;

@@ -3,6 +3,7 @@ using Tumbleride.Game.Effects;
 using Tumbleride.Game.Hazards;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
+using Tumbleride.Platform.Render;
 using static Tumbleride.Game.Tests.Support.CodeScenes;
 
 namespace Tumbleride.Game.Tests.Gore;
@@ -148,5 +149,30 @@ public class HazardTests
         Assert.NotSame(first, second);
         Assert.True(second.ActiveSelf);
         Assert.Equal(2f, second.Transform.Position.X, 0.05f);
+    }
+
+    [Fact]
+    public void A_splash_bursts_only_where_it_lands_not_where_its_copy_was_made()
+    {
+        // Copies are made from the template where it stands, then switched off until a landing shows one; the
+        // burst of that first switching-on used to live on, frozen, and show at the template's place.
+        var floor = Slab("Floor", new Vector2(0, 0), Tags.Ground);
+        var body = Ball("Body", new Vector2(0, 1.5f), tag: Tags.Player);
+        var mood = body.AddComponent<LandingSplash>();
+        var splash = new SceneObject("bloodSplash");
+        splash.Transform.Position = new Vector3(-20, 5, 0);
+        splash.AddComponent(new ParticleSystem { burst = 6, emissionRate = 0, lifetime = 3f, gravity = Vector2.Zero, minSpeed = 0, maxSpeed = 0 });
+        splash.AddComponent<BloodLook>();
+        mood.mood = splash;
+        mood.pooledAmount = 1;
+        using var host = Run(floor, body);
+
+        host.RunFrames(40);
+
+        var shown = Assert.Single(mood.pooledObjects);
+        Assert.True(shown.ActiveSelf);
+        var particles = shown.GetComponent<ParticleSystem>()!.Particles;
+        Assert.NotEmpty(particles);
+        Assert.All(particles, p => Assert.True(Vector2.Distance(p.Position, new Vector2(0, 0.5f)) < 1f, $"a particle at {p.Position}"));
     }
 }

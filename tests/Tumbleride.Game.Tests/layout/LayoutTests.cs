@@ -80,6 +80,21 @@ public class LayoutTests
             Press.Key(h, Key.Digit1 + PackList.Packs(h.Engine.Scenes.BuildList).Count - 1);
         }),
         ["level select"] = (SceneNames.Menu, h => Press.Key(h, Key.L)),
+        ["replays screen, no runs"] = (SceneNames.Menu, h => Press.Key(h, Key.W)),
+        ["replays screen, a full page"] = (SceneNames.Menu, h =>
+        {
+            for (var i = 0; i < 2 * ReplayList.RowsPerPage; i++)
+                h.Engine.Runs.Write($"replay-level34-{i:D3}.json", """{"version":1,"scene":"level34","seed":1,"frames":1,"events":[],"time":659990,"medal":1}"""u8.ToArray());
+            Press.Key(h, Key.W);
+            Settle(h);
+            Press.Key(h, Key.Right);
+            Settle(h);
+            Press.Key(h, Key.Left);
+            // The longest words a row takes: a date, which runs kept in memory lack, and the best run's mark.
+            for (var i = 1; i <= ReplayList.RowsPerPage; i++)
+                h.Engine.Find($"ReplaysPanel/Shade/Card/Rows/Row{i}/Label")!.GetComponent<Text>()!.text =
+                    $"{i}   Level 34   10:59.99   BRONZE   best   2027-12-31 23:59";
+        }),
         ["settings"] = (SceneNames.Menu, h => Press.Key(h, Key.S)),
         ["settings controls"] = (SceneNames.Menu, h => { Press.Key(h, Key.S); Click(h, "ControlsButton"); }),
         ["controls waiting for a key"] = (SceneNames.Menu, h =>

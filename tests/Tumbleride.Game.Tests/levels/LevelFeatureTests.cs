@@ -33,16 +33,20 @@ public class LevelFeatureTests
         Assert.True(cam.orthographicSize < widest - 0.5f);
     }
 
-    [Fact]
-    public void Level_3s_checkpoint_is_stored_on_the_way_and_the_next_start_begins_there_with_its_camera()
+    [Theory]
+    [InlineData("level3", 110f, 125f)]
+    [InlineData("level27", 115f, 127f)] // between the two lifts
+    [InlineData("level30", 112f, 125f)]
+    [InlineData("level34", 125f, 140f)]
+    public void A_checkpoint_is_stored_on_the_way_and_the_next_start_begins_there_with_its_camera(string level, float fromX, float toX)
     {
-        using var host = Replaying("level3");
+        using var host = Replaying(level);
         host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
         Assert.Equal(RunResult.Finished, host.Engine.Outcome);
-        Assert.Equal(2, host.Engine.Store.GetInt(StoreKeys.CheckpointStart("level3")));
+        Assert.Equal(Game.Flow.Checkpoint.StartAtCheckpoint, host.Engine.Store.GetInt(StoreKeys.CheckpointStart(level)));
 
         host.Player = null;
-        host.Engine.Scenes.Load("level3");
+        host.Engine.Scenes.Load(level);
         host.RunFrames(2);
         Assert.False(host.Engine.Find("Player1")!.ActiveInHierarchy);
         Assert.True(host.Engine.Find("Player2")!.ActiveInHierarchy);
@@ -50,8 +54,22 @@ public class LevelFeatureTests
         Assert.Same(host.Engine.Find("Player2/Camera"), main.Object);
         var chassis = Ride.Of(host.Engine)!.vehicle!.Object;
         Assert.Contains(chassis, host.Engine.Find("Player2")!.SelfAndDescendants());
-        Assert.InRange(chassis.Transform.Position.X, 110f, 125f);
+        Assert.InRange(chassis.Transform.Position.X, fromX, toX);
         Assert.InRange(main.Transform.Position.X - chassis.Transform.Position.X, 5f, 7f);
+    }
+
+    [Fact]
+    public void Level_30s_start_at_the_checkpoint_has_a_wheel_of_its_own_that_blows_the_second_wall()
+    {
+        // The first start's wheel is left behind with its player: without a wheel ahead of the checkpoint the
+        // second wall would stand for good.
+        using var host = GameRun.Game("level30");
+        host.Engine.Store.SetInt(StoreKeys.CheckpointReached("level30"), 1);
+        host.Engine.Store.SetInt(StoreKeys.CheckpointStart("level30"), Game.Flow.Checkpoint.StartAtCheckpoint);
+        host.Engine.Scenes.Load("level30");
+        host.RunFrames(2);
+        Assert.False(host.Engine.Find("Player1/BigWheel")!.ActiveInHierarchy);
+        Assert.True(host.RunUntil(() => host.Engine.Physics.Breaks.Any(b => b.Object == "Wall2"), 60 * 10));
     }
 
     [Fact]

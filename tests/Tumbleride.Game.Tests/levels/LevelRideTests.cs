@@ -6,7 +6,7 @@ using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Tests.Levels;
 
-/// <summary>Every level has one ride, from its vehicle template, and what follows or watches the vehicle reads it.</summary>
+/// <summary>Every level has one ride, from its vehicle template (or the sling's, or the free-mode launcher's), and what follows or watches the vehicle reads it.</summary>
 public class LevelRideTests
 {
     public static TheoryData<string> Levels => new(LevelScenes.Of(GameRun.Content.BuildList));
@@ -19,15 +19,21 @@ public class LevelRideTests
         host.RunFrame();
         var ride = Ride.Of(host.Engine);
         Assert.NotNull(ride);
-        // A vehicle or the sling, never both.
-        Assert.True(Missing.Is(ride.vehicle) != Missing.Is(ride.sling));
+        // A vehicle, the sling or a free-mode launcher, one of them alone.
+        Assert.Equal(1, new object?[] { ride.vehicle, ride.sling, ride.launcher }.Count(c => c is Component x && !Missing.Is(x)));
         Assert.False(Missing.Is(ride.chassis));
+        var camera = host.Engine.Behaviours.OfType<SmoothFollow2D>().Single(c => c.Object.ActiveInHierarchy);
+        Assert.Same(ride.chassis.Object, camera.target);
+        // The launcher stands on its own: nobody rides it.
+        if (ride.launcher is { } launcher)
+        {
+            Assert.Same(launcher.Object, ride.chassis.Object);
+            return;
+        }
         Assert.False(Missing.Is(ride.rider));
         Assert.False(Missing.Is(ride.push));
         Assert.Contains(ride.push.Object, ride.rider.SelfAndDescendants());
         if (ride.vehicle is { } v) Assert.Same(v.Object, ride.chassis.Object);
-        var camera = host.Engine.Behaviours.OfType<SmoothFollow2D>().Single(c => c.Object.ActiveInHierarchy);
-        Assert.Same(ride.chassis.Object, camera.target);
     }
 
     [Theory]

@@ -21,8 +21,11 @@ public class LevelSolutionTests
         List<Joint> named = [];
         var result = Play(level, atStart: host =>
         {
-            // A vehicle level rides its vehicle; a sling level has none and swings on its sling.
-            ridden = (Component?)Ride.Of(host.Engine)?.vehicle ?? Ride.Of(host.Engine)?.sling;
+            // A vehicle level rides its vehicle; a sling level has none and swings on its sling; a free-mode level
+            // has its launcher, which nobody rides.
+            var ride = Ride.Of(host.Engine);
+            ridden = (Component?)ride?.vehicle ?? (Component?)ride?.sling ?? ride?.launcher;
+            if (ride?.launcher is not null) return;
             // The joints the template names: the rider's seat, feet, hands and limbs, the wheels, the sling's lines.
             var root = ridden?.Transform.Parent?.Object ?? ridden?.Object;
             named = root?.GetComponentsInChildren<Joint>(includeInactive: true).Where(j => j.name.Length > 0).ToList() ?? [];
@@ -30,6 +33,7 @@ public class LevelSolutionTests
         Assert.Equal(RunResult.Finished, result.Outcome);
         Assert.Equal(level, result.Scene);
         Assert.NotNull(ridden);
+        if (ridden is Game.Mechanisms.BladeLauncher) return;
         Assert.Contains(named, j => j.Object == ridden.Object);
         // Riding a level well breaks none of them.
         Assert.Empty(named.Where(j => j.IsRemoved).Select(j => $"{j.Object.Name}.{j.name}"));
@@ -39,7 +43,7 @@ public class LevelSolutionTests
     public void A_replay_ends_in_the_same_world_every_time()
     {
         // Changed only on purpose: any change to the physics, the bike, level 1 or its solution moves this hash.
-        const string level1Hash = "496054acf4c76ffa";
+        const string level1Hash = "e194114a93a2bb05";
         Assert.Equal(level1Hash, Play("level1").Hash);
         Assert.Equal(level1Hash, Play("level1").Hash);
     }

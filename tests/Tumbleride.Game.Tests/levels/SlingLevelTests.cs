@@ -67,4 +67,31 @@ public class SlingLevelTests
         Assert.False(arm.GetComponent<IKController>()!.active);
         Assert.True(Math.Abs(arm.Transform.Rotation - before) > 20f, $"arm turned from {before} to {arm.Transform.Rotation}");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Level_14s_way_past_the_guard_opens_only_for_the_ball_lodged_in_the_axe(bool carried)
+    {
+        var replay = Platform.Host.Replay.Load(Path.Combine(GameRun.Content.Root, "solutions", "level14.json"));
+        using var host = GameRun.Game("level14", seed: replay.Seed);
+        host.Player = new Platform.Host.ReplayPlayer(replay);
+        host.RunFrame();
+        var ball = host.Engine.Find("Ball")!;
+        // Without the ball the solution's lines are a swing straight at the guard: the roof and the rock in
+        // front of the post must leave no way round the axe.
+        if (!carried) host.Engine.Destroy(ball);
+        var torso = host.Engine.Find("Sling/Rider/Torso")!;
+        var post = host.Engine.Find("Guard/Post")!.Position2.X;
+        var furthest = float.MinValue;
+        host.RunUntil(() =>
+        {
+            furthest = MathF.Max(furthest, torso.Position2.X);
+            return host.Engine.Outcome is not null;
+        }, (int)replay.Frames + 60 * 5);
+
+        Assert.Equal(carried, host.Engine.Outcome == Platform.Host.RunResult.Finished);
+        if (carried) Assert.Same(host.Engine.Find("Guard/Arm/Axe")!.Transform, ball.Transform.Parent);
+        else Assert.True(furthest < post, $"the torso reached x {furthest:0.0}, past the guard's post at {post:0.0}");
+    }
 }

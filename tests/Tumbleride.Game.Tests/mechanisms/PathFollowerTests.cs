@@ -123,6 +123,30 @@ public class PathFollowerTests
         Assert.True(ik.Reversed || xs[^1] > xs[^2]);
     }
 
+    [Theory]
+    [InlineData(false, 35)]  // turning at the far end and on the way back
+    [InlineData(false, 95)]
+    [InlineData(true, 65)]   // halting for good at its stop
+    public void An_ik_follower_says_where_it_will_stand_as_it_then_stands(bool stop, int steps)
+    {
+        var row = Row(0, 2, 4);
+        var prop = At("Prop", Vector2.Zero);
+        var ik = prop.AddComponent<WaypointShuttle>();
+        ik.path = [.. row.Select(r => r.Transform)];
+        ik.pingpong = !stop;
+        if (stop) ik.stops = [2];
+        ik.speed = 5;
+        using var host = Run([.. row, prop]);
+        Steps(host, 7);
+        var tally = host.Engine.CreateObject("Tally").AddComponent<Vehicles.StepTally>();
+
+        var ahead = ik.Ahead(steps * host.Engine.Time.FixedDeltaTime);
+        while (tally.Steps < steps) host.RunFrame();
+
+        // Within one step's travel: the clock's sum of steps may come out one step either way.
+        Assert.Equal(prop.Transform.Position.X, ahead.X, ik.speed * host.Engine.Time.FixedDeltaTime + 0.001f);
+    }
+
     public static TheoryData<string> RestingFaults => new() { "ping-pong-one-waypoint", "empty-path-ik", "empty-path-follow" };
 
     [Theory]

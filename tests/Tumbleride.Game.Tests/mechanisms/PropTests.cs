@@ -3,6 +3,7 @@ using Tumbleride.Game.Mechanisms;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
+using Tumbleride.Platform.Render;
 using static Tumbleride.Game.Tests.Support.CodeScenes;
 
 namespace Tumbleride.Game.Tests.Mechanisms;
@@ -91,8 +92,8 @@ public class PropTests
         Assert.All(flips.Zip(flips.Skip(1), (a, b) => b - a), d => Assert.InRange(d, 30, 33));
     }
 
-    [Fact]
-    public void A_lift_reverses_its_slider_every_run_counted_in_steps_per_frame()
+    /// <summary>A deck on a vertical slider from a static rail, its motor starting upwards at 2 units a second.</summary>
+    private static (SceneObject rail, SliderJoint slider, SceneObject deck) LiftOnRail()
     {
         var rail = At("Rail", new Vector2(0, 0));
         rail.AddComponent<RigidBody>().bodyType = BodyType.Static;
@@ -104,6 +105,13 @@ public class PropTests
         slider.angle = 90;
         slider.motor = new JointMotor(2, 6000);
         rail.AddComponent<Lift>().delay = 2;
+        return (rail, slider, deck);
+    }
+
+    [Fact]
+    public void A_lift_reverses_its_slider_every_run_counted_in_steps_per_frame()
+    {
+        var (rail, slider, deck) = LiftOnRail();
         using var host = Run(rail, deck);
 
         host.RunFrames(99);
@@ -116,6 +124,34 @@ public class PropTests
         // 100 frames of 0.02 each: 1.67 s up at 2 units a second, then as long down.
         Assert.InRange(up, 3f, 3.5f);
         Assert.InRange(deck.Transform.Position.Y, -0.3f, 0.3f);
+    }
+
+    [Fact]
+    public void A_lift_lamp_is_lit_while_the_deck_comes_up_or_waits_at_the_top_and_dark_while_it_goes_down_or_waits_below()
+    {
+        var (rail, slider, deck) = LiftOnRail();
+        // The rail's limits make it rest at each end: 1 s up or down at 2 units a second, then 0.67 s still.
+        slider.limits = new JointTranslationLimits(0, 2);
+        slider.useLimits = true;
+        var lampObject = At("Lamp", new Vector2(-3, 1));
+        var lampSprite = lampObject.AddComponent<SpriteRenderer>();
+        var lamp = lampObject.AddComponent<LiftLamp>();
+        lamp.lift = rail.GetComponent<Lift>();
+        using var host = Run(rail, deck, lampObject);
+
+        var seen = new HashSet<(bool Up, bool Lit)>();
+        float? lastY = null;
+        for (var f = 0; f < 400; f++)
+        {
+            host.RunFrame();
+            var y = deck.Transform.Position.Y;
+            var lit = lampSprite.color == lamp.litColor;
+            Assert.True(lit || lampSprite.color == lamp.darkColor);
+            if (lastY is { } before && MathF.Abs(y - before) > 0.01f) seen.Add((y > before, lit));
+            lastY = y;
+        }
+        // Moving, the lamp matches the way the deck goes; it was seen both ways round.
+        Assert.Equal(new[] { (true, true), (false, false) }, seen.OrderByDescending(s => s.Up));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class AdManagerTests
     [InlineData("half-way through the first pack", 4, null)]
     [InlineData("the first pack finished", 8, 2)]
     [InlineData("at the last level", 33, 5)]
-    [InlineData("every level finished", 34, null)]
+    [InlineData("every level finished", int.MaxValue, null)]
     public void The_banner_speaks_of_a_pack_only_when_the_player_has_just_opened_it(string who, int finished, int? pack)
     {
         using var host = PlayerWho(Math.Min(finished, LevelScenes.Of(GameRun.Content.BuildList).Count()));

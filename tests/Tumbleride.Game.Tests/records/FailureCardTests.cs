@@ -81,7 +81,7 @@ public partial class FailureCardTests
     }
 
     [Theory]
-    [InlineData("pogo-lodges-at-the-spike-pit-wall", "stuck 52% of the way to the finish")]
+    [InlineData("pogo-lodges-at-the-spike-pit-wall", "stuck 70% of the way to the finish")]
     public void A_rider_caught_at_a_delayed_failure_line_is_never_said_to_have_fallen(string ride, string said)
     {
         // Level 15: the stick hops into the spike pit, lodges against its far wall above the spikes, and the pit's

@@ -34,9 +34,9 @@ public class LevelRecordTests
     {
         var data = TempData.Folder();
         using (var first = Play("level1", data, out _))
-            Assert.Equal((VictoryRecord.NewBestText, "BEST 00:14.08"), PanelOf(first));
+            Assert.Equal((VictoryRecord.NewBestText, "BEST 00:15.58"), PanelOf(first));
         using var second = Play("level1", data, out _);
-        Assert.Equal(("", "BEST 00:14.08"), PanelOf(second));
+        Assert.Equal(("", "BEST 00:15.58"), PanelOf(second));
     }
 
     /// <summary>One level of each kind of ride: motorbike, bicycle, single wheel, jet, hoverboard, skis, sling, pogo stick, car, keyboard car, wheelchair.</summary>
@@ -81,23 +81,57 @@ public class LevelRecordTests
         using var again = Play("level1", data, out var againShowed);
         Assert.True(againShowed);
         // The pinned hash of level 1's solution (LevelSolutionTests), with the ghost riding beside it.
-        Assert.Equal("496054acf4c76ffa", RunResult.Of(again.Engine, again.Frames).Hash);
+        Assert.Equal("e194114a93a2bb05", RunResult.Of(again.Engine, again.Frames).Hash);
     }
 
     [Fact]
-    public void The_kept_ghost_follows_the_ride_without_a_gap_across_its_storage_pieces()
+    public void The_kept_ghost_follows_the_ride_without_a_gap_and_the_next_run_of_the_session_leaves_it_as_it_was()
     {
         using var host = Play("level1", null, out _);
-        var track = host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!.Track;
-        Assert.True(track.Frames > 2 * GhostRecorder.ChunkFrames, $"{track.Frames} frames");
+        var first = host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!.Track;
+        var kept = first.Poses.ToArray();
+        AssertFollowsTheRide(first);
+        // Another course on the same motorbike in the same session: its poses go where the first run's were noted.
+        var second = PlayNext(host, "level1", "level2").Track;
+        AssertFollowsTheRide(second);
+        Assert.Equal(first.Parts, second.Parts);
+        Assert.Equal(kept, first.Poses);
+    }
+
+    [Fact]
+    public void A_second_recorder_that_starts_mid_run_leaves_the_levels_ghost_whole()
+    {
+        var solution = Replay.Load(SolutionOf("level1"));
+        using var host = GameRun.Game("level1", seed: solution.Seed);
+        host.Player = new ReplayPlayer(solution);
+        host.RunFrames(100);
+        // It notes from its own first frame on: sharing the session's store, it would write over the first poses.
+        host.Engine.CreateObject("late recorder").AddComponent<GhostRecorder>();
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, (int)solution.Frames));
+        // The finish line's recorder keeps the run; the late one is never told of the finish.
+        var kept = host.Engine.Behaviours.OfType<GhostRecorder>().Single(r => r.FinishedRun is not null);
+        AssertFollowsTheRide(kept.FinishedRun!.Track);
+    }
+
+    private static void AssertFollowsTheRide(GhostTrack track)
+    {
+        Assert.True(track.Frames > 2, $"{track.Frames} frames");
         for (var part = 0; part < track.Parts.Count; part++)
             for (var f = 1; f < track.Frames; f++)
             {
                 var (was, _) = track.Pose(f - 1, part);
                 var (now, _) = track.Pose(f, part);
-                // A part moves a little each frame; a piece read at the wrong place jumps (or sits at the origin).
+                // A part moves a little each frame; a pose read or written at the wrong place jumps (or sits at the origin).
                 Assert.True(Vector2.Distance(was, now) < 1f && now != Vector2.Zero, $"{track.Parts[part]} at frame {f}: {was} then {now}");
             }
+    }
+
+    /// <summary>After <paramref name="played"/>'s solution, <paramref name="level"/>'s in the same host to the finish; the kept run.</summary>
+    private static GhostFile PlayNext(GameHost host, string played, string level)
+    {
+        var solution = SessionRuns.PlayNext(host, played, level);
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, (int)solution.Frames));
+        return host.Engine.Behaviours.OfType<GhostRecorder>().Single().FinishedRun!;
     }
 
     [Fact]

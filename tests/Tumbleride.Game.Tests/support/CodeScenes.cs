@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;

@@ -1,3 +1,4 @@
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Scenes;
 

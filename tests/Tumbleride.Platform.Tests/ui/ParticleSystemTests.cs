@@ -31,6 +31,24 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Switched_off_it_drops_its_particles_and_plays_afresh_where_it_is_switched_on()
+    {
+        using var s = Emitter();
+        var ps = Sparks(s);
+        ps.emissionRate = 0;
+        s.Host.RunFrames(5);
+        Assert.NotEmpty(ps.Particles);
+
+        ps.Object.SetActive(false);
+        Assert.Empty(ps.Particles);
+        Assert.False(ps.IsPlaying);
+        ps.Object.Transform.Position = new System.Numerics.Vector3(30, 0, 0);
+        ps.Object.SetActive(true);
+        ps.Play();
+        Assert.All(ps.Particles, p => Assert.Equal(30f, p.Position.X, 0.001f));
+    }
+
+    [Fact]
     public void Gravity_pulls_particles_down()
     {
         using var s = Emitter();

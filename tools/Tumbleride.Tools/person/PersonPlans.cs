@@ -7,7 +7,7 @@ namespace Tumbleride.Tools;
 /// first of the solver's settings that finishes a ride with instant hands (the way the solver would ride it): a
 /// person who has learnt the level, with a person's reactions. A sling level's lines are a rhythm learnt from the
 /// level's solution rather than a reaction to what is seen, so there the person presses at the solution's times,
-/// each 0 to 3 frames off, with no reaction time.
+/// each 0 to 3 frames off, with no reaction time. A free-mode launcher is aimed by eye, with the person's reaction time.
 /// </summary>
 internal static class PersonPlans
 {
@@ -23,6 +23,7 @@ internal static class PersonPlans
         {
             look.RunFrame();
             if (SlingPilot.Rides(look)) return Script(Replay.Load(Path.Combine(contentRoot, "solutions", level + ".json")));
+            if (LauncherPilot.Rides(look)) return Aiming();
             candidates = Pilots.For(Cockpit.Of(look).Vehicle);
         }
         foreach (var candidate in candidates)
@@ -32,6 +33,10 @@ internal static class PersonPlans
 
     private static PersonPlan Riding(Func<Cockpit, IPilot> candidate, string settings) =>
         new("pilot with " + settings, (host, hands) => candidate(Cockpit.Of(host, hands)).BeforeFrame);
+
+    /// <summary>A free-mode launcher is aimed by eye: the pilot sees the barrel, knows its own reaction time and aims by it.</summary>
+    private static PersonPlan Aiming() =>
+        new("launcher pilot aiming by eye", (host, hands) => new LauncherPilot(host, hands, PersonTiming.Delay).BeforeFrame);
 
     /// <summary>The run's presses and releases at the frames the replay has them, as decisions.</summary>
     private static PersonPlan Script(Replay solution) =>

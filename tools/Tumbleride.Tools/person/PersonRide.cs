@@ -1,4 +1,4 @@
-using Tumbleride.Game;
+using Tumbleride.Game.Menus;
 using Tumbleride.Platform.Host;
 
 namespace Tumbleride.Tools;

@@ -27,6 +27,8 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
     private readonly string leanRight = cockpit.Buttons.For(nameof(ILeans.TurnRight));
 
     private readonly TruckRide truck = new(cockpit.Host.Engine);
+    private readonly LiftRide lifts = new(cockpit.Host.Engine);
+    private readonly ShuttleWait deck = new(cockpit.Host.Engine);
 
     public string Settings => settings.ToString();
 
@@ -35,7 +37,8 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
         var body = cockpit.Body;
         var p = body.Position;
         var v = body.velocity;
-        Drive(truck.Throttle(p.X, v.X, v.X <= settings.SpeedCap));
+        var riding = v.X <= settings.SpeedCap;
+        Drive(deck.Throttle(p.X, v.X, lifts.Throttle(p.X, v.X, riding, cockpit.Host.Frames) ?? truck.Throttle(p.X, v.X, riding)));
         var below = cockpit.Terrain.Below(p.X, p.Y);
         var onGround = below is { } b && p.Y - b.Height < RideHeight;
         var w = body.angularVelocity;

@@ -5,7 +5,7 @@ namespace Tumbleride.Game.Flow;
 /// <summary>
 /// Beside the finish line: at each completion keeps the level's best time and medal, tells the victory panel,
 /// and keeps the run as the level's best-run ghost when it set the best. Left unset, the panel is the one on the
-/// finish line's menu canvas and the ghost the recorder beside this, so every level flow that uses the finish line
+/// finish line's menu canvas (the free-mode finish's, on a free-mode level) and the ghost the recorder beside this, so every level flow that uses the finish line
 /// template keeps its records whatever else it carries.
 /// </summary>
 public sealed class BestRun : Behaviour
@@ -19,7 +19,7 @@ public sealed class BestRun : Behaviour
     {
         medals = Object.GetComponent<Medals>();
         if (Missing.Is(ghost)) ghost = Object.GetComponent<GhostRecorder>();
-        var menu = Object.GetComponent<FinishLine>()?.menu;
+        var menu = Object.GetComponent<FinishLine>()?.menu ?? Object.GetComponent<FreeFinishLine>()?.menu;
         if (Missing.Is(panel) && !Missing.Is(menu)) panel = menu.Object.GetComponentInChildren<VictoryRecord>();
         // The panel's save replay button saves the run this recorder keeps.
         if (!Missing.Is(panel) && Missing.Is(panel.run)) panel.run = ghost;
@@ -31,7 +31,7 @@ public sealed class BestRun : Behaviour
         var scene = Engine.Scenes.ActiveName;
         var earned = Missing.Is(medals) ? Medal.None : medals.For(seconds);
         var isNew = BestTimes.Offer(Engine.Store, scene, seconds, earned);
-        if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew);
+        if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew, BestTimes.Milliseconds(seconds), earned);
         if (!Missing.Is(panel)) panel.Show(BestTimes.Of(Engine.Store, scene) ?? BestTimes.Milliseconds(seconds), isNew, earned);
     }
 }

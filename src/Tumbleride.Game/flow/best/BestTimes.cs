@@ -26,6 +26,16 @@ public static class BestTimes
         return true;
     }
 
+    /// <summary>
+    /// Copies <paramref name="scene"/>'s best time and medal from one store to another: a watched run's victory panel
+    /// then says NEW BEST! only when the run beats the player's own best, as in play. Nothing of a ride reads them.
+    /// </summary>
+    public static void CopyLevel(ProgressStore from, ProgressStore to, string scene)
+    {
+        foreach (var key in new[] { StoreKeys.BestTime(scene), StoreKeys.Medal(scene) })
+            if (from.HasKey(key)) to.SetInt(key, from.GetInt(key));
+    }
+
     /// <summary>Whole milliseconds, by the rule every shown time follows (<see cref="TimeText"/>).</summary>
     public static int Milliseconds(float seconds) => TimeText.Milliseconds(seconds);
 

@@ -1,3 +1,4 @@
+using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Ui;
 
@@ -46,6 +47,13 @@ public sealed class VictoryRecord : Behaviour
     {
         if (Missing.Is(run) || run.Save() is not { } name) return;
         Say(saved, SavedCaption + name);
+    }
+
+    /// <summary>The watch button: the finished run plays in the window's viewer, and Escape comes back here.</summary>
+    public void watch()
+    {
+        if (Missing.Is(run) || run.FinishedRun is not { } finished) return;
+        WatchRequests.Of(Engine).Ask(Engine.Scenes.ActiveName, finished.ToBytes());
     }
 
     private static void Say(Text? label, string text)

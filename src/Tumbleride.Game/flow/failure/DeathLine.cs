@@ -1,3 +1,4 @@
+using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
@@ -11,7 +12,10 @@ namespace Tumbleride.Game.Flow;
 /// </summary>
 public sealed class DeathLine : Behaviour
 {
-    /// <summary>The restart behaviour (usually on the control canvas).</summary>
+    /// <summary>
+    /// The restart it goes through; left out, the level's own: the one on its finish line's control canvas, found
+    /// as the line starts (so a level writes it only where a line restarts through another).
+    /// </summary>
     public RestartButton? panel;
 
     /// <summary>
@@ -21,6 +25,24 @@ public sealed class DeathLine : Behaviour
     public float delay;
 
     private bool restartPending;
+
+    protected override void OnStart()
+    {
+        if (Missing.Is(panel)) panel = LevelRestart(Engine);
+    }
+
+    /// <summary>The restart on the control canvas of the scene's one finish line; none when there is no finish line or more than one.</summary>
+    private static RestartButton? LevelRestart(Engine engine)
+    {
+        FinishLine? only = null;
+        foreach (var b in engine.Behaviours)
+        {
+            if (b is not FinishLine f || f.IsRemoved) continue;
+            if (only is not null) return null;
+            only = f;
+        }
+        return only is { control: { } canvas } && !Missing.Is(canvas) ? canvas.Object.GetComponent<RestartButton>() : null;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

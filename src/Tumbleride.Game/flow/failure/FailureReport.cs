@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumbleride.Game.Hazards;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
@@ -35,9 +36,6 @@ public static class FailureReport
     /// <summary>The report waiting for the next level start, or null.</summary>
     public static (string Cause, string Where)? pending;
 
-    // The first hazard of the run now being ridden, with the scene load it belongs to (a new run forgets it).
-    private static (int Load, string What)? hazard;
-
     // The part that reached a failure line in this run, watched until the restart in case it comes to rest.
     private static (int Load, Collider Part, float EntryY, double EntryClock, string Cause)? reached;
 
@@ -73,17 +71,9 @@ public static class FailureReport
         pending = (cause.Length > 0 ? cause : "the rider could no longer ride", Where(engine, x, Stopped));
     }
 
-    /// <summary>A hazard hurt a rider part: the first of the run is the cause its card names ("left hand cut by a saw").</summary>
-    public static void NoteHazard(Engine engine, SceneObject part, string what)
-    {
-        if (part.Tag != Tags.Player) return;
-        var load = engine.Scenes.LoadCount;
-        if (hazard is { } h && h.Load == load) return;
-        hazard = (load, JointWords.PartOf(part.Name) + " " + what);
-    }
-
+    // The first hazard of the run now being ridden ("left hand cut by a saw"), else the ride's first torn joint.
     private static string HazardOrBreak(Engine engine) =>
-        hazard is { } h && h.Load == engine.Scenes.LoadCount ? h.What : Cause(engine.Physics.Breaks, GhostParts.RootOf(engine));
+        FirstHurt.Of(engine) is { } h ? JointWords.PartOf(h.Part) + " " + h.What : Cause(engine.Physics.Breaks, GhostParts.RootOf(engine));
 
     /// <summary>Takes the waiting report, once.</summary>
     public static (string Cause, string Where)? Take()
@@ -136,7 +126,12 @@ public static class FailureReport
     internal static void ResetClassWide()
     {
         pending = null;
-        hazard = null;
         reached = null;
+    }
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = (pending, reached);
+        return () => (pending, reached) = kept;
     }
 }

@@ -20,7 +20,10 @@ public sealed class RideOn
     /// <summary>A torso this close to the chassis is still with the vehicle (lying on it counts).</summary>
     public const float WithVehicleReach = 3f;
 
-    /// <summary>Moving this far from where the trouble began counts as riding on.</summary>
+    /// <summary>
+    /// Moving this far along the course (in x) from where the trouble began counts as riding on; up and down does
+    /// not, or a lift carrying a rider who has let go would keep him riding on for ever.
+    /// </summary>
     public const float MovingOnDistance = 2f;
 
     private readonly RigidBody chassis;
@@ -53,7 +56,7 @@ public sealed class RideOn
     public void Watch(float seconds, bool answering)
     {
         var at = chassis.Position;
-        if (Able(answering) || (WithVehicle && Vector2.Distance(at, mark) >= MovingOnDistance))
+        if (Able(answering) || (WithVehicle && MathF.Abs(at.X - mark.X) >= MovingOnDistance))
         {
             mark = at;
             LostFor = 0f;

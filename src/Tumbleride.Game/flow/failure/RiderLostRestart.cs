@@ -29,18 +29,22 @@ public sealed class RiderLostRestart : Behaviour
     {
         if (fired || Missing.Is(panel) || Engine.Outcome is not null) return;
         if (!Ridden()) return;
-        ride!.Watch(Time.DeltaTime, vehicle!.Answering);
+        // A vehicle switched off while still the level's ride was swapped for its wreck: it answers nothing.
+        ride!.Watch(Time.DeltaTime, vehicle!.Answering && vehicle.Object.ActiveInHierarchy);
         if (ride.LostFor < seconds) return;
         fired = true;
         FailureReport.NoteLost(Engine, vehicle.Transform.Position.X);
         FailedRun.Restart(Engine, panel);
     }
 
-    /// <summary>Takes the level's ride, again only when the one kept has gone or been switched off.</summary>
+    /// <summary>
+    /// Takes the level's ride, again only when the one kept has gone or another has taken its place (a checkpoint's
+    /// second start); a car swapped for its wreck is still the level's ride, switched off.
+    /// </summary>
     private bool Ridden()
     {
-        if (!Missing.Is(vehicle) && vehicle.Object.ActiveInHierarchy && ride is not null) return true;
         var level = Ride.Of(Engine);
+        if (!Missing.Is(vehicle) && ride is not null && (vehicle.Object.ActiveInHierarchy || level?.vehicle == vehicle)) return true;
         vehicle = level?.vehicle;
         ride = null;
         if (Missing.Is(vehicle) || Missing.Is(level!.chassis)) return false;

@@ -7,7 +7,8 @@ namespace Tumbleride.Game.Flow;
 /// <summary>
 /// The finish line of a free-mode level: each listed character counts once as it leaves the area, and when
 /// <see cref="count"/> departures have counted the level is complete. Departures within 30 frames of the
-/// previous one use the character up without counting.
+/// previous one use the character up without counting. The panel shows the time, and a <see cref="BestRun"/> beside it
+/// keeps the level's best time and medal, as at an ordinary finish.
 /// </summary>
 [FormerName("FreeLevelComplet")]
 public sealed class FreeFinishLine : Behaviour
@@ -25,12 +26,14 @@ public sealed class FreeFinishLine : Behaviour
     public int count = 1;
 
     private Animator? panelAnimator;
+    private BestRun? bestRun;
     private int sceneIndex;
     private int lastExitFrame;
 
     protected override void OnStart()
     {
         panelAnimator = VictoryPanel.FindAnimator(menu);
+        bestRun = Object.GetComponent<BestRun>();
         sceneIndex = Engine.Scenes.ActiveIndex;
         lastExitFrame = (int)Time.FrameCount;
     }
@@ -59,5 +62,16 @@ public sealed class FreeFinishLine : Behaviour
         lastExitFrame = frame;
     }
 
-    private void saveProgress() => VictoryPanel.StoreProgress(Engine, sceneIndex, nextlevel);
+    /// <summary>
+    /// The progress, and the time on the panel with the level's best time and medal beside it, as at an ordinary
+    /// finish: a panel that kept its 00:00 under a best time of its own would tell the player nothing true.
+    /// </summary>
+    private void saveProgress()
+    {
+        var timer = Missing.Is(control) ? null : control.Object.GetComponentInChildren<LevelTimer>();
+        var label = VictoryPanel.TimeLabel(menu);
+        if (!Missing.Is(timer) && !Missing.Is(label)) label.text = TimeText.Format(timer.getElapsed());
+        VictoryPanel.StoreProgress(Engine, sceneIndex, nextlevel);
+        if (!Missing.Is(timer) && !Missing.Is(bestRun)) bestRun.Finished(timer.getElapsed());
+    }
 }

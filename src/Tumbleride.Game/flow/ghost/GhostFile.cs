@@ -8,10 +8,20 @@ namespace Tumbleride.Game.Flow;
 
 /// <summary>
 /// A level's best run on disk: a replay (so <c>--replay</c> plays it) with the ghost's poses beside its input,
-/// under "ghost": the part paths, the frame count and the poses as little-endian floats in base64.
+/// under "ghost": the part paths, the frame count and the poses as little-endian floats in base64; and the run's
+/// time ("time", milliseconds) and medal ("medal"), which files written before they were kept lack.
 /// </summary>
 public sealed record GhostFile(Replay Run, GhostTrack Track)
 {
+    private const string TimeMember = "time";
+    private const string MedalMember = "medal";
+
+    /// <summary>The run's time as the victory panel showed it, in milliseconds; null when the file does not say.</summary>
+    public int? Milliseconds { get; init; }
+
+    /// <summary>The medal the run earned; null when the file does not say.</summary>
+    public Medal? Earned { get; init; }
+
     private const string GhostMember = "ghost";
     private const string PartsMember = "parts";
     private const string FramesMember = "frames";
@@ -31,7 +41,9 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
         {
             w.WriteStartObject();
             foreach (var member in run.RootElement.EnumerateObject())
-                if (member.Name != GhostMember) member.WriteTo(w);
+                if (member.Name is not (GhostMember or TimeMember or MedalMember)) member.WriteTo(w);
+            if (Milliseconds is { } ms) w.WriteNumber(TimeMember, ms);
+            if (Earned is { } medal) w.WriteNumber(MedalMember, (int)medal);
             w.WriteStartObject(GhostMember);
             w.WriteStartArray(PartsMember);
             foreach (var part in Track.Parts) w.WriteStringValue(part);
@@ -42,6 +54,27 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
             w.WriteEndObject();
         }
         return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// The run in <paramref name="bytes"/> as a list of runs shows it: the replay, its time and medal, without
+    /// decoding the ghost's poses; a broken file is an <see cref="InvalidDataException"/> saying why.
+    /// </summary>
+    public static (Replay Run, int? Milliseconds, Medal? Earned) Summary(byte[] bytes, string source)
+    {
+        var text = Encoding.UTF8.GetString(bytes);
+        var run = Replay.Parse(text, source);
+        using var doc = JsonDocument.Parse(text);
+        var (ms, medal) = TimeAndMedal(doc.RootElement);
+        return (run, ms, medal);
+    }
+
+    private static (int?, Medal?) TimeAndMedal(JsonElement root)
+    {
+        int? ms = root.TryGetProperty(TimeMember, out var t) && t.TryGetInt32(out var tv) && tv >= 0 ? tv : null;
+        Medal? medal = root.TryGetProperty(MedalMember, out var m) && m.TryGetInt32(out var mv)
+            && mv is >= (int)Medal.None and <= (int)Medal.Gold ? (Medal)mv : null;
+        return (ms, medal);
     }
 
     /// <summary>The best run in <paramref name="bytes"/>; <paramref name="source"/> names it in the error of a broken file.</summary>
@@ -57,7 +90,8 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
             var frames = ghost.GetProperty(FramesMember).GetInt32();
             var raw = Convert.FromBase64String(ghost.GetProperty(PosesMember).GetString() ?? "");
             var poses = MemoryMarshal.Cast<byte, float>(raw).ToArray();
-            return new GhostFile(run, new GhostTrack(parts, frames, poses));
+            var (ms, medal) = TimeAndMedal(doc.RootElement);
+            return new GhostFile(run, new GhostTrack(parts, frames, poses)) { Milliseconds = ms, Earned = medal };
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or FormatException or InvalidOperationException)
         {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using Tumbleride.Platform;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Render;
@@ -15,17 +17,19 @@ public sealed class GhostRecorder : Behaviour
     /// <summary>Ten minutes: a run longer than that keeps the start of its ghost only.</summary>
     public const int MaxFrames = 36000;
 
-    /// <summary>
-    /// Poses are kept in pieces of five seconds: one buffer grown by doubling touched a megabyte and more at every
-    /// level's start and left each outgrown copy behind as garbage.
-    /// </summary>
-    public const int ChunkFrames = 300;
     public const string SavedPrefix = "replay-";
     private const string SavedSuffix = ".json";
     private const int MaxSavedPerLevel = 999;
 
+    /// <summary>
+    /// Every run of a session notes its poses into one store kept beside the engine, room for ten minutes made once:
+    /// a store of its own per run was garbage at every restart, and pieces made as the run went were an allocation
+    /// every few seconds of play. Only the pages a run writes are resident.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Engine, PoseStore> Stores = new();
+
     private List<(string Path, SpriteRenderer Look)>? parts;
-    private readonly List<float[]> chunks = new();
+    private float[] poses = [];
     private int stride;
     private int frames;
     private GhostFile? finished;
@@ -45,17 +49,23 @@ public sealed class GhostRecorder : Behaviour
             if (GhostParts.RootOf(Engine) is not { } root) return;
             parts = GhostParts.Of(root);
             stride = parts.Count * GhostTrack.FloatsPerPose;
+            poses = StoreFor(stride * MaxFrames);
         }
         if (finished is null) Note();
         else Keep();
     }
 
-    /// <summary>The level is complete at this frame; <paramref name="keepAsBest"/> makes the run the level's ghost.</summary>
-    public void Finished(bool keepAsBest)
+    /// <summary>
+    /// The level is complete at this frame, in <paramref name="milliseconds"/> with <paramref name="earned"/>;
+    /// <paramref name="keepAsBest"/> makes the run the level's ghost.
+    /// </summary>
+    public void Finished(bool keepAsBest, int milliseconds, Medal earned)
     {
         if (finished is not null || Engine.SceneRun is not { } run) return;
         // This frame's pose is noted after the frame's updates; the run ends with it.
-        finished = new GhostFile(run.Take(Engine.SceneFrames), new GhostTrack([], 0, []));
+        var kept = run.Take(Engine.SceneFrames);
+        kept.Outcome = RunResult.Finished;
+        finished = new GhostFile(kept, new GhostTrack([], 0, [])) { Milliseconds = milliseconds, Earned = earned };
         keepPending = true;
         keepsBest = keepAsBest;
     }
@@ -82,9 +92,7 @@ public sealed class GhostRecorder : Behaviour
     private void Note()
     {
         if (parts is null || frames >= MaxFrames) return;
-        if (frames % ChunkFrames == 0) chunks.Add(new float[stride * ChunkFrames]);
-        var poses = chunks[^1];
-        var i = frames % ChunkFrames * stride;
+        var i = frames * stride;
         foreach (var (_, look) in parts)
         {
             var t = look.Transform;
@@ -101,20 +109,29 @@ public sealed class GhostRecorder : Behaviour
         keepPending = false;
         if (parts is null || finished is null) return;
         Note();
-        var track = new GhostTrack([.. parts.Select(p => p.Path)], frames, Joined());
+        // The kept run owns a copy: the store is the next run's.
+        var track = new GhostTrack([.. parts.Select(p => p.Path)], frames, poses[..(frames * stride)]);
         finished = finished with { Track = track };
         if (keepsBest) Engine.Runs.Write(GhostFile.NameOf(Engine.Scenes.ActiveName), finished.ToBytes());
     }
 
-    /// <summary>The poses noted so far in one array, frame after frame.</summary>
-    private float[] Joined()
+    /// <summary>
+    /// The engine's pose store, made (or made larger, for a vehicle of more parts) when it holds fewer than
+    /// <paramref name="floats"/>; a scene with a second recorder still noting gives it a store of its own.
+    /// </summary>
+    private float[] StoreFor(int floats)
     {
-        var all = new float[frames * stride];
-        for (var c = 0; c < chunks.Count; c++)
-        {
-            var start = c * ChunkFrames * stride;
-            Array.Copy(chunks[c], 0, all, start, Math.Min(chunks[c].Length, all.Length - start));
-        }
-        return all;
+        var store = Stores.GetValue(Engine, static _ => new PoseStore());
+        if (store.User is { IsRemoved: false } other && other != this) return new float[floats];
+        store.User = this;
+        // Made uninitialised: a fresh large array comes from pages the system has not handed over yet.
+        if (store.Poses.Length < floats) store.Poses = GC.AllocateUninitializedArray<float>(floats);
+        return store.Poses;
+    }
+
+    private sealed class PoseStore
+    {
+        public float[] Poses = [];
+        public GhostRecorder? User;
     }
 }

@@ -41,9 +41,13 @@ public sealed class ControlsHint : Behaviour
     protected override void OnFrame()
     {
         if (!showing) return;
-        foreach (var row in rows)
-            foreach (var action in row.Actions)
-                if (Engine.Input.GetKeyDown(action.GameKey)) { Done(); return; }
+        // Indexed: a foreach over a read-only list boxes its enumerator, every frame the card is up.
+        for (var r = 0; r < rows.Count; r++)
+        {
+            var actions = rows[r].Actions;
+            for (var a = 0; a < actions.Count; a++)
+                if (Engine.Input.GetKeyDown(actions[a].GameKey)) { Done(); return; }
+        }
         if (Object.GetComponentInParent<Canvas>() is not { } canvas) return;
         var buttons = Engine.Canvases.Buttons;
         for (var i = 0; i < buttons.Count; i++)

@@ -28,6 +28,7 @@ public static class ControlsHintRows
         [VehicleKind.Car] = ("CAR", Cars),
         [VehicleKind.KeyboardCar] = ("CAR, BY KEYS", [new("Speed up, slow down", [F, B]), new("Brake", [Jump]), new("Eject", [LetGo])]),
         [VehicleKind.Wheelchair] = ("WHEELCHAIR", Cars),
+        [VehicleKind.Launcher] = ("BLADE LAUNCHER", [new("Aim up, aim down", [LeanBack, LeanForward]), new("Throw", [Jump])]),
     };
 
     /// <summary>The card's lines for <paramref name="kind"/>; none for a level without a vehicle.</summary>

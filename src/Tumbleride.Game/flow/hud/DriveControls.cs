@@ -7,7 +7,8 @@ namespace Tumbleride.Game.Flow;
 /// <summary>
 /// Every on-screen riding button's one target: passes each verb to the level's <see cref="Ride"/> (on a checkpoint
 /// level, the one whose player is out), the drive verbs to its vehicle and the rest to the vehicles or rig that can
-/// (<see cref="ILeans"/>, <see cref="IJumps"/>, <see cref="IHops"/>, <see cref="IThrusts"/>, <see cref="ILines"/>),
+/// (<see cref="ILeans"/>, <see cref="IJumps"/>, <see cref="IHops"/>, <see cref="IThrusts"/>, <see cref="ILines"/>,
+/// <see cref="IAims"/>),
 /// and swings the rider's arms with the lean buttons. The buttons live in templates, and the level names its
 /// vehicle only where it places it. A switched-off controller (a pogo stick stopped by spikes) takes no verb.
 /// </summary>
@@ -59,14 +60,21 @@ public sealed class DriveControls : Behaviour
     public void RbtnDown() => To<ILines>(s => s.RbtnDown());
     public void RbtnUp() => To<ILines>(s => s.RbtnUp());
 
+    public void AimUp() => To<IAims>(l => l.AimUp());
+    public void AimDown() => To<IAims>(l => l.AimDown());
+    public void AimStop() => To<IAims>(l => l.AimStop());
+    public void Fire() => To<IAims>(l => l.Fire());
+
     private void To<T>(Action<T> verb) where T : class
     {
         if (Ride.Of(Engine)?.As<T>() is { } v && v is Behaviour b && b.IsLive) verb(v);
     }
 
-    private void Arms(Action<IKController> turn) => To<VehicleControl>(v =>
+    private void Arms(Action<IKController> turn)
     {
+        // Not through To: a lambda that uses turn would be a new closure at every lean.
+        if (Ride.Of(Engine)?.As<VehicleControl>() is not { IsLive: true } v) return;
         foreach (var a in v.arms)
             if (!Missing.Is(a)) turn(a);
-    });
+    }
 }

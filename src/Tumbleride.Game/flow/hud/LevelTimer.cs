@@ -44,4 +44,10 @@ public sealed class LevelTimer : Behaviour
     public float getElapsed() => elapsedTime;
 
     internal static void ResetClassWide() => elapsedTime = 0f;
+
+    internal static Action SetAsideClassWide()
+    {
+        var kept = elapsedTime;
+        return () => elapsedTime = kept;
+    }
 }

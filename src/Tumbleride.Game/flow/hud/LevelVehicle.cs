@@ -26,7 +26,7 @@ public static class LevelVehicle
         var ride = RideOf(roots);
         var vehicle = ride?.vehicle;
         if (vehicle is null)
-            return ride?.sling is not null ? VehicleKind.Sling : VehicleKind.None;
+            return ride?.sling is not null ? VehicleKind.Sling : ride?.launcher is not null ? VehicleKind.Launcher : VehicleKind.None;
         return vehicle switch
         {
             MotorbikeControl => VehicleKind.Motorbike,

@@ -21,12 +21,23 @@ internal static class TimeText
     /// <summary>"MM:SS": whole minutes (growing past two digits), then whole seconds.</summary>
     public static string Format(float seconds) => Format(Milliseconds(seconds));
 
+    /// <summary>
+    /// The clock's readings of the first ten minutes, made once: the HUD clock shows a new one every second of
+    /// play, and a string formatted each time was garbage a minute later.
+    /// </summary>
+    private const int ReadySeconds = 10 * SecondsPerMinute;
+
+    private static readonly string[] Ready = Enumerable.Range(0, ReadySeconds).Select(Compose).ToArray();
+
     /// <summary>"MM:SS" of a time in milliseconds.</summary>
     public static string Format(int milliseconds)
     {
         var seconds = milliseconds / (int)MillisecondsPerSecond;
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / SecondsPerMinute, seconds % SecondsPerMinute);
+        return (uint)seconds < ReadySeconds ? Ready[seconds] : Compose(seconds);
     }
+
+    private static string Compose(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / SecondsPerMinute, seconds % SecondsPerMinute);
 
     /// <summary>"MM:SS.cc", finer than the clock, so two close runs can be told apart.</summary>
     public static string Precise(int milliseconds)

@@ -15,4 +15,5 @@ public enum VehicleKind
     Car,
     KeyboardCar,
     Wheelchair,
+    Launcher,
 }

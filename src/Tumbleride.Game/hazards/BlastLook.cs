@@ -1,10 +1,9 @@
 using System.Numerics;
-using Tumbleride.Game.Hazards;
 using Tumbleride.Platform.Audio;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Render;
 
-namespace Tumbleride.Game.Effects;
+namespace Tumbleride.Game.Hazards;
 
 /// <summary>
 /// What a charge looks like when it goes off: its shell vanishes, a flash swells and fades, and each burst throws
