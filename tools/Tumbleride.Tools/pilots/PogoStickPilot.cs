@@ -34,12 +34,21 @@ internal sealed class PogoStickPilot : IPilot
     private const float FirstSpread = 0.3f;
 
     /// <summary>The hops a reach is learnt from: the latest few, each widened by this share either way.</summary>
-    private const int HopsRemembered = 6;
-    private const float Spread = 0.12f;
+    private const int HopsRemembered = 7;
+    private const float Spread = 0.2f;
 
-    /// <summary>The weakest and the strongest charge the pilot asks for.</summary>
-    private const float LeastCharge = 0.3f;
+    /// <summary>The strongest charge the pilot asks for, and the weakest whose hop it learns from.</summary>
     private const float MostCharge = 0.95f;
+    private const float LeastCharge = 0.3f;
+
+    /// <summary>Frames a hold may come out longer or shorter than asked (a person's hands are not exact).</summary>
+    private const int Slack = 3;
+
+    /// <summary>How far behind the foot a pit is looked for from, in units.</summary>
+    private const float Behind = 1f;
+
+    /// <summary>A learnt reach under this share of the middle one was a hop cut short.</summary>
+    private const float CutShort = 0.5f;
 
     /// <summary>Two ground heights this close count as level ground, in units.</summary>
     private const float Level = 0.1f;
@@ -99,7 +108,7 @@ internal sealed class PogoStickPilot : IPilot
         Learn();
         if (released is { } at && (!stick.onGround || frame - at > NoHopFrames)) released = null;
         if (presses.IsDown(hop)) { if (frame >= hopUntil && presses.Hold(hop, false)) released = frame; }
-        else if (stick.onGround && released is null && presses.Hold(hop, true)) hopUntil = frame + HoldFrames(NextCharge());
+        else if (stick.onGround && released is null && presses.Hold(hop, true)) hopUntil = frame + NextHold();
         // Leaning is a tap of the shortest hold while the lean is off, one side at a time, on the ground only
         // (a tap in the air turns the stick four times as far).
         var settled = frame >= tapSettled && stick.onGround;
@@ -107,34 +116,43 @@ internal sealed class PogoStickPilot : IPilot
         Tap(back, ref backUntil, settled && stick.leanAngle < lean - LeanSlack && !presses.IsDown(fwd), frame);
     }
 
-    /// <summary>The charge for the hop about to be held: the usual one, or one that clears or stops short of a pit.</summary>
-    private float NextCharge()
+    /// <summary>The frames to hold HOP for the hop about to be held: the usual hop, or one that clears or stops short of a pit.</summary>
+    private int NextHold()
     {
-        var usual = ChargeOf(charge);
         var x = foot.Position.X;
-        if (obstacles.Ahead(x, cockpit.Body.Position.Y, LookAhead, rises: false) is not { } pit) return usual;
+        // Looked for from a little behind the foot, so a pit that starts under it still counts.
+        if (obstacles.Ahead(x - Behind, cockpit.Body.Position.Y, LookAhead, rises: false) is not { } pit) return charge;
         var (shortest, longest) = Reach();
-        if (x + longest * usual * usual < pit.X - Margin) return usual;
-        var clears = MathF.Sqrt((pit.X + pit.Width + Margin - x) / shortest);
-        if (clears <= MostCharge) return MathF.Max(clears, usual);
-        return Math.Clamp(MathF.Sqrt(MathF.Max(pit.X - Margin - x, 0f) / longest), LeastCharge, usual);
+        // Every hold may come out Slack frames longer or shorter than asked: the hop must do in either case.
+        if (x + longest * Square(ChargeOf(charge + Slack)) < pit.X - Margin) return charge;
+        var clears = HoldFrames((pit.X + pit.Width + Margin - x) / shortest) + Slack;
+        if (ChargeOf(clears) <= MostCharge) return Math.Max(clears, charge);
+        var stops = HoldFrames((pit.X - Margin - x) / longest) - Slack;
+        // With no room to stop short, the longest hop is the best chance.
+        return stops >= Tumbleride.Platform.Host.PressPace.MinHoldFrames ? Math.Min(stops, charge) : HoldFrames(Square(MostCharge));
     }
 
     /// <summary>The reach of a full charge, as short and as long as the hops seen so far say it may be.</summary>
     private (float Shortest, float Longest) Reach()
     {
         if (reaches.Count == 0) return (FirstReach * (1f - FirstSpread), FirstReach * (1f + FirstSpread));
-        return (reaches.Min() * (1f - Spread), reaches.Max() * (1f + Spread));
+        // A hop cut short (a step's face, a stumble) says nothing of the reach: one far under the middle is left out.
+        var middle = reaches.Order().ElementAt(reaches.Count / 2);
+        var kept = reaches.Where(r => r >= middle * CutShort).ToList();
+        return (kept.Min() * (1f - Spread), kept.Max() * (1f + Spread));
     }
 
-    /// <summary>Notes each hop on level ground: the fullest the bar showed, where the foot left and where it came down.</summary>
+    /// <summary>
+    /// Notes each hop over level ground (and a unit past its landing, so a hop stopped by a step's face is left
+    /// out): the fullest the bar showed, where the foot left and where it came down.
+    /// </summary>
     private void Learn()
     {
         if (stick.Charging) { bar = MathF.Max(bar, stick.Charge); hopping = true; }
         if (hopping && !stick.Charging && !stick.onGround && !flying) (flying, takeoffX) = (true, foot.Position.X);
         if (!flying || !stick.onGround) return;
         var landX = foot.Position.X;
-        if (landX > takeoffX && LevelUnder(takeoffX, landX, foot.Position.Y + 1f) && bar > LeastCharge && MathF.Abs(stick.leanAngle - lean) <= LeanSlack)
+        if (landX > takeoffX && LevelUnder(takeoffX, landX + Behind, foot.Position.Y + 1f) && bar > LeastCharge && MathF.Abs(stick.leanAngle - lean) <= LeanSlack)
         {
             reaches.Enqueue((landX - takeoffX) / (bar * bar));
             if (reaches.Count > HopsRemembered) reaches.Dequeue();
@@ -154,8 +172,14 @@ internal sealed class PogoStickPilot : IPilot
     /// <summary>The charge HOP held this many frames reaches: the stick closes a share of the gap every physics step.</summary>
     private static float ChargeOf(int frames) => 1f - MathF.Pow(1f - StepShare, frames * StepsPerFrame);
 
-    private static int HoldFrames(float share) =>
-        Math.Max(Tumbleride.Platform.Host.PressPace.MinHoldFrames, (int)MathF.Ceiling(MathF.Log(1f - share) / MathF.Log(1f - StepShare) / StepsPerFrame));
+    /// <summary>The frames HOP must be held for the square of the charge to reach <paramref name="squared"/> (a reach over the full one).</summary>
+    private static int HoldFrames(float squared)
+    {
+        var share = MathF.Sqrt(Math.Clamp(squared, 0f, Square(MostCharge)));
+        return Math.Max(Tumbleride.Platform.Host.PressPace.MinHoldFrames, (int)MathF.Ceiling(MathF.Log(1f - share) / MathF.Log(1f - StepShare) / StepsPerFrame));
+    }
+
+    private static float Square(float x) => x * x;
 
     private void Tap(string button, ref long until, bool wanted, long frame)
     {
