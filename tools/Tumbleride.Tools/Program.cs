@@ -10,12 +10,11 @@ using Tumbleride.Tools;
 //                                              its vehicle's pilot and writes content/solutions/LEVEL.json
 //   solve LEVEL --record FILE                  keeps a run recorded by hand (the game's --record) as LEVEL's solution
 //   hold [LEVEL...]                            how far holding the forward key alone gets
-//   solve-pogo LEVEL [LEVEL...]                the same for pogo levels, with the pogo pilot
 //   verify FILE...                             plays stored solutions and prints their result lines
 //   person [LEVEL] [RUNS] [--record DIR]       rides with the person model (late, uneven presses): RUNS seeded runs
 //                                              (default 30) of LEVEL, or of every level; DIR keeps the finishing runs
 //   right [LEVEL...]                           whether a replay holding → alone finishes each level
-const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | solve-pogo LEVEL... | hold [LEVEL...] | verify FILE... | person [LEVEL] [RUNS] [--record DIR] | right [LEVEL...]";
+const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | hold [LEVEL...] | verify FILE... | person [LEVEL] [RUNS] [--record DIR] | right [LEVEL...]";
 if (args.Length == 0)
 {
     Console.Error.WriteLine(Usage);
@@ -57,12 +56,6 @@ switch (args[0])
             Console.WriteLine($"{level}: {host.Engine.Outcome ?? RunResult.Timeout} at frame {host.Frames}, vehicle x {x:0}");
         }
         return 0;
-    }
-    case "solve-pogo":
-    {
-        var code = 0;
-        foreach (var level in args.Skip(1)) code |= PogoPilot.Run(level, game.Root);
-        return code;
     }
     case "verify":
         return args.Skip(1).All(Solve.Verify) ? 0 : 1;

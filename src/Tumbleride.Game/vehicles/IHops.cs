@@ -5,4 +5,10 @@ public interface IHops
 {
     void ForwardDown();
     void ForwardUp();
+
+    /// <summary>The hop button is held and the vehicle still answers: a release now hops.</summary>
+    bool Charging { get; }
+
+    /// <summary>The share of the fullest hop a release now would throw, 0 to 1.</summary>
+    float Charge { get; }
 }

@@ -10,8 +10,9 @@ namespace Tumbleride.Game.Vehicles;
 /// foot on the ground stiffens it at once and throws stick and rider along the stick. The stick's tilt is the
 /// controller's, not the physics': every step it is turned to its rest tilt plus the lean, which the lean
 /// buttons (or arrows) change slowly on the ground and fast in the air. After four hinge breaks (the rider's
-/// holds) it stops answering for good. A stick stranded off the ground, come to rest on a step's corner or on
-/// anything that is not ground, cannot hop again: it stops answering too, until it is back on the ground or moving.
+/// holds) it stops answering for good, and the springs of the rider's stance let go too. A stick stranded off the
+/// ground, come to rest on a step's corner or on anything that is not ground, cannot hop again: it stops answering
+/// too, until it is back on the ground or moving.
 /// </summary>
 [FormerName("pogostickDynamic")]
 public sealed class PogoStickControl : VehicleControl, IHops, ILeans
@@ -67,6 +68,12 @@ public sealed class PogoStickControl : VehicleControl, IHops, ILeans
     /// <summary>The hinges holding the rider's hands and feet, which ejection lets go.</summary>
     public List<HingeJoint?> holds { get; set; } = new();
 
+    /// <summary>
+    /// The springs that stand the rider over the stick; they go with an ejection and with the last hold that
+    /// tears, since a rider off the pegs and the bar has no stance on the stick to keep.
+    /// </summary>
+    public List<SpringJoint?> stance { get; set; } = new();
+
     [NotAuthored] public float leanAngle { get; private set; }
     [NotAuthored] public float currentJumpForce { get; private set; }
     [NotAuthored] public float currentFrequency { get; private set; } = StiffFrequency;
@@ -88,6 +95,9 @@ public sealed class PogoStickControl : VehicleControl, IHops, ILeans
 
     [NotAuthored] public override float DriveShare => Math.Clamp(currentJumpForce / maxJumpForce, 0f, 1f);
 
+    [NotAuthored] public bool Charging => Driving;
+    [NotAuthored] public float Charge => DriveShare;
+
     // The wheeled vehicles' verbs, for the shared seam: forward charges and jumps, there is no backward.
     public override void ForwardAccelerate() => ForwardDown();
     public override void Deccelerate() => ForwardUp();
@@ -97,6 +107,12 @@ public sealed class PogoStickControl : VehicleControl, IHops, ILeans
     {
         foreach (var h in holds)
             if (!Missing.Is(h)) Rider.JointRemoval.BreakByCommand(Engine, h);
+        LetStanceGo();
+    }
+
+    private void LetStanceGo()
+    {
+        foreach (var s in stance) Rider.JointRemoval.BreakByCommand(Engine, s);
     }
 
     protected override void OnStart()
@@ -177,6 +193,8 @@ public sealed class PogoStickControl : VehicleControl, IHops, ILeans
     protected override void OnJointBreak(Joint joint)
     {
         if (joint is HingeJoint) hingesLeft -= 1;
-        if (hingesLeft <= 0) wheelJoint = null;
+        if (hingesLeft > 0) return;
+        wheelJoint = null;
+        LetStanceGo();
     }
 }

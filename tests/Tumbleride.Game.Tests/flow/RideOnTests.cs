@@ -22,8 +22,9 @@ public class RideOnTests
         { "level6", Key.Right, 0, 25 },
         // The motorbike comes to rest on its back, the rider under it.
         { "level27", Key.Right, 0, 35 },
-        // One hop, then nothing: the rider flips and comes to rest folded over the upright stick.
-        { "level15", Key.W, Second / 2, 10 },
+        // Leaning forward a second with no hop: the stick tips over and lays its rider on the ground. (One hop and
+        // then nothing used to fold the rider over the stick; the braced rider now stands there and may ride on.)
+        { "level15", Key.D, Second, 10 },
     };
 
     [Theory]

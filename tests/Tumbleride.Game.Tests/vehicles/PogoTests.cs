@@ -1,6 +1,7 @@
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
 namespace Tumbleride.Game.Tests.Vehicles;
@@ -85,7 +86,8 @@ public class PogoTests
         pogo.TurnLeft();
         StepsExactly(host, pogo, 5);
         pogo.TurnCancel();
-        StepsExactly(host, pogo, 2);
+        // The rider braced on the stick turns with it, and its weight holds the stick a few degrees back for a few steps.
+        StepsExactly(host, pogo, 10);
 
         Assert.Equal(5f, pogo.leanAngle, 0.01f);
         Assert.Equal(PogoStickControl.restAngle + 5f, stick.Rotation, 1f);
@@ -97,9 +99,10 @@ public class PogoTests
         var (host, pogo) = Standing();
         using var _ = host;
         var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
-        // Stood upright, the stick throws straight up and all but stops at the top.
+        // Stood upright, the stick throws straight up and all but stops at the top; the rider stands behind the
+        // stick, so straight up is with the stick leaned 3 degrees back.
         pogo.TurnLeft();
-        StepsExactly(host, pogo, (int)(-PogoStickControl.restAngle / PogoStickControl.GroundLeanRate));
+        StepsExactly(host, pogo, (int)((3f - PogoStickControl.restAngle) / PogoStickControl.GroundLeanRate));
         pogo.TurnCancel();
         pogo.ForwardDown();
         StepsExactly(host, pogo, 30);
@@ -189,6 +192,29 @@ public class PogoTests
         Assert.Equal(answering, pogo.Answering);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rider_torn_from_every_hold_or_ejected_is_let_go_by_the_stance_springs_too(bool tornOff)
+    {
+        var (host, pogo) = Standing();
+        using var _ = host;
+        var stick = host.Engine.Find("Pogo/Stick")!;
+        var torso = host.Engine.Find("Pogo/Rider/Torso")!.GetComponent<RigidBody>()!;
+        if (tornOff)
+            foreach (var h in stick.GetComponents<HingeJoint>()) h.breakForce = 0;
+        else
+            pogo.Eject();
+        CodeScenes.Steps(host, 3);
+        var standing = torso.Position.Y;
+
+        host.RunFrames(90);
+
+        // Held by nothing, the rider drops off the pegs to the ground instead of hanging from the stick by its back.
+        Assert.True(torso.Position.Y < standing - 2f, $"torso from {standing} to {torso.Position.Y}");
+        Assert.All(pogo.stance, s => Assert.True(Missing.Is(s)));
+    }
+
     [Fact]
     public void Spikes_pin_the_rider_bleed_and_stop_the_stick()
     {
@@ -203,6 +229,75 @@ public class PogoTests
         Assert.NotNull(spikes.GetComponent<Game.Hazards.Spikes>()!.pinJoint);
         Assert.False(pogo.Enabled);
         Assert.Contains(host.Engine.Objects, o => o.Name.Contains("blood") && o.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void At_rest_the_rider_stands_over_the_stick_instead_of_lying_locked_beside_it()
+    {
+        var (host, pogo) = Standing();
+        using var _ = host;
+        var head = host.Engine.Find("Pogo/Rider/Head")!.GetComponent<RigidBody>()!;
+        var torso = host.Engine.Find("Pogo/Rider/Torso")!.GetComponent<RigidBody>()!;
+        var worst = (Up: float.MaxValue, Tilt: 0f);
+        void Watch(int steps)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                StepsExactly(host, pogo, 1);
+                // Head over hips, the torso within 50 degrees of upright: not folded over the bar, not lying beside it.
+                var up = head.Position.Y - torso.Position.Y;
+                var tilt = MathF.Abs(MathF.IEEERemainder(torso.Rotation, 360f));
+                worst = (MathF.Min(worst.Up, up), MathF.Max(worst.Tilt, tilt));
+            }
+        }
+
+        Watch(200);
+
+        Assert.True(worst.Up > 0.6f, $"head only {worst.Up} over the torso");
+        Assert.True(worst.Tilt < 50f, $"torso tilted {worst.Tilt} degrees");
+    }
+
+    /// <summary>Steps of HOP held for a hop: about 46%, 64% and 80% of the fullest, and the fullest.</summary>
+    [Theory]
+    [InlineData(15)]
+    [InlineData(25)]
+    [InlineData(40)]
+    [InlineData(200)]
+    public void Hops_land_with_the_rider_upright_over_the_stick_knees_giving_and_every_hold_kept(int chargeSteps)
+    {
+        var (host, pogo) = Standing();
+        using var _ = host;
+        var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
+        var torso = host.Engine.Find("Pogo/Rider/Torso")!.GetComponent<RigidBody>()!;
+        var knee = host.Engine.Find("Pogo/Rider/UpperLegR")!.GetComponents<HingeJoint>().Single(j => j.name == "kneeR");
+        var kneeAtRest = knee.jointAngle;
+        var (worstTilt, deepestKnee) = (0f, 0f);
+        void Watch(int steps)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                StepsExactly(host, pogo, 1);
+                // The torso against the stick: the stance is drawn 2 degrees off it.
+                worstTilt = MathF.Max(worstTilt, MathF.Abs(MathF.IEEERemainder(torso.Rotation - stick.Rotation, 360f)));
+                deepestKnee = MathF.Max(deepestKnee, kneeAtRest - knee.jointAngle);
+            }
+        }
+
+        // Three hops stay short of the fixture's spikes even at the fullest charge.
+        for (var hop = 0; hop < 3; hop++)
+        {
+            pogo.ForwardDown();
+            Watch(chargeSteps);
+            pogo.ForwardUp();
+            Assert.True(host.RunUntil(() => !pogo.onGround, 30), $"hop {hop} never left the ground");
+            var air = 0;
+            while (!pogo.onGround && air++ < 600) Watch(1);
+            Watch(40);
+        }
+
+        Assert.Empty(host.Engine.Physics.Breaks);
+        Assert.True(worstTilt < 30f, $"torso {worstTilt} degrees off the stick");
+        Assert.True(deepestKnee > 5f, $"knees gave only {deepestKnee} degrees");
     }
 }
 

@@ -24,7 +24,7 @@ public static class ControlsHintRows
         [VehicleKind.Hoverboard] = ("HOVERBOARD", [new("Ride", [F, B]), new("Jump, on the ground", [Jump])]),
         [VehicleKind.Skis] = ("SKIS", [new("They run by themselves. Jump once", [Jump])]),
         [VehicleKind.Sling] = ("SLING", [new("Left line, held", [LeanBack]), new("Right line, held", [LeanForward])]),
-        [VehicleKind.Pogo] = ("POGO STICK", [new("Hold to charge, let go to hop", [Jump]), new("Lean", [LeanBack, LeanForward])]),
+        [VehicleKind.Pogo] = ("POGO STICK", [new("Hold to charge, let go to hop", [InputActions.Hop]), new("Lean", [LeanBack, LeanForward])]),
         [VehicleKind.Car] = ("CAR", Cars),
         [VehicleKind.KeyboardCar] = ("CAR, BY KEYS", [new("Speed up, slow down", [F, B]), new("Brake", [Jump]), new("Eject", [LetGo])]),
         [VehicleKind.Wheelchair] = ("WHEELCHAIR", Cars),
