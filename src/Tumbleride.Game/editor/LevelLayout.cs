@@ -77,5 +77,5 @@ internal static class LevelLayout
     private static string FlatList(List<string> items, bool roomy) =>
         items.Count == 0 ? "[]" : roomy ? "[ " + string.Join(", ", items) + " ]" : "[" + string.Join(", ", items) + "]";
 
-    private static string Json(string text) => JsonSerializer.Serialize(text, Plain);
+    private static string Json(string text) => JsonValue.Create(text).ToJsonString(Plain);
 }
