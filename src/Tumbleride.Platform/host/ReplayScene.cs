@@ -11,6 +11,9 @@ public static class ReplayScene
     /// </summary>
     public static void Check(ContentLibrary content, string scene, string where)
     {
+        if (scene.StartsWith(PlayerLevels.ScenePrefix, StringComparison.Ordinal)
+            && PlayerLevels.Refusal(scene[PlayerLevels.ScenePrefix.Length..]) is { } refused)
+            throw new InvalidDataException($"{where}{refused}");
         if (!content.Knows(scene))
             throw new InvalidDataException($"{where}no scene named '{scene}' in the build ({string.Join(", ", content.BuildList)})");
         // A broken scene would leave the world empty with the reason only in the log.
