@@ -6,10 +6,12 @@ using System.Text.Json.Nodes;
 namespace Tumbleride.Game.Editor;
 
 /// <summary>
-/// One layout for a level file, chosen by width alone so the same level always lays out the same: a value that
-/// fits on the rest of its line is written there ("{ "flat": 70 }", "[-40, 0]", "[ { "ref": "Camera" } ]"),
-/// anything longer opens, one member or item a line, two spaces deeper. Members are (key, value) lists and items
-/// value lists, so a file's order (and a comment key given twice) is kept; the rest are JSON values.
+/// One layout for a level file, chosen by width alone so the same level always lays out the same, and close to how
+/// the levels are written by hand: a value that fits on the rest of its line is written there ("{ "flat": 70 }",
+/// "[-40, 0]", "[ { "ref": "Camera" } ]"); a longer object keeps as many members on each line as fit, its first on
+/// the line it opens on, the next lines two spaces deeper; a longer list puts each item on a line of its own; both
+/// close on their last line (" } ] },"). Members are (key, value) lists and items value lists, so a file's order
+/// (and a comment key given twice) is kept; the rest are JSON values.
 /// </summary>
 internal static class LevelLayout
 {
@@ -20,45 +22,69 @@ internal static class LevelLayout
 
     private static readonly JsonSerializerOptions Plain = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string Write(object? value)
+    /// <summary>A whole file: its members a line each, as the levels open, then each laid out as above.</summary>
+    public static string WriteFile(List<(string Key, object? Value)> members)
     {
-        var b = new StringBuilder();
-        Write(b, value, 0, 0);
-        return b.ToString();
+        var b = new StringBuilder("{");
+        for (var i = 0; i < members.Count; i++)
+        {
+            b.Append(i > 0 ? ",\n" : "\n").Append(' ', Step).Append(Json(members[i].Key)).Append(": ");
+            Write(b, members[i].Value, Step);
+        }
+        return b.Append("\n}\n").ToString();
     }
 
-    /// <param name="column">Where on its line the value starts.</param>
-    private static void Write(StringBuilder b, object? value, int indent, int column)
+    /// <summary>Writes <paramref name="value"/> where <paramref name="b"/> ends; lines it opens start at <paramref name="indent"/> + 2.</summary>
+    private static void Write(StringBuilder b, object? value, int indent)
     {
         var flat = Flat(value);
-        if (column + flat.Length <= Width || value is not (List<(string, object?)> or List<object?>))
+        // A field's own list or object (a path's points) opens like the file's.
+        value = value switch
+        {
+            JsonArray a => a.Select(static x => (object?)x).ToList(),
+            JsonObject o => o.Select(static p => (p.Key, (object?)p.Value)).ToList(),
+            _ => value,
+        };
+        if (Column(b) + flat.Length <= Width || value is not (List<(string, object?)> or List<object?>))
         {
             b.Append(flat);
             return;
         }
-        var inner = new string(' ', indent + Step);
+        var inner = indent + Step;
         if (value is List<(string Key, object? Value)> members)
         {
-            b.Append("{\n");
+            b.Append("{ ");
             for (var i = 0; i < members.Count; i++)
             {
-                var key = Json(members[i].Key) + ": ";
-                b.Append(inner).Append(key);
-                Write(b, members[i].Value, indent + Step, inner.Length + key.Length);
-                b.Append(i + 1 < members.Count ? ",\n" : "\n");
+                var member = Json(members[i].Key) + ": " + Flat(members[i].Value);
+                if (i > 0)
+                {
+                    b.Append(',');
+                    if (Column(b) + 1 + member.Length <= Width) b.Append(' ');
+                    else b.Append('\n').Append(' ', inner);
+                }
+                b.Append(Json(members[i].Key)).Append(": ");
+                Write(b, members[i].Value, inner);
             }
-            b.Append(' ', indent).Append('}');
+            b.Append(" }");
             return;
         }
         var items = (List<object?>)value;
-        b.Append("[\n");
+        b.Append('[');
         for (var i = 0; i < items.Count; i++)
         {
-            b.Append(inner);
-            Write(b, items[i], indent + Step, inner.Length);
-            b.Append(i + 1 < items.Count ? ",\n" : "\n");
+            b.Append(i > 0 ? ",\n" : "\n").Append(' ', inner);
+            Write(b, items[i], inner);
         }
-        b.Append(' ', indent).Append(']');
+        b.Append(" ]");
+    }
+
+    /// <summary>How far along its last line <paramref name="b"/> is.</summary>
+    private static int Column(StringBuilder b)
+    {
+        var i = b.Length - 1;
+        while (i >= 0 && b[i] != '\n') i--;
+        return b.Length - 1 - i;
     }
 
     /// <summary>The value on one line.</summary>

@@ -16,7 +16,7 @@ internal static class LevelWriter
         var root = new List<(string, object?)>();
         AddFields(root, level.Comments);
         root.Add((LevelReader.ObjectsKey, level.Objects.Select(Object).Cast<object?>().ToList()));
-        return Encoding.UTF8.GetBytes(LevelLayout.Write(root) + "\n");
+        return Encoding.UTF8.GetBytes(LevelLayout.WriteFile(root));
     }
 
     private static List<(string, object?)> Object(LevelObject o)
