@@ -64,6 +64,22 @@ public class LevelDocumentTests
         Assert.Equal([2.5, 0], again.Objects.Single(o => o.Name == "Bike").Position!);
     }
 
+    [Fact]
+    public void A_players_level_saved_over_with_another_vehicle_is_ridden_on_the_new_one_after_a_restart()
+    {
+        var levels = TempData.Folder();
+        var store = new PlayerLevels(levels);
+        LevelDocument.Parse(PlayerLevelRun.SceneFile("level1")).SaveAs(store, "mine");
+        using var host = GameLaunch.Start(PlayerLevelRun.Options(levels, "my/mine"));
+        host.RunFrames(2);
+        Assert.Equal(Game.Flow.VehicleKind.Motorbike, Game.Flow.LevelVehicle.KindOf(host.Engine, "my/mine"));
+
+        LevelDocument.Parse(PlayerLevelRun.SceneFile("level5")).SaveAs(store, "mine");
+        host.Engine.Scenes.Reload();
+        host.RunFrames(2);
+        Assert.Equal(Game.Flow.VehicleKind.Bicycle, Game.Flow.LevelVehicle.KindOf(host.Engine, "my/mine"));
+    }
+
     /// <summary>The same JSON with every object's keys in one order: the writer orders keys, the meaning does not change.</summary>
     private static JsonNode? Sorted(JsonNode? n) => n switch
     {
