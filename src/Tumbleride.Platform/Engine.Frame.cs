@@ -141,9 +141,7 @@ public sealed partial class Engine
     /// <summary>Builds the scene asked for, if any; true when a new scene replaced the old one.</summary>
     private bool ApplyPendingSceneLoad()
     {
-        var index = Scenes.TakePending();
-        if (index < 0) return false;
-        var name = Scenes.BuildList[index];
+        if (Scenes.TakePending() is not { } name) return false;
         IReadOnlyList<SceneObject> roots;
         try
         {
@@ -169,7 +167,7 @@ public sealed partial class Engine
         Physics.Dispose();
         Physics = new PhysicsWorld(this);
         Store.SaveIfChanged();
-        Scenes.MarkLoaded(index);
+        Scenes.MarkLoaded(name);
         LastSceneLoadError = null;
         Outcome = null;
         // Each scene starts as it would at the start of the application, so the input of a level played at any

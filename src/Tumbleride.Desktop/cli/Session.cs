@@ -35,6 +35,9 @@ internal sealed class Session
         GameAssemblies = [GameModule.Assembly],
         ResetClassWideValues = GameModule.ResetClassWideValues,
         DataFolder = os?.DataFolder,
+        // An empty --data-dir is refused by the preflight, after the content is opened with these options.
+        LevelsFolder = args.DataDir is { } named && string.IsNullOrWhiteSpace(named) ? null
+            : Path.Combine(DataFolder(args), PlayerLevels.FolderName),
         // --content, else (FindRoot) the checkout's content when run inside one, for the window, headless runs,
         // --check and F5 alike, so an edit is what every one of them reads.
         ContentRoot = string.IsNullOrWhiteSpace(args.Content) ? null : Path.GetFullPath(args.Content),

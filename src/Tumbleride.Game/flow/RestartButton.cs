@@ -32,7 +32,7 @@ public sealed class RestartButton : Behaviour
             reloadsUntilAd = RestartsBetweenAds;
         }
         Engine.ReportOutcome(RunResult.Restarted);
-        Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
+        Engine.Scenes.Reload();
     }
 
     internal static void ResetClassWide() => reloadsUntilAd = RestartsBeforeFirstAd;

@@ -43,7 +43,7 @@ public sealed class PauseMenu : Behaviour, IPauseListener
     {
         Engine.Pausing.Resume();
         if (restarter is not null) restarter.reload();
-        else Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
+        else Engine.Scenes.Reload();
     }
 
     public void settings()

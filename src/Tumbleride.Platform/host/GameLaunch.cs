@@ -15,7 +15,7 @@ public static class GameLaunch
         var root = options.ContentRoot ?? ContentLibrary.FindRoot()
                    ?? throw new DirectoryNotFoundException("no content folder with build.json was found");
         if (!File.Exists(Path.Combine(root, "build.json"))) throw new DirectoryNotFoundException($"{root} holds no build.json");
-        return new ContentLibrary(root, ComponentRegistry.With([.. options.GameAssemblies]));
+        return new ContentLibrary(root, ComponentRegistry.With([.. options.GameAssemblies]), levels: new PlayerLevels(options.LevelsFolder));
     }
 
     /// <summary>A host whose engine has loaded the first scene (a broken first scene leaves it empty, with a log line).</summary>

@@ -18,6 +18,9 @@ public sealed class LaunchOptions
     /// <summary>Folder of the progress store and the log; null keeps the store in memory and writes no log file.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The player's own levels folder (the data folder's levels/), whose files are the scenes "my/NAME"; none when null.</summary>
+    public string? LevelsFolder { get; init; }
+
     /// <summary>Keeps the progress store in memory even with a data folder (replays: stored progress must not change them).</summary>
     public bool StoreInMemory { get; init; }
 

@@ -5,8 +5,9 @@ namespace Tumbleride.Platform.Scenes;
 
 /// <summary>
 /// The game's content folder: the build list (build.json), scene files (scenes/NAME.json), templates
-/// (templates/NAME.json) and the named colours (colours.json). Scene names come only from the build list and template names must be plain names, so no
-/// outside text ever becomes a file path. Templates are parsed once and copied for each use.
+/// (templates/NAME.json) and the named colours (colours.json); beside them the player's own levels ("my/NAME",
+/// <see cref="PlayerLevels"/>). Scene names come only from the build list or are "my/" and a plain name, and
+/// template names must be plain names, so no outside text ever becomes a file path. Templates are parsed once and copied for each use.
 /// </summary>
 public sealed partial class ContentLibrary : ISceneSource
 {
@@ -17,13 +18,18 @@ public sealed partial class ContentLibrary : ISceneSource
     /// <param name="root">The folder holding build.json, scenes/ and templates/.</param>
     /// <param name="registry">Component types by name.</param>
     /// <param name="fallback">Where templates missing from this folder are looked up (test fixtures use the game's own).</param>
-    public ContentLibrary(string root, ComponentRegistry registry, ContentLibrary? fallback = null)
+    /// <param name="levels">The player's own levels, the scenes "my/NAME" beside the build's; none when null.</param>
+    public ContentLibrary(string root, ComponentRegistry registry, ContentLibrary? fallback = null, PlayerLevels? levels = null)
     {
         Root = Path.GetFullPath(root);
         Registry = registry;
         Fallback = fallback;
+        Levels = levels ?? new PlayerLevels(null);
         BuildList = ReadBuildList();
     }
+
+    /// <summary>The player's own levels, built from their folder with this folder's templates.</summary>
+    public PlayerLevels Levels { get; }
 
     public ContentLibrary? Fallback { get; }
 
@@ -41,11 +47,25 @@ public sealed partial class ContentLibrary : ISceneSource
         var kept = prebuilt;
         prebuilt = null;
         if (kept is { } k && k.Name == name) return k.Roots;
+        if (PlayerLevels.IsScene(name)) return BuildPlayerLevel(name[PlayerLevels.ScenePrefix.Length..]);
         if (!BuildList.Contains(name))
             throw new SceneFileException("build.json", "$.scenes", $"no scene named '{name}' in the build");
         var file = Path.Combine("scenes", name + ".json");
         using var doc = Parse(file);
         return new SceneReader(this, file).ReadScene(doc.RootElement);
+    }
+
+    /// <summary>Whether <paramref name="scene"/> may be asked for: a scene of the build, or spelled as a player's level.</summary>
+    public bool Knows(string scene) => BuildList.Contains(scene) || PlayerLevels.IsScene(scene);
+
+    private IReadOnlyList<SceneObject> BuildPlayerLevel(string name)
+    {
+        var shown = PlayerLevels.Shown(name);
+        var path = Levels.PathOf(name);
+        if (path is null || !File.Exists(path) && !Directory.Exists(path))
+            throw new SceneFileException(shown, "$", $"no level named '{name}' in {Levels.Folder ?? "the data folder"}");
+        using var doc = Parse(path, shown);
+        return new SceneReader(this, shown).ReadScene(doc.RootElement);
     }
 
     /// <summary>
@@ -122,7 +142,28 @@ public sealed partial class ContentLibrary : ISceneSource
                 try { GetTemplate(Path.GetFileNameWithoutExtension(f), "templates", "$"); }
                 catch (SceneFileException e) { errors.Add(e.Message); }
             }
+        errors.AddRange(CheckPlayerLevels().Select(static l => l.Error).OfType<string>());
         return errors.Distinct().ToList();
+    }
+
+    /// <summary>
+    /// Every entry of the player's levels folder with its error, null for a level that builds: a damaged, hostile
+    /// or too large file, or a name that is not a level's, is listed and never thrown.
+    /// </summary>
+    public IReadOnlyList<(string Entry, string? Error)> CheckPlayerLevels()
+    {
+        var found = new List<(string, string?)>();
+        foreach (var (entry, name, refusal) in Levels.Entries())
+        {
+            if (name is null) { found.Add((entry, refusal)); continue; }
+            try
+            {
+                BuildPlayerLevel(name);
+                found.Add((entry, null));
+            }
+            catch (SceneFileException e) { found.Add((entry, e.Message)); }
+        }
+        return found;
     }
 
     /// <summary>The file beside content/ that marks a checkout of the game's sources.</summary>
@@ -184,9 +225,11 @@ public sealed partial class ContentLibrary : ISceneSource
         return list;
     }
 
-    private JsonDocument Parse(string relative)
+    private JsonDocument Parse(string relative) => Parse(Path.Combine(Root, relative), relative);
+
+    /// <summary>The file at <paramref name="full"/>, parsed; <paramref name="relative"/> names it in errors.</summary>
+    private static JsonDocument Parse(string full, string relative)
     {
-        var full = Path.Combine(Root, relative);
         ReadOnlyMemory<byte> text;
         try { text = StrictJson.ReadUtf8(full, relative); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -23,11 +23,14 @@ public sealed class SceneFlow
     /// <summary>The loaded scene's name ("" before the first load).</summary>
     public string ActiveName { get; private set; } = "";
 
-    /// <summary>The loaded scene's build index (-1 before the first load).</summary>
+    /// <summary>The loaded scene's build index (-1 before the first load, and for a player's level, which is in no build).</summary>
     public int ActiveIndex { get; private set; } = -1;
 
-    /// <summary>The build index of the load waiting for the next frame, or -1.</summary>
-    public int PendingIndex { get; private set; } = -1;
+    /// <summary>The scene whose load waits for the next frame, or null.</summary>
+    public string? PendingName { get; private set; }
+
+    /// <summary>The build index of the load waiting for the next frame, or -1 (also for a player's level).</summary>
+    public int PendingIndex => PendingName is null ? -1 : IndexOf(PendingName);
 
     /// <summary>Number of scene loads since the application started.</summary>
     public int LoadCount { get; private set; }
@@ -43,32 +46,37 @@ public sealed class SceneFlow
         return -1;
     }
 
-    /// <summary>Asks for the scene named <paramref name="name"/> at the start of the next frame.</summary>
+    /// <summary>
+    /// Asks for the scene named <paramref name="name"/> at the start of the next frame: a scene of the build, or a
+    /// player's level ("my/NAME", <see cref="PlayerLevels"/>), whose file is read then.
+    /// </summary>
     public void Load(string name)
     {
-        var i = IndexOf(name);
-        if (i < 0) { log.Line($"scene load: no scene named '{name}' in the build"); return; }
-        PendingIndex = i;
+        if (IndexOf(name) < 0 && !PlayerLevels.IsScene(name)) { log.Line($"scene load: no scene named '{name}' in the build"); return; }
+        PendingName = name;
     }
 
     /// <summary>Asks for the scene at build index <paramref name="index"/> at the start of the next frame.</summary>
     public void Load(int index)
     {
         if (!Exists(index)) { log.Line($"scene load: no scene at build index {index}"); return; }
-        PendingIndex = index;
+        PendingName = build[index];
     }
 
-    internal int TakePending()
+    /// <summary>Asks for the loaded scene again (a restart), whether it is in the build or a player's level.</summary>
+    public void Reload() => Load(ActiveName);
+
+    internal string? TakePending()
     {
-        var p = PendingIndex;
-        PendingIndex = -1;
+        var p = PendingName;
+        PendingName = null;
         return p;
     }
 
-    internal void MarkLoaded(int index)
+    internal void MarkLoaded(string name)
     {
-        ActiveIndex = index;
-        ActiveName = build[index];
+        ActiveIndex = IndexOf(name);
+        ActiveName = name;
         LoadCount++;
     }
 }

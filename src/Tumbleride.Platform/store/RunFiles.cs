@@ -60,13 +60,7 @@ public sealed partial class RunFiles
         try
         {
             Directory.CreateDirectory(folder);
-            var temp = path + ".tmp";
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                f.Write(bytes);
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

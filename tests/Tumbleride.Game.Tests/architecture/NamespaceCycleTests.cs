@@ -24,6 +24,7 @@ public class NamespaceCycleTests
     private static readonly string[][] RoomsDownwards =
     [
         ["Menus"],
+        ["Editor"],
         ["Flow"],
         ["Cameras", "Mechanisms"],
         ["Hazards"],

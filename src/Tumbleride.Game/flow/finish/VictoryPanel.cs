@@ -35,11 +35,18 @@ internal static class VictoryPanel
         return null;
     }
 
-    /// <summary>Where Play continues (the build index after this level) and the next level's unlock flag.</summary>
+    /// <summary>
+    /// Where Play continues (the build index after this level) and the next level's unlock flag. A player's own
+    /// level is in no build (<paramref name="sceneIndex"/> -1) and moves neither: a copy of a level finished does
+    /// not unlock the level after the one it copied.
+    /// </summary>
     public static void StoreProgress(Engine engine, int sceneIndex, string nextlevel)
     {
-        engine.Store.SetInt(StoreKeys.NextLevel, sceneIndex + 1);
-        if (nextlevel.Length > 0) engine.Store.SetInt(nextlevel, UnlockedValue);
+        if (sceneIndex >= 0)
+        {
+            engine.Store.SetInt(StoreKeys.NextLevel, sceneIndex + 1);
+            if (nextlevel.Length > 0) engine.Store.SetInt(nextlevel, UnlockedValue);
+        }
         engine.ReportOutcome(RunResult.Finished);
     }
 }

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Tumbleride.Platform.Host;
+using Tumbleride.Platform.Scenes;
 
 namespace Tumbleride.Game.Flow;
 
@@ -27,8 +28,8 @@ public sealed record GhostFile(Replay Run, GhostTrack Track)
     private const string FramesMember = "frames";
     private const string PosesMember = "poses";
 
-    /// <summary>The run file that holds a level's best run.</summary>
-    public static string NameOf(string scene) => scene + ".best.json";
+    /// <summary>The run file that holds a level's best run ("level1.best.json", "my.NAME.best.json").</summary>
+    public static string NameOf(string scene) => PlayerLevels.FileStem(scene) + ".best.json";
 
     public byte[] ToBytes()
     {

@@ -4,6 +4,7 @@ using Tumbleride.Platform;
 using Tumbleride.Platform.Host;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Render;
+using Tumbleride.Platform.Scenes;
 
 namespace Tumbleride.Game.Flow;
 
@@ -78,7 +79,7 @@ public sealed class GhostRecorder : Behaviour
     {
         if (finished is null) return null;
         if (savedAs is not null) return savedAs;
-        var scene = Engine.Scenes.ActiveName;
+        var scene = PlayerLevels.FileStem(Engine.Scenes.ActiveName);
         for (var n = 1; n <= MaxSavedPerLevel; n++)
         {
             var name = SavedPrefix + scene + "-" + n.ToString("D3", CultureInfo.InvariantCulture) + SavedSuffix;

@@ -2,6 +2,7 @@ using Tumbleride.Game.Rider;
 using Tumbleride.Game.Vehicles;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Scenes;
 
 namespace Tumbleride.Game.Flow;
 
@@ -11,7 +12,8 @@ namespace Tumbleride.Game.Flow;
 /// </summary>
 public static class LevelVehicle
 {
-    // Scenes' kinds, found once per run: a level's kind is in its file, which the run does not change.
+    // The build's scenes' kinds, found once per run: a level's kind is in its file, which the run does not change. A
+    // player's own level is read each time, since the player may save it over while the game runs.
     private static readonly Dictionary<string, VehicleKind> Known = new(StringComparer.Ordinal);
 
     public static void ResetClassWide() => Known.Clear();
@@ -49,7 +51,7 @@ public static class LevelVehicle
     {
         if (Known.TryGetValue(scene, out var kind)) return kind;
         kind = scene == engine.Scenes.ActiveName ? KindOf(engine.Roots) : KindOf(engine.BuildDetached(scene));
-        Known[scene] = kind;
+        if (!PlayerLevels.IsScene(scene)) Known[scene] = kind;
         return kind;
     }
 
