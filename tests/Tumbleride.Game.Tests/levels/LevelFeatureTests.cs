@@ -37,6 +37,7 @@ public class LevelFeatureTests
     [InlineData("level3", 110f, 125f)]
     [InlineData("level27", 115f, 127f)] // between the two lifts
     [InlineData("level30", 112f, 125f)]
+    [InlineData("level32", 155f, 165f)] // where the portal's car comes out, past the lift and the chasm
     [InlineData("level34", 125f, 140f)]
     public void A_checkpoint_is_stored_on_the_way_and_the_next_start_begins_there_with_its_camera(string level, float fromX, float toX)
     {
