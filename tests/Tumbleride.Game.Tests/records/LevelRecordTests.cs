@@ -39,6 +39,29 @@ public class LevelRecordTests
         Assert.Equal(("", "BEST 00:15.58"), PanelOf(second));
     }
 
+    [Theory]
+    // A start at the checkpoint rode half of level 3: its 9.8 s is no best, no medal and no ghost.
+    [InlineData(true, null, "", VictoryRecord.FromCheckpointText)]
+    [InlineData(false, 9800, VictoryRecord.NewBestText, "GOLD")]
+    public void A_run_begun_at_the_checkpoint_keeps_no_record(bool fromCheckpoint, int? kept, string newBest, string medal)
+    {
+        using var host = GameRun.Game("level3", TempData.Folder());
+        if (fromCheckpoint)
+        {
+            host.Engine.Store.SetInt(StoreKeys.CheckpointReached("level3"), 1);
+            host.Engine.Store.SetInt(StoreKeys.CheckpointStart("level3"), Checkpoint.StartAtCheckpoint);
+        }
+        host.Engine.Scenes.Load("level3");
+        host.RunFrame();
+        host.Engine.Behaviours.OfType<BestRun>().Single().Finished(9.8f);
+        host.RunFrame();
+
+        Assert.Equal(kept, BestTimes.Of(host.Engine.Store, "level3"));
+        var record = host.Engine.Behaviours.OfType<VictoryRecord>().Single();
+        Assert.Equal((newBest, medal), (record.newBest!.text, record.medal!.text));
+        Assert.Equal(!fromCheckpoint, host.Engine.Runs.Exists(GhostFile.NameOf("level3")));
+    }
+
     /// <summary>One level of each kind of ride: motorbike, bicycle, single wheel, jet, hoverboard, skis, sling, pogo stick, car, keyboard car, wheelchair.</summary>
     public static TheoryData<string> EveryKindOfRide => new("level1", "level5", "level7", "level8", "level9", "level10",
         "level11", "level15", "level19", "level20", "level22");

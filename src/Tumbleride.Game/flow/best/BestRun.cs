@@ -6,7 +6,8 @@ namespace Tumbleride.Game.Flow;
 /// Beside the finish line: at each completion keeps the level's best time and medal, tells the victory panel,
 /// and keeps the run as the level's best-run ghost when it set the best. Left unset, the panel is the one on the
 /// finish line's menu canvas (the free-mode finish's, on a free-mode level) and the ghost the recorder beside this, so every level flow that uses the finish line
-/// template keeps its records whatever else it carries.
+/// template keeps its records whatever else it carries. A run begun at the level's checkpoint rode only part of it:
+/// it keeps no best, medal or ghost, and the panel says where it began.
 /// </summary>
 public sealed class BestRun : Behaviour
 {
@@ -14,10 +15,13 @@ public sealed class BestRun : Behaviour
     public GhostRecorder? ghost;
 
     private Medals? medals;
+    private bool fromCheckpoint;
 
     protected override void OnStart()
     {
         medals = Object.GetComponent<Medals>();
+        var checkpoints = Engine.Behaviours.OfType<Checkpoint>().Any();
+        fromCheckpoint = checkpoints && Checkpoint.StartsAtCheckpoint(Engine, Engine.Scenes.ActiveName);
         if (Missing.Is(ghost)) ghost = Object.GetComponent<GhostRecorder>();
         var menu = Object.GetComponent<FinishLine>()?.menu ?? Object.GetComponent<FreeFinishLine>()?.menu;
         if (Missing.Is(panel) && !Missing.Is(menu)) panel = menu.Object.GetComponentInChildren<VictoryRecord>();
@@ -29,6 +33,12 @@ public sealed class BestRun : Behaviour
     public void Finished(float seconds)
     {
         var scene = Engine.Scenes.ActiveName;
+        if (fromCheckpoint)
+        {
+            if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: false, BestTimes.Milliseconds(seconds), Medal.None);
+            if (!Missing.Is(panel)) panel.ShowFromCheckpoint(BestTimes.Of(Engine.Store, scene));
+            return;
+        }
         var earned = Missing.Is(medals) ? Medal.None : medals.For(seconds);
         var isNew = BestTimes.Offer(Engine.Store, scene, seconds, earned);
         if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew, BestTimes.Milliseconds(seconds), earned);

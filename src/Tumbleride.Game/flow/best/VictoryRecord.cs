@@ -13,6 +13,9 @@ public sealed class VictoryRecord : Behaviour
     public const string NewBestText = "NEW BEST!";
     public const string BestCaption = "BEST ";
 
+    /// <summary>Where the medal would be, for a run begun at the checkpoint: it rode half the level.</summary>
+    public const string FromCheckpointText = "FROM THE CHECKPOINT";
+
     public Text? best;
     public Text? newBest;
     public Text? medal;
@@ -40,6 +43,14 @@ public sealed class VictoryRecord : Behaviour
         Say(best, BestCaption + BestTimes.Format(bestMilliseconds));
         Say(newBest, ShowsNewBest ? NewBestText : "");
         Say(medal, BestTimes.Name(earned));
+    }
+
+    /// <summary>A run begun at the checkpoint finished: no medal and no new best, the level's best as it stands.</summary>
+    public void ShowFromCheckpoint(int? bestMilliseconds)
+    {
+        Say(best, bestMilliseconds is { } ms ? BestCaption + BestTimes.Format(ms) : "");
+        Say(newBest, ShowsNewBest ? NewBestText : "");
+        Say(medal, FromCheckpointText);
     }
 
     /// <summary>The save replay button: the finished run goes to the data folder as a replay.</summary>

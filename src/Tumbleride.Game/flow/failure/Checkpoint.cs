@@ -1,3 +1,4 @@
+using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
 
@@ -19,12 +20,17 @@ public sealed class Checkpoint : Behaviour
 
     private string Scene => Engine.Scenes.ActiveName;
 
+    /// <summary>Whether this start of <paramref name="scene"/> begins at its checkpoint, as the store says now.</summary>
+    public static bool StartsAtCheckpoint(Engine engine, string scene) =>
+        engine.Store.HasKey(StoreKeys.CheckpointReached(scene)) &&
+        engine.Store.GetInt(StoreKeys.CheckpointStart(scene)) == StartAtCheckpoint;
+
     protected override void OnStart()
     {
         if (Engine.Store.HasKey(StoreKeys.CheckpointReached(Scene)))
         {
             Object.SetActive(false);
-            if (Engine.Store.GetInt(StoreKeys.CheckpointStart(Scene)) == StartAtCheckpoint)
+            if (StartsAtCheckpoint(Engine, Scene))
             {
                 switchToCheckpoint();
                 return;
