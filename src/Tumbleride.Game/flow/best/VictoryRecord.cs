@@ -14,7 +14,7 @@ public sealed class VictoryRecord : Behaviour
     public const string BestCaption = "BEST ";
 
     /// <summary>Where the medal would be, for a run begun at the checkpoint: it rode half the level.</summary>
-    public const string FromCheckpointText = "FROM THE CHECKPOINT";
+    public const string FromCheckpointText = "CHECKPOINT RUN";
 
     public Text? best;
     public Text? newBest;
