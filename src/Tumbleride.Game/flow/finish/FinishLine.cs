@@ -72,13 +72,5 @@ public sealed class FinishLine : Behaviour
         lastExitFrame = frame;
     }
 
-    private void saveProgress()
-    {
-        // The progress is stored even when the panel cannot show the time: a finished level stays finished.
-        var timer = Missing.Is(control) ? null : control.Object.GetComponentInChildren<LevelTimer>();
-        var label = VictoryPanel.TimeLabel(menu);
-        if (!Missing.Is(timer) && !Missing.Is(label)) label.text = TimeText.Format(timer.getElapsed());
-        VictoryPanel.StoreProgress(Engine, sceneIndex, nextlevel);
-        if (!Missing.Is(timer) && !Missing.Is(bestRun)) bestRun.Finished(timer.getElapsed());
-    }
+    private void saveProgress() => VictoryPanel.Complete(Engine, control, menu, sceneIndex, nextlevel, bestRun);
 }

@@ -66,12 +66,5 @@ public sealed class FreeFinishLine : Behaviour
     /// The progress, and the time on the panel with the level's best time and medal beside it, as at an ordinary
     /// finish: a panel that kept its 00:00 under a best time of its own would tell the player nothing true.
     /// </summary>
-    private void saveProgress()
-    {
-        var timer = Missing.Is(control) ? null : control.Object.GetComponentInChildren<LevelTimer>();
-        var label = VictoryPanel.TimeLabel(menu);
-        if (!Missing.Is(timer) && !Missing.Is(label)) label.text = TimeText.Format(timer.getElapsed());
-        VictoryPanel.StoreProgress(Engine, sceneIndex, nextlevel);
-        if (!Missing.Is(timer) && !Missing.Is(bestRun)) bestRun.Finished(timer.getElapsed());
-    }
+    private void saveProgress() => VictoryPanel.Complete(Engine, control, menu, sceneIndex, nextlevel, bestRun);
 }

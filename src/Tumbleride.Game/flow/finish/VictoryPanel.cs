@@ -49,4 +49,17 @@ internal static class VictoryPanel
         }
         engine.ReportOutcome(RunResult.Finished);
     }
+
+    /// <summary>
+    /// A completion, the same for both finish lines: the time on the panel, the progress stored (even when the
+    /// panel cannot show the time: a finished level stays finished) and the records told.
+    /// </summary>
+    public static void Complete(Engine engine, Canvas? control, Canvas? menu, int sceneIndex, string nextlevel, BestRun? bestRun)
+    {
+        var timer = Missing.Is(control) ? null : control.Object.GetComponentInChildren<LevelTimer>();
+        var label = TimeLabel(menu);
+        if (!Missing.Is(timer) && !Missing.Is(label)) label.text = TimeText.Format(timer.getElapsed());
+        StoreProgress(engine, sceneIndex, nextlevel);
+        if (!Missing.Is(timer) && !Missing.Is(bestRun)) bestRun.Finished(timer.getElapsed());
+    }
 }
