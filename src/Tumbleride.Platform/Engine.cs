@@ -169,6 +169,13 @@ public sealed partial class Engine : IDisposable
     /// </summary>
     public IReadOnlyList<SceneObject> BuildDetached(string name) => sceneSource.BuildScene(name);
 
+    /// <summary>
+    /// The parsed templates the build's scene <paramref name="name"/> places, in its file's order, without building it
+    /// (<see cref="Scenes.ISceneSource.TemplatesOf"/>): shared trees to read, never to change or enter. Building a
+    /// scene to read one fact of it leaves a scene's worth of garbage. Throws <see cref="Scenes.SceneFileException"/>.
+    /// </summary>
+    public IEnumerable<SceneObject> TemplatesOf(string name) => sceneSource.TemplatesOf(name);
+
     /// <summary>An object by path from the roots ("Canvas/Panel/Label"), active or not; null when absent.</summary>
     public SceneObject? Find(string path)
     {

@@ -74,6 +74,32 @@ public sealed partial class ContentLibrary : ISceneSource
     /// </summary>
     public void Prebuild(string name) => prebuilt = (name, BuildScene(name));
 
+    /// <inheritdoc/>
+    public IEnumerable<SceneObject> TemplatesOf(string name)
+    {
+        if (!BuildList.Contains(name))
+            throw new SceneFileException("build.json", "$.scenes", $"no scene named '{name}' in the build");
+        var file = Path.Combine("scenes", name + ".json");
+        using var doc = Parse(file);
+        if (!doc.RootElement.TryGetProperty("objects", out var objs) || objs.ValueKind != JsonValueKind.Array) yield break;
+        var i = 0;
+        foreach (var o in objs.EnumerateArray())
+            foreach (var t in TemplatesIn(o, file, $"$.objects[{i++}]"))
+                yield return t;
+    }
+
+    private IEnumerable<SceneObject> TemplatesIn(JsonElement o, string file, string path)
+    {
+        if (o.ValueKind != JsonValueKind.Object) yield break;
+        if (o.TryGetProperty("template", out var tpl) && tpl.ValueKind == JsonValueKind.String)
+            yield return GetTemplate(tpl.GetString()!, file, path + ".template");
+        if (!o.TryGetProperty("children", out var children) || children.ValueKind != JsonValueKind.Array) yield break;
+        var i = 0;
+        foreach (var c in children.EnumerateArray())
+            foreach (var t in TemplatesIn(c, file, $"{path}.children[{i++}]"))
+                yield return t;
+    }
+
     /// <summary>The parsed template <paramref name="name"/> (detached; copy it before use).</summary>
     public SceneObject GetTemplate(string name, string fromFile, string jsonPath)
     {

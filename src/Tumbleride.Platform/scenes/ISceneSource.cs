@@ -7,4 +7,12 @@ public interface ISceneSource
 {
     /// <summary>The scene's root objects, not yet in any engine. Throws <see cref="SceneFileException"/> for a broken file.</summary>
     IReadOnlyList<SceneObject> BuildScene(string name);
+
+    /// <summary>
+    /// The templates the scene <paramref name="name"/> places, parsed, in the order its file names them (an object's
+    /// own template before its children's), without building the scene: a question about what a scene is made of
+    /// needs no copy of it. Each is the source's shared parsed tree, not to be changed. A source without templates
+    /// answers with the built scene.
+    /// </summary>
+    IEnumerable<SceneObject> TemplatesOf(string name) => BuildScene(name);
 }

@@ -46,11 +46,16 @@ public static class LevelVehicle
         };
     }
 
-    /// <summary>The kind of the build's scene <paramref name="scene"/>; the running scene is read live.</summary>
+    /// <summary>
+    /// The kind of the build's scene <paramref name="scene"/>; the running scene is read live, another from the
+    /// templates its file places (the ride is always a template's), not from a build of it: the first level of a
+    /// kind asks for the kinds of every level before it, and building those left up to 12 MB of garbage resident
+    /// in the level's first seconds.
+    /// </summary>
     public static VehicleKind KindOf(Engine engine, string scene)
     {
         if (Known.TryGetValue(scene, out var kind)) return kind;
-        kind = scene == engine.Scenes.ActiveName ? KindOf(engine.Roots) : KindOf(engine.BuildDetached(scene));
+        kind = scene == engine.Scenes.ActiveName ? KindOf(engine.Roots) : KindOf(engine.TemplatesOf(scene));
         if (!PlayerLevels.IsScene(scene)) Known[scene] = kind;
         return kind;
     }
