@@ -60,4 +60,24 @@ public class QuarryLevelTests
         Assert.Equal(red.Marks.Count, mild.Marks.Count);
         Assert.All(mild.Marks, c => Assert.Equal(Effects.Gore.MildColor.WithAlpha(c.a), c));
     }
+
+    [Fact]
+    public void A_hard_hit_tears_the_arm_off_its_hinge_and_its_spring_lets_go_with_it()
+    {
+        using var host = GameRun.Game("level38", seed: 1);
+        host.RunFrame();
+        var arm = host.Engine.Find("Arm")!;
+        var hinge = arm.GetComponent<HingeJoint>()!;
+        var spring = arm.GetComponent<SpringJoint>()!;
+        host.RunFrames(30);
+        Assert.True(spring.enabled);
+        var knock = host.Engine.Instantiate(CodeScenes.Ball("Knock", new System.Numerics.Vector2(62, 5.6f), gravityScale: 0));
+        knock.GetComponent<RigidBody>()!.mass = 60;
+        knock.GetComponent<RigidBody>()!.velocity = new System.Numerics.Vector2(14, 0);
+        host.RunFrames(90);
+
+        Assert.True(hinge.IsRemoved, $"broken {hinge.IsBroken} angle {hinge.jointAngle} ball {knock.Transform.Position} arm {arm.Transform.Position}");
+        Assert.False(spring.enabled);
+        Assert.True(arm.Transform.Position.Y < 3f, $"the arm is still up at {arm.Transform.Position.Y}");
+    }
 }
