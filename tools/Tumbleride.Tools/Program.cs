@@ -11,10 +11,11 @@ using Tumbleride.Tools;
 //   solve LEVEL --record FILE                  keeps a run recorded by hand (the game's --record) as LEVEL's solution
 //   hold [LEVEL...]                            how far holding the forward key alone gets
 //   verify FILE...                             plays stored solutions and prints their result lines
+//   stance FILE...                             plays stored solutions and counts the pogo rider's frames in front of the stick
 //   person [LEVEL] [RUNS] [--record DIR]       rides with the person model (late, uneven presses): RUNS seeded runs
 //                                              (default 30) of LEVEL, or of every level; DIR keeps the finishing runs
 //   right [LEVEL...]                           whether a replay holding → alone finishes each level
-const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | hold [LEVEL...] | verify FILE... | person [LEVEL] [RUNS] [--record DIR] | right [LEVEL...]";
+const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | hold [LEVEL...] | verify FILE... | stance FILE... | person [LEVEL] [RUNS] [--record DIR] | right [LEVEL...]";
 if (args.Length == 0)
 {
     Console.Error.WriteLine(Usage);
@@ -59,6 +60,8 @@ switch (args[0])
     }
     case "verify":
         return args.Skip(1).All(Solve.Verify) ? 0 : 1;
+    case "stance":
+        return args.Skip(1).All(Solve.Stance) ? 0 : 1;
     case "person":
     {
         var rest = args.Skip(1).ToList();

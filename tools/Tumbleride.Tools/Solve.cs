@@ -134,6 +134,23 @@ internal static class Solve
         return result.Outcome == RunResult.Finished;
     }
 
+    /// <summary>Plays a stored solution and prints how its pogo rider stood: frames in front of the stick, frames far off it.</summary>
+    public static bool Stance(string file)
+    {
+        var replay = Replay.Load(file);
+        using var host = Start(replay.Scene, replay.Seed);
+        host.Player = new ReplayPlayer(replay);
+        var stance = new StanceTally();
+        while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null)
+        {
+            host.RunFrame();
+            stance.Watch(host);
+        }
+        var result = RunResult.Of(host.Engine, host.Frames);
+        Console.WriteLine($"{result.Line}; {stance.Line}");
+        return result.Outcome == RunResult.Finished;
+    }
+
     private static int Keep(Replay run, string contentRoot)
     {
         var file = Path.Combine(contentRoot, "solutions", run.Scene + ".json");

@@ -22,9 +22,11 @@ public class RideOnTests
         { "level6", Key.Right, 0, 25 },
         // The motorbike comes to rest on its back, the rider under it.
         { "level27", Key.Right, 0, 35 },
-        // Leaning forward a second with no hop: the stick tips over and lays its rider on the ground. (One hop and
-        // then nothing used to fold the rider over the stick; the braced rider now stands there and may ride on.)
-        { "level15", Key.D, Second, 10 },
+        // Leaning forward a second and a half with no hop: the stick tips past flat and lays its rider on the ground.
+        // (One hop and then nothing used to fold the rider over the stick; the braced rider now stands there and may
+        // ride on. A second's lean leaves the stick on its side with the rider held on top, and leaning back stands
+        // it up again, so that is no crash.)
+        { "level15", Key.D, Second * 3 / 2, 10 },
     };
 
     [Theory]

@@ -8,9 +8,9 @@ namespace Tumbleride.Game.Tests.Vehicles;
 
 public class PogoTests
 {
-    private static (GameHost host, PogoStickControl pogo) Standing()
+    private static (GameHost host, PogoStickControl pogo) Standing(string scene = "pogo-on-flat-ground")
     {
-        var host = RideFixtures.Start("pogo-on-flat-ground");
+        var host = RideFixtures.Start(scene);
         var pogo = host.Engine.Find("Pogo/Stick")!.GetComponent<PogoStickControl>()!;
         host.RunUntil(() => pogo.onGround, 120);
         CodeScenes.Steps(host, 40);
@@ -298,6 +298,43 @@ public class PogoTests
         Assert.Empty(host.Engine.Physics.Breaks);
         Assert.True(worstTilt < 30f, $"torso {worstTilt} degrees off the stick");
         Assert.True(deepestKnee > 5f, $"knees gave only {deepestKnee} degrees");
+    }
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    [InlineData(60)]
+    public void A_hard_hop_at_a_step_face_leaves_the_rider_behind_the_stick(int chargeSteps)
+    {
+        var (host, pogo) = Standing("pogo-hops-into-a-step-face");
+        using var _ = host;
+        var stick = host.Engine.Find("Pogo/Stick")!.GetComponent<RigidBody>()!;
+        var torso = host.Engine.Find("Pogo/Rider/Torso")!.GetComponent<RigidBody>()!;
+        // How far the torso's centre is in front of the stick's axis: the rider stands about 0.6 behind it.
+        float InFront()
+        {
+            var turn = stick.Rotation * MathF.PI / 180f;
+            var d = torso.Position - stick.Position;
+            return d.X * MathF.Cos(turn) + d.Y * MathF.Sin(turn);
+        }
+        var (stepsInFront, worstTilt) = (0, 0f);
+
+        // Leaned forward as a rider who means to go far, one hard hop at the step, then a second's rest: at 30 steps
+        // of charge the stick meets the step's face and is thrown back, at 45 and 60 it lands on the step hard.
+        pogo.TurnRight();
+        StepsExactly(host, pogo, 12);
+        pogo.TurnCancel();
+        pogo.ForwardDown();
+        StepsExactly(host, pogo, chargeSteps);
+        pogo.ForwardUp();
+        for (var i = 0; i < 240; i++)
+        {
+            StepsExactly(host, pogo, 1);
+            if (InFront() > 0f) stepsInFront++;
+            worstTilt = MathF.Max(worstTilt, MathF.Abs(MathF.IEEERemainder(torso.Rotation - stick.Rotation, 360f)));
+        }
+
+        Assert.True(InFront() < -0.3f, $"torso {InFront()} in front of the stick a second after the hop");
+        Assert.True(stepsInFront < 30, $"torso in front of the stick for {stepsInFront} steps");
     }
 }
 

@@ -24,7 +24,9 @@ internal static class Person
             var finished = new List<int>();
             for (var seed = 0; seed < runs; seed++)
             {
-                var (outcome, run) = PersonRide.Ride(level, plan, (ulong)seed);
+                var stance = new StanceTally();
+                var (outcome, run) = PersonRide.Ride(level, plan, (ulong)seed, stance);
+                if (stance.Frames > 0) Console.Error.WriteLine($"  seed {seed} {outcome}: {stance.Line}");
                 if (outcome != RunResult.Finished) continue;
                 finished.Add(seed);
                 if (recordDir is not null) Save(run, Path.Combine(recordDir, $"{level}-person{seed}.json"), $"person model, seed {seed}, {plan.Describe}");

@@ -13,7 +13,7 @@ internal static class PersonRide
     public const ulong GameSeed = 1;
 
     /// <summary>Rides <paramref name="level"/> with <paramref name="plan"/> and the hands seeded <paramref name="seed"/>; the outcome and the input as a replay.</summary>
-    public static (string Outcome, Replay Run) Ride(string level, PersonPlan plan, ulong seed)
+    public static (string Outcome, Replay Run) Ride(string level, PersonPlan plan, ulong seed, StanceTally? stance = null)
     {
         using var host = Start(level);
         host.Recorder = new ReplayRecorder(level, GameSeed);
@@ -25,6 +25,7 @@ internal static class PersonRide
             decide();
             hands.BeforeFrame();
             host.RunFrame();
+            stance?.Watch(host);
         }
         return (host.Engine.Outcome ?? RunResult.Timeout, host.Recorder.Replay);
     }
