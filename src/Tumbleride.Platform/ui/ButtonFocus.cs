@@ -17,6 +17,8 @@ public sealed class ButtonFocus
     private static readonly Vector2 Reference = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
     private static readonly HashSet<Key> RidingKeys = [.. InputActions.Riding.Select(a => a.GameKey)];
 
+    private static readonly Key[] StartKeys = [InputActions.Confirm.GameKey, InputActions.Next.GameKey];
+
     private readonly List<Button> shown = new();
     private readonly List<(Button Button, Vector2 Centre)> placed = new();
 
@@ -58,7 +60,16 @@ public sealed class ButtonFocus
         }
         InScreenOrder();
         if (Focused is not null && !shown.Contains(Focused)) Focus(null);
-        if (Focused is null && shown.Count > 0) Focus(shown[0]);
+        if (Focused is null && shown.Count > 0) Focus(First());
+    }
+
+    /// <summary>Where the focus starts: on the button that plays or goes on, if one is shown, else the first.</summary>
+    private Button First()
+    {
+        foreach (var key in StartKeys)
+            for (var i = 0; i < shown.Count; i++)
+                if (shown[i].shortcut == key) return shown[i];
+        return shown[0];
     }
 
     /// <summary>Moves the focus <paramref name="by"/> buttons on in screen order, round from the last to the first.</summary>
