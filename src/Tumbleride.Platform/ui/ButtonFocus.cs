@@ -6,8 +6,8 @@ namespace Tumbleride.Platform.Ui;
 /// <summary>
 /// The buttons a pad's d-pad (or the arrow keys) moves a focus over, in screen order: rows from the top, left to
 /// right within a row. Only buttons that are shown and take clicks count. While a panel that works while paused is
-/// up (the pause panel, the settings screen) only its buttons do; while a level's riding controls are in use there
-/// is no focus at all, since the d-pad rides there.
+/// up (the pause panel, the settings screen) only its buttons do; in a level, until its run is over and while its
+/// riding buttons are up, there is no focus at all, since the d-pad rides there.
 /// </summary>
 public sealed class ButtonFocus
 {
@@ -46,8 +46,9 @@ public sealed class ButtonFocus
             if (b.Canvas is { workWhilePaused: true }) OnPanel |= b.interactable;
             else riding |= RidingKeys.Contains(b.shortcut);
         }
-        if (engine.Pausing.IsPaused) riding = false;
-        if (OnPanel || !riding || !engine.Pausing.Available)
+        // In a level the d-pad rides until the run is over (the victory panel), whatever canvases are up meanwhile.
+        var ride = engine.Pausing.Available && !engine.Pausing.IsPaused && (riding || engine.Outcome is null);
+        if (OnPanel || !ride)
         {
             for (var i = 0; i < buttons.Count; i++)
             {
