@@ -60,6 +60,7 @@ public sealed class ButtonNavigationTests : IDisposable
         { "a pack button of the packs view shows its pack", "packs", "Pack2" },
         { "the victory panel's watch button asks for the run to be watched", "finished", "WatchButton" },
         { "the victory panel's save button saves the run", "finished", "SaveButton" },
+        { "the pause panel's menu button leaves for the menu", "paused", "PauseMenuButton" },
     };
 
     [Theory]
@@ -69,6 +70,7 @@ public sealed class ButtonNavigationTests : IDisposable
         var w = start switch
         {
             "finished" => Finished(),
+            "paused" => Open("level1"),
             _ => Open(SceneNames.Menu),
         };
         using var host = w.Host;
@@ -80,6 +82,7 @@ public sealed class ButtonNavigationTests : IDisposable
             host.KeyUp(Key.P);
             host.RunFrames(ViewFrames);
         }
+        if (start == "paused") host.Engine.Pausing.Pause();
         Frame(w);
         var moves = 0;
         while (FocusedName(w) != target)
@@ -99,6 +102,7 @@ public sealed class ButtonNavigationTests : IDisposable
         "WatchButton" => WatchRequests.Of(host.Engine).Take() is ("level1", _),
         "SaveButton" => Directory.Exists(Path.Combine(data, RunFiles.FolderName))
             && Directory.EnumerateFiles(Path.Combine(data, RunFiles.FolderName), "replay-*").Any(),
+        "PauseMenuButton" => host.Engine.Scenes.ActiveName == SceneNames.Menu,
         _ => throw new ArgumentOutOfRangeException(nameof(target)),
     };
 
