@@ -21,6 +21,10 @@ internal sealed class ButtonPainter
     private const float PressedDarkening = 0.15f;
     private const float DisabledOpacity = 0.7f;
     private const float HoverRingOpacity = 0.8f;
+    private const float FocusGapReference = 4f;
+    private const float FocusLineReference = 4f;
+    // The pad's highlight: a warm yellow ring just outside the key, which reads on the dark ink and any sky.
+    private static readonly RColor FocusRing = new(255, 214, 64, 255);
 
     /// <summary>How far the face moves down while pressed, so its label can sink with it.</summary>
     public float SinkOf(Button b, float scale) => IsSunk(b) ? LipReference * scale : 0f;
@@ -61,6 +65,12 @@ internal sealed class ButtonPainter
         if (sunk) key.Y += lip;
         picture(key, sunk ? Palette.Darker(face, PressedDarkening) : face);
         Shapes.RoundedLines(body, round(body), line, ink);
+        if (b.IsFocused)
+        {
+            var gap = FocusGapReference * scale + line;
+            var ring = Shrink(body, -gap);
+            Shapes.RoundedLines(ring, round(ring), MathF.Max(2, FocusLineReference * scale), FocusRing with { A = face.A });
+        }
         if (b.IsHovered && !sunk)
             Shapes.RoundedLines(Shrink(key, line), round(key), MathF.Max(1, 2 * scale),
                 new RColor(255, 255, 255, (int)(face.A * HoverRingOpacity)));

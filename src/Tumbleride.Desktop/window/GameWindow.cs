@@ -52,7 +52,7 @@ internal sealed class GameWindow : IDisposable
         host = session.Host;
         drive = new DriveButtons(host.Engine.Settings);
         input = new InputCollector(host.Engine.Settings.Bindings, latch, drive);
-        pause = new PauseControl(input, host.Engine.Settings.Bindings, latch);
+        pause = new PauseControl(input, host.Engine.Settings.Bindings, latch, new ButtonNavigation(input, host.Engine.Settings.Bindings, latch));
         host.Engine.Log.Line(WindowOpener.Open(host.Engine.Settings));
         // The window paces itself (FramePacer), polling the devices while it waits.
         Raylib.SetTargetFPS(0);
@@ -103,7 +103,6 @@ internal sealed class GameWindow : IDisposable
                 && Raylib.CheckCollisionPointRec(tap, AdPainter.CloseRect(WindowSize)))
                 host.ButtonDown(Platform.Ads.HouseAds.CloseButton);
             input.Collect(host, WindowSize);
-            pause.MarkFocus();
             var logicStart = Os.ThreadClock.NowMs();
             drawMs = 0;
             host.RunFrame();

@@ -32,6 +32,12 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
     /// <summary>This frame's presses sending game key <paramref name="k"/> belong to the window (pausing), not to the game.</summary>
     public void Swallow(Key k) => swallowed.Add(k);
 
+    /// <summary>
+    /// Whether the left stick rides this frame: not while it moves a focus over a canvas of buttons, where it is
+    /// let go if it was held.
+    /// </summary>
+    public bool StickRides { get; set; } = true;
+
     /// <summary>Reads this frame's devices into <paramref name="host"/>'s next frame.</summary>
     public void Collect(GameHost host, Vector2 window)
     {
@@ -108,6 +114,7 @@ internal sealed class InputCollector(KeyBindings bindings, InputLatch latch, Dri
 
     private void Stick(GameHost host, int id, bool held, Key k)
     {
+        held &= StickRides;
         if (held && stickHeld.Add(id)) Down(host, k);
         else if (!held && stickHeld.Remove(id)) Up(host, k);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tumbleride.Platform.Input;
 
 namespace Tumbleride.Desktop.Window;
 
@@ -18,6 +19,10 @@ internal sealed class InputLatch
     private readonly HashSet<KeyboardKey> pressed = new();
     private readonly HashSet<KeyboardKey> released = new();
     private readonly HashSet<(int, GamepadButton)> padPressed = new();
+    private readonly HashSet<GamepadButton> stickPushed = new();
+    // Where each pad's left stick pointed at the last poll, as the d-pad direction it stands for (Unknown: nowhere).
+    private readonly GamepadButton[] stickWas = new GamepadButton[Gamepads];
+    private const float StickThreshold = 0.5f;
 
     /// <summary>Where the mouse went down since the last frame, if it did.</summary>
     public Vector2? MousePressedAt { get; private set; }
@@ -35,6 +40,9 @@ internal sealed class InputLatch
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             foreach (var (button, _) in KeyMap.Pad)
                 if (Raylib.IsGamepadButtonPressed(pad, button)) padPressed.Add((pad, button));
+            var stick = StickDirection(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+            if (stick != stickWas[pad] && stick != GamepadButton.Unknown) stickPushed.Add(stick);
+            stickWas[pad] = stick;
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) MousePressedAt ??= Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseReleased = true;
@@ -44,12 +52,31 @@ internal sealed class InputLatch
     public bool Released(KeyboardKey k) => released.Contains(k);
     public bool PadPressed(int pad, GamepadButton b) => padPressed.Contains((pad, b));
 
+    /// <summary>A pad's left stick was pushed towards the d-pad direction <paramref name="b"/> since the last frame.</summary>
+    public bool StickPushed(GamepadButton b) => stickPushed.Contains(b);
+
+    /// <summary>Pad <paramref name="pad"/>'s button <paramref name="p"/> went down, as a device poll would note it (tests stand in for the pad so).</summary>
+    public void NotePad(int pad, PadButton p)
+    {
+        foreach (var (button, bound) in KeyMap.Pad)
+            if (bound == p) padPressed.Add((pad, button));
+    }
+
+    /// <summary>The d-pad direction a stick at (<paramref name="x"/>, <paramref name="y"/>) stands for, the larger axis winning.</summary>
+    private static GamepadButton StickDirection(float x, float y)
+    {
+        if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickThreshold) return GamepadButton.Unknown;
+        if (MathF.Abs(x) > MathF.Abs(y)) return x < 0 ? GamepadButton.LeftFaceLeft : GamepadButton.LeftFaceRight;
+        return y < 0 ? GamepadButton.LeftFaceUp : GamepadButton.LeftFaceDown;
+    }
+
     /// <summary>The frame has taken its input: start gathering the next one's.</summary>
     public void Clear()
     {
         pressed.Clear();
         released.Clear();
         padPressed.Clear();
+        stickPushed.Clear();
         MousePressedAt = null;
         MouseReleased = false;
     }

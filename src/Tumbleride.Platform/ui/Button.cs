@@ -34,6 +34,9 @@ public sealed class Button : Behaviour
     /// <summary>The pointer is over it (set by the front end each frame; drawing only).</summary>
     [NotAuthored] public bool IsHovered { get; set; }
 
+    /// <summary>A pad's d-pad or the arrow keys have moved the focus here, so A or Enter presses it (drawing only).</summary>
+    [NotAuthored] public bool IsFocused { get; set; }
+
     /// <summary>The colour the button shows in its present state.</summary>
     [NotAuthored]
     public Color CurrentColor => !interactable ? disabledColor : IsPressed ? pressedColor : IsHovered ? hoverColor : normalColor;
