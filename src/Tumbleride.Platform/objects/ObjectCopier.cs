@@ -9,10 +9,11 @@ namespace Tumbleride.Platform.Objects;
 /// </summary>
 public static class ObjectCopier
 {
-    public static SceneObject Copy(SceneObject source)
+    /// <summary>A copy of <paramref name="source"/>'s tree; with <paramref name="keep"/>, only the components it keeps.</summary>
+    public static SceneObject Copy(SceneObject source, Predicate<Component>? keep = null)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(source, null, map);
+        var copy = CopyTree(source, null, map, keep);
         foreach (var (from, to) in map)
         {
             if (from is not Component fc) continue;
@@ -25,7 +26,7 @@ public static class ObjectCopier
         return copy;
     }
 
-    private static SceneObject CopyTree(SceneObject src, Transform? parent, Dictionary<object, object> map)
+    private static SceneObject CopyTree(SceneObject src, Transform? parent, Dictionary<object, object> map, Predicate<Component>? keep)
     {
         var o = new SceneObject(src.Name) { Tag = src.Tag, SurvivesSceneLoad = false };
         if (!src.ActiveSelf) o.SetActive(false);
@@ -40,13 +41,13 @@ public static class ObjectCopier
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsRemoved) continue;
+            if (c.IsRemoved || (keep is not null && !keep(c))) continue;
             var nc = (Component)Activator.CreateInstance(c.GetType())!;
             o.AddComponent(nc);
             map[c] = nc;
         }
         var children = src.Transform.Children;
-        for (var i = 0; i < children.Count; i++) CopyTree(children[i].Object, o.Transform, map);
+        for (var i = 0; i < children.Count; i++) CopyTree(children[i].Object, o.Transform, map, keep);
         return o;
     }
 

@@ -33,7 +33,7 @@ using System.Diagnostics.CodeAnalysis;
     Target = "M:Tumbleride.Platform.Objects.AuthoredMember.Of(System.Type)",
     Justification = "Components and settings records are types of the rooted assemblies.")]
 [assembly: UnconditionalSuppressMessage("Trimming", "IL2072", Scope = "member",
-    Target = "M:Tumbleride.Platform.Objects.ObjectCopier.CopyTree(Tumbleride.Platform.Objects.SceneObject,Tumbleride.Platform.Objects.Transform,System.Collections.Generic.Dictionary{System.Object,System.Object})",
+    Target = "M:Tumbleride.Platform.Objects.ObjectCopier.CopyTree(Tumbleride.Platform.Objects.SceneObject,Tumbleride.Platform.Objects.Transform,System.Collections.Generic.Dictionary{System.Object,System.Object},System.Predicate{Tumbleride.Platform.Objects.Component})",
     Justification = "A component copied is a class of the rooted assemblies.")]
 [assembly: UnconditionalSuppressMessage("Trimming", "IL2072", Scope = "member",
     Target = "M:Tumbleride.Platform.Objects.ObjectCopier.CopyValue(System.Object,System.Type,System.Collections.Generic.Dictionary{System.Object,System.Object})",
