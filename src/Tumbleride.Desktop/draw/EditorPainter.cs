@@ -47,6 +47,19 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         PaintOverlays(screen, layout);
     }
 
+    /// <summary>Over a test ride: what it is and the way back.</summary>
+    public void PaintRideBadge(EditScreen screen, Vector2 window)
+    {
+        var k = new EditorLayout(window).Scale;
+        var text = $"TEST RIDE  \u00b7  {screen.Session?.Scene}";
+        var size = 16 * k;
+        var m = Measure(text, size);
+        var r = new Rectangle(16 * k, window.Y - m.Y - 34 * k, m.X + 32 * k + Measure("Tab back to the editor", 14 * k).X + 30 * k, m.Y + 18 * k);
+        Shapes.Rounded(r, 0.5f, new RColor(16, 20, 38, 220));
+        Text(text, new Vector2(r.X + 16 * k, r.Y + 9 * k), size, Teal);
+        Text("Tab back to the editor", new Vector2(r.X + 16 * k + m.X + 24 * k, r.Y + 10 * k), 14 * k, Cream);
+    }
+
     // ================================================================ the level
 
     private void PaintLevel(EditScreen screen, EditorSession s, EditorLayout layout, Vector2 window)
@@ -423,6 +436,13 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
                     Raylib.DrawRectangleRec(inner with { Height = inner.Height * 0.6f }, sw.Top);
                     Raylib.DrawRectangleRec(new Rectangle(inner.X, inner.Y + inner.Height * 0.6f, inner.Width, inner.Height * 0.4f), sw.Bottom);
                 }
+                else if (item.Id.StartsWith("remove:", StringComparison.Ordinal))
+                {
+                    var c = Center(r);
+                    var d = 5 * k;
+                    Raylib.DrawLineEx(c - new Vector2(d, d), c + new Vector2(d, d), 2.5f * k, ink);
+                    Raylib.DrawLineEx(c + new Vector2(-d, d), c + new Vector2(d, -d), 2.5f * k, ink);
+                }
                 else Label(item.Label, Center(r), item.Style is UiStyle.Chip or UiStyle.Tab or UiStyle.Lit && r.Height < 34 * k ? 14 * k : size, ink, false);
                 if (item.Key is { } kk && item.Style is not UiStyle.Chip) Badge(kk, new Vector2(r.X + r.Width - 6 * k, r.Y - 7 * k), k, right: true);
                 break;
@@ -500,7 +520,8 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
             catch (SceneFileException) { continue; }
             var target = Raylib.LoadRenderTexture(ThumbWidth, ThumbHeight);
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            // The sky of a level behind it, as it will stand in one.
+            Raylib.ClearBackground(new RColor(143, 211, 245, 255));
             scratch.Clear();
             scratch.AddRange(template.SelfAndDescendants());
             var view = ThumbView(scratch, e.Template);

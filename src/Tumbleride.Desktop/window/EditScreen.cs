@@ -1023,13 +1023,14 @@ internal sealed class EditScreen : IDisposable
                     items.Add(new UiItem("delete", new Rectangle(x + dh + 10 * k, y, dh, rowH), "Delete", UiStyle.Danger, "Del"));
                     y += rowH + 30 * k;
                 }
-                else y += 26 * k;
-                SettingsTop = y - 22 * k;
+                else y += 6 * k;
+                SettingsTop = y;
+                y += 44 * k;
                 foreach (var f in o.Set.Where(f => !f.IsComment))
                 {
                     if (y + rowH > p.Y + p.Height - 60 * k) break;
                     Field(f.Key, f.Key, Show(f.Value), x, w - 36 * k);
-                    items.Add(new UiItem("remove:" + f.Key, new Rectangle(x + w - 30 * k, y, 30 * k, rowH), "\u00d7", UiStyle.Danger));
+                    items.Add(new UiItem("remove:" + f.Key, new Rectangle(x + w - 30 * k, y, 30 * k, rowH), "", UiStyle.Danger));
                     y += rowH + 20 * k;
                 }
                 var offered = catalogue.Of(o.Template).Where(c => !o.Set.Any(f => f.Key == c.Key) && !c.Key.StartsWith("//", StringComparison.Ordinal)).ToList();

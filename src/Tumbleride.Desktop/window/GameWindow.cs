@@ -367,6 +367,7 @@ internal sealed class GameWindow : IDisposable
         ads.Paint(shown.Engine.Ads, size);
         overlay.Paint(shown.Engine, view);
         loadError.Paint(shown.Engine.LastSceneLoadError, size);
+        if (editing is { Riding: true } riding) editorPainter.PaintRideBadge(riding, size);
         if (watching is null) notice.Paint(size);
     }
 
