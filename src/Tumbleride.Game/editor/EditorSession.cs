@@ -368,47 +368,43 @@ public sealed class EditorSession
 
     // ---- the ground
 
-    private List<GroundSegment> Segments(LevelDocument d) =>
-        GroundShape.Find(d)?.Path.Segments ?? throw new InvalidOperationException("the level has no TerrainPath ground");
-
     public int SegmentCount => GroundShape.Find(Document)?.Path.Segments?.Count ?? 0;
 
     /// <summary>A new segment of <paramref name="kind"/> after segment <paramref name="after"/> (-1: first), selected.</summary>
     public void AddSegment(int after, string kind)
     {
         var at = Math.Clamp(after + 1, 0, SegmentCount);
-        Change($"Add {kind}", d => Segments(d).Insert(at, new GroundSegment { Kind = kind, Values = GroundShape.Fresh(kind) }),
-            EditTarget.Segment(at));
+        Change($"Add {kind}", d => GroundRipple.Apply(d, list => list.Insert(at, new GroundSegment { Kind = kind, Values = GroundShape.Fresh(kind) }),
+            k => k < at ? k : k + 1), EditTarget.Segment(at));
     }
 
     public void RemoveSegment(int index)
     {
         if (SegmentCount <= 1 || index < 0 || index >= SegmentCount) return;
-        Change("Remove a segment", d => Segments(d).RemoveAt(index),
+        Change("Remove a segment", d => GroundRipple.Apply(d, list => list.RemoveAt(index), k => k < index ? k : k == index ? null : k - 1),
             SegmentCount > 1 ? EditTarget.Segment(Math.Max(0, index - 1)) : null);
     }
 
-    /// <summary>Moves segment <paramref name="index"/> <paramref name="by"/> places along the ground (negative: back).</summary>
+    /// <summary>Moves segment <paramref name="index"/> one place along the ground (<paramref name="by"/> negative: back).</summary>
     public void MoveSegment(int index, int by)
     {
-        var to = index + by;
+        var to = index + Math.Sign(by);
         if (to < 0 || to >= SegmentCount || by == 0) return;
-        Change("Reorder", d =>
+        Change("Reorder", d => GroundRipple.Apply(d, list =>
         {
-            var list = Segments(d);
             var s = list[index];
             list.RemoveAt(index);
             list.Insert(to, s);
-        }, EditTarget.Segment(to));
+        }, k => k == index ? to : k == to ? index : k), EditTarget.Segment(to));
     }
 
-    public void SetSegmentKind(int index, string kind) => Change($"Make it {kind}", d =>
+    public void SetSegmentKind(int index, string kind) => Change($"Make it {kind}", d => GroundRipple.Apply(d, list =>
     {
-        var s = Segments(d)[index];
+        var s = list[index];
         s.Values = GroundShape.Convert(s, kind);
         s.Kind = kind;
         s.Steps = null;
-    });
+    }, k => k));
 
     /// <summary>Puts segment <paramref name="index"/>'s handle at (x, y) in the world, snapped: its length and height follow.</summary>
     public void DragSegment(int index, double x, double y)
@@ -419,15 +415,18 @@ public sealed class EditorSession
         {
             var (_, path) = GroundShape.Find(d)!.Value;
             var place = GroundShape.Places(path)[index];
-            var s = path.Segments![index];
-            s.Values = [.. GroundShape.ValuesFor(s.Kind, place, x, y, MinLength).Select(v => Math.Round(v, 6))];
+            GroundRipple.Apply(d, list =>
+            {
+                var s = list[index];
+                s.Values = [.. GroundShape.ValuesFor(s.Kind, place, x, y, MinLength).Select(v => Math.Round(v, 6))];
+            }, k => k);
         }
         if (drag is not null) DragEdit(Edit);
         else Change("Shape the ground", Edit);
     }
 
     public void SetSegmentValues(int index, double[] values) =>
-        Change("Shape the ground", d => Segments(d)[index].Values = values);
+        Change("Shape the ground", d => GroundRipple.Apply(d, list => list[index].Values = values, k => k));
 
     /// <summary>The ground's and the scenery's palette (they go together).</summary>
     public void SetPalette(string palette) => Change($"Palette {palette}", d =>

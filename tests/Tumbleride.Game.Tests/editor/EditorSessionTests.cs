@@ -53,6 +53,11 @@ public class EditorSessionTests
         ["drag the first segment's end"] = (s => s.DragSegment(0, 60.2, 0), s => GroundShape.Find(s.Document)!.Value.Path.Segments![0].Values is [100]),
         ["turn the ground into a slope"] = (s => s.SetSegmentKind(0, "slope"),
             s => GroundShape.Find(s.Document)!.Value.Path.Segments![0] is { Kind: "slope", Values: [140, 2] }),
+        ["add a bump at the start: what stood on the ground moves on with it"] = (s => s.AddSegment(-1, "bump"),
+            s => s.Document.Objects[Index(s, "motorbike")].Position is [16, 0] && s.PointsOf(Index(s, "levelFlow")).Single() is (_, 76, 0)
+                 && s.Document.Objects[Index(s, "failureLine")].Position is [46, -15]),
+        ["raise the first of two segments: the second and what stands on it rise too"] = (s => { s.SetSegmentKind(0, "flat"); s.AddSegment(-1, "slope"); s.DragSegment(0, -28, 5); },
+            s => s.Document.Objects[Index(s, "motorbike")].Position is [12, 5] && s.PointsOf(Index(s, "levelFlow")).Single() is (_, 72, 5)),
         ["reorder two segments"] = (s => { s.AddSegment(0, "bump"); s.MoveSegment(1, -1); },
             s => GroundShape.Find(s.Document)!.Value.Path.Segments!.Select(g => g.Kind).SequenceEqual(["bump", "flat"])),
         ["remove a segment"] = (s => { s.AddSegment(0, "bump"); s.RemoveSegment(1); }, s => s.SegmentCount == 1),
@@ -194,5 +199,33 @@ public class EditorSessionTests
         host.KeyDown(Key.Right);
         Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, 60 * 20), "never finished");
         Assert.True(host.Frames < 60 * 12, $"took {host.Frames} frames to a finish 30 on");
+    }
+}
+
+/// <summary>Every built-in level in an editing session: it builds with no problem, and an edit undone gives its file back.</summary>
+public class EditorSessionLevelTests
+{
+    private static readonly ContentLibrary Content = PlayerLevelRun.Content(TempData.Folder());
+
+    public static TheoryData<string> Levels => new(LevelScenes.Of(Content.BuildList));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_built_in_level_opens_with_no_problem_and_an_edit_undone_is_its_file_again(string level)
+    {
+        var doc = LevelDocument.Parse(PlayerLevelRun.SceneFile(level));
+        var s = new EditorSession(doc, "copy");
+        var before = s.Bytes;
+        var check = LevelCheck.Run(s.Document, b => Content.BuildSceneFrom("levels/copy.json", b));
+        Assert.True(check.Errors.Count == 0, string.Join("; ", check.Errors.Select(e => e.Message)));
+        Assert.Equal(s.Document.Objects.Count, check.Roots!.Count);
+        var movable = s.Document.Objects.FindIndex(EditorSession.IsPlaceable);
+        Assert.True(movable >= 0, "nothing to move");
+        s.Rotate(movable, 15);
+        if (s.SegmentCount > 0) s.AddSegment(0, "bump");
+        s.Place("shredCrate", 10, 5);
+        Assert.Empty(LevelCheck.Run(s.Document, b => Content.BuildSceneFrom("levels/copy.json", b)).Errors);
+        while (s.Undo()) { }
+        Assert.Equal(before, s.Bytes);
     }
 }
