@@ -35,7 +35,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
     private static readonly RColor Good = new(126, 220, 140, 255);
     private static readonly RColor Shade = new(9, 12, 24, 180);
 
-    private const int ThumbWidth = 132, ThumbHeight = 84;
+    private const int ThumbWidth = 264, ThumbHeight = 168;
     private readonly Dictionary<string, RenderTexture2D> thumbs = new(StringComparer.Ordinal);
     private readonly List<SceneObject> scratch = new();
 
@@ -172,6 +172,18 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
             }
             else if (hover && screen.Armed is null) Shapes.RoundedLines(rect, 0.12f, 2, new RColor(255, 255, 255, 150));
         }
+        // What does not build is not drawn: a mark where it stands says so.
+        foreach (var e in screen.Check.Errors)
+        {
+            if (e.Object is not { } o || o >= s.Document.Objects.Count || s.Document.Objects[o].Position is null) continue;
+            var (ex, ey) = EditorSession.PositionOf(s.Document.Objects[o]);
+            var at = view.ToScreen(new Vector2((float)ex, (float)ey));
+            var pulse = 13 + 2 * MathF.Sin((float)Raylib.GetTime() * 5);
+            Shapes.Disc(at, pulse + 3, Ink);
+            Shapes.Disc(at, pulse, Red);
+            Label("!", at, 18, Cream, false);
+            if (o == selected) Shapes.RoundedLines(new Rectangle(at.X - 22, at.Y - 22, 44, 44), 0.3f, 3, Orange);
+        }
         if (s.StartIndex() is { } start && start < s.Document.Objects.Count)
         {
             var (x, y) = EditorSession.PositionOf(s.Document.Objects[start]);
@@ -212,7 +224,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         Raylib.DrawLineEx(at - new Vector2(0, 14), at + new Vector2(0, 14), 2, Orange);
         if (thumbs.TryGetValue(template, out var t))
         {
-            var dest = new Rectangle(at.X + 12, at.Y - ThumbHeight - 6, ThumbWidth * 0.8f, ThumbHeight * 0.8f);
+            var dest = new Rectangle(at.X + 12, at.Y - 78, 120, 120f * ThumbHeight / ThumbWidth);
             Raylib.DrawTexturePro(t.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight), dest, Vector2.Zero, 0, new RColor(255, 255, 255, 190));
         }
         Label($"{EditScreen.Num(x)}, {EditScreen.Num(y)}", at + new Vector2(0, 24), 14, Cream, true);
@@ -314,7 +326,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
             _ => "Wheel zoom  \u00b7  right-drag or arrows pan  \u00b7  F fit  \u00b7  G grid  \u00b7  1-5 palette groups  \u00b7  Ctrl+Z / Ctrl+Y undo, redo  \u00b7  Tab test ride",
         };
         Text(hint, new Vector2(14 * l.Scale, l.Status.Y + (l.Status.Height - 15 * l.Scale) / 2), 14 * l.Scale, Muted);
-        var zoom = $"{EditScreen.Num(screen.PixelsPerUnit / EditScreen.DefaultPixelsPerUnit * 100)}%  \u00b7  {(s.History.UndoCount)} steps";
+        var zoom = $"{EditScreen.Num(screen.PixelsPerUnit / EditScreen.DefaultPixelsPerUnit * 100)}%  \u00b7  {s.History.UndoCount} {(s.History.UndoCount == 1 ? "step" : "steps")} to undo";
         var m = Measure(zoom, 14 * l.Scale);
         Text(zoom, new Vector2(l.Status.Width - m.X - 14 * l.Scale, l.Status.Y + (l.Status.Height - 15 * l.Scale) / 2), 14 * l.Scale, Muted);
     }
@@ -324,13 +336,16 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
     private void PaintHome(EditScreen screen, EditorLayout l)
     {
         var k = l.Scale;
+        EnsureThumbs(screen.Content);
         WindowClear.To(new RColor(27, 34, 56, 255));
         Raylib.DrawRectangleRec(new Rectangle(0, l.Window.Y - 150 * k, l.Window.X, 150 * k), new RColor(34, 48, 82, 255));
         Raylib.DrawRectangleRec(l.Top, BarBack);
+        Text("LEVEL EDITOR", new Vector2(24 * k, (l.Top.Height - 18 * k) / 2), 18 * k, Muted);
         Text("MAKE A LEVEL", new Vector2(120 * k, 96 * k), 54 * k, Orange);
         Text("Start from flat ground, or from a copy of a level you have reached. It saves as your own level.",
             new Vector2(122 * k, 158 * k), 17 * k, Muted);
-        Text("Copy a level", new Vector2(screen.HomeCopyLeft, screen.HomeCopyTop), 20 * k, Cream);
+        Text("Copy a level", new Vector2(screen.HomeCopyLeft, screen.HomeCopyTop - 4 * k), 20 * k, Cream);
+        Text("the levels you have reached", new Vector2(screen.HomeCopyLeft + 150 * k, screen.HomeCopyTop), 14 * k, Muted);
         Text("Your levels", new Vector2(screen.HomeCopyLeft, screen.HomeSavedTop - 30 * k), 20 * k, Cream);
         if (screen.SavedList.Count == 0)
             Text("None yet: Ctrl+S in the editor saves one", new Vector2(screen.HomeCopyLeft, screen.HomeSavedTop), 15 * k, Muted);
@@ -382,6 +397,26 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         var size = item.Style is UiStyle.Tile or UiStyle.Chip or UiStyle.Field or UiStyle.Error ? 14 * k : 18 * k;
         switch (item.Style)
         {
+            case UiStyle.Ride when item.Picture is { } big && thumbs.TryGetValue(big, out var bt):
+                Shapes.Rounded(new Rectangle(r.X, r.Y + 4 * k, r.Width, r.Height), 0.08f, Draw.Palette.Darker(Teal, 0.4f));
+                Shapes.Rounded(r, 0.08f, hover ? Lighter(Teal) : Teal);
+                var frame = new Rectangle(r.X + 14 * k, r.Y + 14 * k, r.Width - 28 * k, r.Height - 96 * k);
+                Shapes.Rounded(frame, 0.1f, new RColor(143, 211, 245, 255));
+                var pw2 = MathF.Min(frame.Width, frame.Height * ThumbWidth / ThumbHeight);
+                Raylib.DrawTexturePro(bt.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight),
+                    new Rectangle(frame.X + (frame.Width - pw2) / 2, frame.Y, pw2, pw2 * ThumbHeight / ThumbWidth), Vector2.Zero, 0, RColor.White);
+                Raylib.DrawRectangleRec(new Rectangle(frame.X, frame.Y + frame.Height - 10 * k, frame.Width, 10 * k), new RColor(92, 184, 92, 255));
+                Label(item.Label, new Vector2(r.X + r.Width / 2, r.Y + r.Height - 58 * k), 26 * k, Ink, false);
+                if (item.Note is { } bn) Label(bn, new Vector2(r.X + r.Width / 2, r.Y + r.Height - 28 * k), 14 * k, Ink, false);
+                if (item.Key is { } bk) Badge(bk, new Vector2(r.X + r.Width - 6 * k, r.Y - 7 * k), k, right: true);
+                break;
+            case UiStyle.Tile when item.Note == "LEVEL":
+                Shapes.Rounded(new Rectangle(r.X, r.Y + 3 * k, r.Width, r.Height), 0.2f, Draw.Palette.Darker(Face, 0.4f));
+                Shapes.Rounded(r, 0.2f, hover ? FaceHover : Face);
+                Text("LEVEL", new Vector2(r.X + 12 * k, r.Y + (r.Height - 12 * k) / 2), 12 * k, Muted);
+                var nm = Measure(item.Label, 26 * k);
+                Text(item.Label, new Vector2(r.X + r.Width - nm.X - 14 * k, r.Y + (r.Height - nm.Y) / 2), 26 * k, Cream);
+                break;
             case UiStyle.Tile:
                 Shapes.Rounded(r, 0.14f, hover ? TileHover : TileBack);
                 if (item.Picture is { } pic && thumbs.TryGetValue(pic, out var t))

@@ -172,6 +172,7 @@ internal sealed class EditScreen : IDisposable
 
     private void Start(EditorSession session)
     {
+        session.PointDefaults = PointDefaults;
         Session = session;
         builtVersion = -1;
         Armed = null;
@@ -218,6 +219,37 @@ internal sealed class EditScreen : IDisposable
         var mid = new Vector2((float)(minX + maxX) / 2, (float)(minY + maxY) / 2 + 3);
         var offset = new Vector2(canvas.X + canvas.Width / 2 - window.X / 2, canvas.Y + canvas.Height / 2 - window.Y / 2);
         Center = mid - new Vector2(offset.X, -offset.Y) / PixelsPerUnit;
+    }
+
+    private readonly Dictionary<string, List<(string, double, double)>> pointDefaults = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The points levels set on <paramref name="template"/> ("WP1/@position", as the catalogue has them) where the
+    /// template itself puts those parts, relative to its root.
+    /// </summary>
+    private IEnumerable<(string Key, double X, double Y)> PointDefaults(string template)
+    {
+        if (pointDefaults.TryGetValue(template, out var known)) return known;
+        var list = new List<(string, double, double)>();
+        pointDefaults[template] = list;
+        SceneObject root;
+        try { root = content.GetTemplate(template, "editor", "$"); }
+        catch (SceneFileException) { return list; }
+        var origin = root.Transform.Position;
+        foreach (var (key, _) in catalogue.Of(template))
+        {
+            if (!key.EndsWith("/@position", StringComparison.Ordinal) || EditorPalette.IsFlow(template)) continue;
+            var path = key[..^"/@position".Length].Split('/');
+            var at = root;
+            foreach (var name in path)
+            {
+                at = at?.Transform.Children.Select(c => c.Object).FirstOrDefault(c => c.Name == name);
+            }
+            if (at is null) continue;
+            var p = at.Transform.Position - origin;
+            list.Add((key, Math.Round(p.X, 6), Math.Round(p.Y, 6)));
+        }
+        return list;
     }
 
     // ================================================================ the frame
@@ -304,7 +336,11 @@ internal sealed class EditScreen : IDisposable
         {
             var by = latch.Pressed(KeyboardKey.PageDown) ? 1 : -1;
             var at = s.Selected is { Kind: EditTargetKind.Segment } cur ? cur.Index + by : by > 0 ? 0 : s.SegmentCount - 1;
-            if (at >= 0 && at < s.SegmentCount) s.Selected = EditTarget.Segment(at);
+            if (at >= 0 && at < s.SegmentCount)
+            {
+                s.Selected = EditTarget.Segment(at);
+                if (HandleOf(s.Selected.Value) is { } h) ShowPoint(h, window);
+            }
         }
     }
 
@@ -463,6 +499,12 @@ internal sealed class EditScreen : IDisposable
         bool Near(Vector2 world) => Vector2.Distance(view.ToScreen(world), at) <= HandleRadius * 1.6f;
         foreach (var t in Handles())
             if (HandleOf(t) is { } h && Near(h)) return t;
+        foreach (var e in Check.Errors)
+            if (e.Object is { } o && o < s.Document.Objects.Count && s.Document.Objects[o].Position is not null)
+            {
+                var (ex, ey) = EditorSession.PositionOf(s.Document.Objects[o]);
+                if (Near(new Vector2((float)ex, (float)ey))) return EditTarget.Object(o);
+            }
         var world = ToWorld(at, window);
         foreach (var (index, r) in bounds.OrderBy(b => b.Item2.Width * b.Item2.Height))
         {
@@ -498,13 +540,15 @@ internal sealed class EditScreen : IDisposable
         if (result.Roots is not { } roots) return;
         preview.Clear();
         bounds.Clear();
-        // A level's roots are its file's objects, one for one, in order.
-        var mapped = roots.Count == s.Document.Objects.Count;
+        // A level's roots are its file's objects, one for one, in order (those at fault left out).
+        var mapped = roots.Count == result.RootObjects.Count;
         for (var i = 0; i < roots.Count; i++)
         {
             preview.AddRange(roots[i].SelfAndDescendants());
-            if (!mapped || !EditorSession.IsPlaceable(s.Document.Objects[i])) continue;
-            bounds.Add((i, BoundsOf(roots[i], s.Document.Objects[i])));
+            if (!mapped) continue;
+            var at = result.RootObjects[i];
+            if (at >= s.Document.Objects.Count || !EditorSession.IsPlaceable(s.Document.Objects[at])) continue;
+            bounds.Add((at, BoundsOf(roots[i], s.Document.Objects[at])));
         }
     }
 
@@ -594,7 +638,7 @@ internal sealed class EditScreen : IDisposable
         s.EndDrag();
         EndDrag();
         Rebuild();
-        if (Check.Errors.Count > 0)
+        if (!Check.Builds)
         {
             Notice("Fix the problems first: the level does not build", good: false);
             return false;
@@ -782,6 +826,17 @@ internal sealed class EditScreen : IDisposable
         }
     }
 
+    /// <summary>Pans just enough that <paramref name="world"/> lies in the canvas, well inside its edges.</summary>
+    private void ShowPoint(Vector2 world, Vector2 window)
+    {
+        var canvas = new EditorLayout(window).Canvas;
+        var margin = 60f;
+        var at = ViewIn(window).ToScreen(world);
+        var dx = at.X < canvas.X + margin ? at.X - canvas.X - margin : at.X > canvas.X + canvas.Width - margin ? at.X - canvas.X - canvas.Width + margin : 0;
+        var dy = at.Y < canvas.Y + margin ? at.Y - canvas.Y - margin : at.Y > canvas.Y + canvas.Height - margin ? at.Y - canvas.Y - canvas.Height + margin : 0;
+        Center += new Vector2(dx, -dy) / PixelsPerUnit;
+    }
+
     private void CentreOn(Vector2 world, Vector2 window)
     {
         var canvas = new EditorLayout(window).Canvas;
@@ -870,7 +925,7 @@ internal sealed class EditScreen : IDisposable
             return;
         }
         items.Add(new UiItem("save", FromRight(120 * k), "Save", UiStyle.Save, "Ctrl+S"));
-        items.Add(new UiItem("ride", FromRight(160 * k), "Test ride", UiStyle.Ride, "Tab", Check.Errors.Count == 0));
+        items.Add(new UiItem("ride", FromRight(160 * k), "Test ride", UiStyle.Ride, "Tab", Check.Builds));
         var mid = top.Width / 2 - 150 * k;
         items.Add(new UiItem("undo", new Rectangle(mid, y, 92 * k, h), "Undo", UiStyle.Plain, "Ctrl+Z", s.CanUndo));
         items.Add(new UiItem("redo", new Rectangle(mid + 100 * k, y, 92 * k, h), "Redo", UiStyle.Plain, "Ctrl+Y", s.CanRedo));
@@ -888,8 +943,8 @@ internal sealed class EditScreen : IDisposable
         var k = l.Scale;
         var x0 = 120 * k;
         var y = 200 * k;
-        items.Add(new UiItem("new", new Rectangle(x0, y, 300 * k, 140 * k), "New level", UiStyle.Ride, "N")
-            { Note = "Flat ground, a start and a finish" });
+        items.Add(new UiItem("new", new Rectangle(x0, y, 300 * k, 220 * k), "New level", UiStyle.Ride, "N")
+            { Note = "Flat ground, a start and a finish", Picture = "motorbike" });
         var bw = 120 * k;
         var bh = 52 * k;
         var cols = Math.Max(1, (int)((l.Window.X - x0 - 360 * k - 60 * k) / (bw + 10 * k)));
@@ -897,7 +952,7 @@ internal sealed class EditScreen : IDisposable
         for (var i = 0; i < CopyList.Count; i++)
         {
             var r = new Rectangle(gx + i % cols * (bw + 10 * k), y + 30 * k + i / cols * (bh + 10 * k), bw, bh);
-            items.Add(new UiItem("copy:" + CopyList[i], r, "Level " + LevelScenes.Id(CopyList[i]), UiStyle.Tile));
+            items.Add(new UiItem("copy:" + CopyList[i], r, LevelScenes.Id(CopyList[i]), UiStyle.Tile) { Note = "LEVEL" });
         }
         var sy = y + 30 * k + ((CopyList.Count + cols - 1) / cols) * (bh + 10 * k) + 60 * k;
         for (var i = 0; i < SavedList.Count && i < 3 * cols; i++)

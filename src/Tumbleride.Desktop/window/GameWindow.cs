@@ -44,8 +44,13 @@ internal sealed class GameWindow : IDisposable
     private readonly EditorPainter editorPainter;
     private bool leaveRequested;
 
-    /// <summary>Every frame the window has drawn: what --frames counts for --edit (the editor, its test rides, the game after).</summary>
-    private long windowFrames;
+    /// <summary>
+    /// The frames drawn in the level editor and its test rides, which --frames counts beside the game's logic frames
+    /// (the game's engine does not run under the editor).
+    /// </summary>
+    private long editorFrames;
+
+    private long FramesCounted => host.Frames + editorFrames;
 
     /// <summary>What the window shows: the watched run's engine while one is watched, a test ride's, else the game's.</summary>
     private GameHost Shown => watching?.Watch.Host ?? editing?.Ride?.Host ?? host;
@@ -96,9 +101,7 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !session.Os.QuitRequested && !leaveRequested)
         {
             // --frames counts the frames of a watch given on the command line, else the game's.
-            if (args.Edit is not null ? windowFrames >= limit
-                : watching is { ReturnsToGame: false } w ? w.Watch.Frame >= limit : host.Frames >= limit) break;
-            windowFrames++;
+            if (watching is { ReturnsToGame: false } w ? w.Watch.Frame >= limit : FramesCounted >= limit) break;
             FrontEndKeys();
             applier.Apply();
             TakeDroppedFile();
@@ -134,6 +137,7 @@ internal sealed class GameWindow : IDisposable
             stats?.FrameDone();
             if (editing is { Ride: not null } riding)
             {
+                editorFrames++;
                 riding.AfterRideFrame();
                 var asked = Game.Editor.EditRequests.Of(playing.Engine).Take() is not null;
                 WatchRequests.Of(playing.Engine).Take();
@@ -205,6 +209,7 @@ internal sealed class GameWindow : IDisposable
         if (e.Riding)
         {
             audio?.Hear(e.Ride!.Host.Engine);
+            editorFrames++;
             latch.Clear();
             pacer.Wait();
             return;
@@ -213,12 +218,13 @@ internal sealed class GameWindow : IDisposable
         if (editing is null) Paint();
         else editorPainter.Paint(e, size);
         notice.Paint(size);
-        if (args.Screenshot is not null && windowFrames == limit)
+        if (args.Screenshot is not null && FramesCounted == limit - 1)
         {
             Capture(args.Screenshot);
             screenshotTaken = true;
         }
         Raylib.EndDrawing();
+        editorFrames++;
         latch.Clear();
         pacer.Wait();
         stats?.FrameDone();
@@ -330,7 +336,7 @@ internal sealed class GameWindow : IDisposable
         drawMs = Os.ThreadClock.NowMs() - start;
         overlay.DrawMilliseconds = drawMs;
         foreach (var request in session.Os.TakeCaptureRequests()) request.Complete(ScreenCopy.Read());
-        if (args.Screenshot is not null && (args.Edit is not null ? windowFrames == limit : host.Frames == limit - 1))
+        if (args.Screenshot is not null && FramesCounted == limit - 1)
         {
             Capture(args.Screenshot);
             screenshotTaken = true;

@@ -158,7 +158,16 @@ public sealed class EditorSession
         !EditorPalette.IsFixture(o.Template) && (o.Template is not null || o.Position is not null)
         && !o.Components.Any(c => c.Type is LevelReader.TerrainPathType or "Scenery");
 
-    /// <summary>The points a root object sets on its parts ("WP1/@position", the flow's "FinishLine/@position"), in the world.</summary>
+    /// <summary>
+    /// Where a template's parts stand when a level sets nothing ("WP1/@position" and its place in the template), for
+    /// the points a level may set on it; none when not given.
+    /// </summary>
+    public Func<string, IEnumerable<(string Key, double X, double Y)>>? PointDefaults { get; set; }
+
+    /// <summary>
+    /// The points a root object sets on its parts ("WP1/@position", the flow's "FinishLine/@position"), in the world,
+    /// and those it could set where its template puts them (a fresh saw's path).
+    /// </summary>
     public IEnumerable<(string Key, double X, double Y)> PointsOf(int index)
     {
         var o = Document.Objects[index];
@@ -167,6 +176,9 @@ public sealed class EditorSession
             if (f.Key.EndsWith("/@position", StringComparison.Ordinal) && f.Value is JsonArray { Count: >= 2 } a
                 && JsonNumbers.Of(a[0]) is { } x && JsonNumbers.Of(a[1]) is { } y)
                 yield return (f.Key, ox + x, oy + y);
+        if (o.Template is null || PointDefaults is null) yield break;
+        foreach (var (key, x, y) in PointDefaults(o.Template))
+            if (!o.Set.Exists(f => f.Key == key)) yield return (key, ox + x, oy + y);
     }
 
     public int? FlowIndex() => IndexWhere(o => EditorPalette.IsFlow(o.Template));

@@ -8,8 +8,19 @@ namespace Tumbleride.Game.Editor;
 /// <summary>One problem of the level as --check would print it, and the root object it lies in (null: the level as a whole).</summary>
 public sealed record LevelError(string Message, string Problem, string JsonPath, int? Object);
 
-/// <summary>What the check of a level found: its built objects when it builds, and its errors.</summary>
-public sealed record LevelCheckResult(IReadOnlyList<SceneObject>? Roots, IReadOnlyList<LevelError> Errors);
+/// <summary>
+/// What the check of a level found: its errors, and its built root objects (when it does not build, those of the
+/// rest of it, the objects at fault set aside: what the editor can still draw), with the place in the document of
+/// each root's object.
+/// </summary>
+public sealed record LevelCheckResult(IReadOnlyList<SceneObject>? Roots, IReadOnlyList<LevelError> Errors)
+{
+    /// <summary>For each of <see cref="Roots"/>, the index of its object in the document.</summary>
+    public IReadOnlyList<int> RootObjects { get; init; } = [];
+
+    /// <summary>Whether the whole level built.</summary>
+    public bool Builds => Errors.Count == 0 && Roots is not null;
+}
 
 /// <summary>
 /// The editor's live check: the level's file built exactly as a player's level is built for --check (the same
@@ -28,6 +39,7 @@ public static partial class LevelCheck
     {
         var errors = new List<LevelError>();
         IReadOnlyList<SceneObject>? roots = null;
+        List<int> rootObjects = [];
         // Indices into doc.Objects still in the copy being built.
         var kept = Enumerable.Range(0, doc.Objects.Count).ToList();
         var setAside = new List<string>();
@@ -37,8 +49,8 @@ public static partial class LevelCheck
             var bytes = first ? doc.ToBytes() : Subset(doc, kept).ToBytes();
             try
             {
-                var built = build(bytes);
-                if (first) roots = built;
+                roots = build(bytes);
+                rootObjects = [.. kept];
                 break;
             }
             catch (SceneFileException e)
@@ -53,7 +65,7 @@ public static partial class LevelCheck
             }
             first = false;
         }
-        return new LevelCheckResult(roots, errors);
+        return new LevelCheckResult(roots, errors) { RootObjects = rootObjects };
     }
 
     private static string Rebase(string path, int index) => ObjectPath().Replace(path, $"$.objects[{index}]");

@@ -147,8 +147,10 @@ public class EditorSessionTests
         var door = s.Document.Objects.Count - 1;
         s.SetSetting(door, "NoSuchPart/@position", new JsonArray(1, 2));
         var check = LevelCheck.Run(s.Document, Build);
-        Assert.Null(check.Roots);
+        Assert.False(check.Builds);
         Assert.Equal([crate, door], check.Errors.Select(e => e.Object));
+        // The rest of the level still builds, for the editor to draw.
+        Assert.Equal(Enumerable.Range(0, s.Document.Objects.Count).Except([crate, door]), check.RootObjects);
         Assert.All(check.Errors, e => Assert.StartsWith("levels/test.json: $.objects[", e.Message));
     }
 
