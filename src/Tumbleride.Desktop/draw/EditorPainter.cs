@@ -15,7 +15,7 @@ namespace Tumbleride.Desktop.Draw;
 /// colours: the bar, the palette of template pictures (each template drawn once into a small picture, as the game
 /// draws it), the inspector, the problems and the hints; the start page; the prompts and notices.
 /// </summary>
-internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposable
+internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk ink) : IDisposable
 {
     private static readonly RColor PanelBack = new(22, 28, 48, 238);
     private static readonly RColor PanelEdge = new(52, 62, 98, 255);
@@ -39,25 +39,59 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
     private readonly Dictionary<string, RenderTexture2D> thumbs = new(StringComparer.Ordinal);
     private readonly List<SceneObject> scratch = new();
 
+
+    // ---- the inks: shapes in the plain-colour shader, text and pictures in Raylib's (CanvasInk), switched only on a change.
+
+    private PlainShapes? flatShapes;
+    private PlainShapes Flat => flatShapes ??= new PlainShapes(ink);
+
+    private sealed class PlainShapes(CanvasInk ink)
+    {
+        public void Rounded(Rectangle r, float roundness, RColor c) { ink.Plain(); Shapes.Rounded(r, roundness, c); }
+        public void RoundedLines(Rectangle r, float roundness, float t, RColor c) { ink.Plain(); Shapes.RoundedLines(r, roundness, t, c); }
+        public void Disc(Vector2 at, float r, RColor c) { ink.Plain(); Shapes.Disc(at, r, c); }
+        public void Convex(ReadOnlySpan<Vector2> points, RColor c) { ink.Plain(); Shapes.Convex(points, c); }
+        public void Rect(Rectangle r, RColor c) { ink.Plain(); Raylib.DrawRectangleRec(r, c); }
+        public void RectI(int x, int y, int w, int h, RColor c) { ink.Plain(); Raylib.DrawRectangle(x, y, w, h, c); }
+        public void Line(Vector2 a, Vector2 b, float w, RColor c) { ink.Plain(); Raylib.DrawLineEx(a, b, w, c); }
+        public void LineV(Vector2 a, Vector2 b, RColor c) { ink.Plain(); Raylib.DrawLineV(a, b, c); }
+    }
+
+    private void Picture(Texture2D t, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RColor tint)
+    {
+        ink.Textured();
+        Raylib.DrawTexturePro(t, source, dest, origin, rotation, tint);
+    }
+
+    private void TextRaw(Font font, string text, Vector2 at, float size, float spacing, RColor color)
+    {
+        ink.Textured();
+        Raylib.DrawTextEx(font, text, at, size, spacing, color);
+    }
+
     public void Paint(EditScreen screen, Vector2 window)
     {
         var layout = new EditorLayout(window);
         if (screen.Session is null) PaintHome(screen, layout);
         else PaintLevel(screen, screen.Session, layout, window);
         PaintOverlays(screen, layout);
+        // The rest of the frame expects Raylib's shader.
+        ink.Textured();
     }
 
     /// <summary>Over a test ride: what it is and the way back.</summary>
     public void PaintRideBadge(EditScreen screen, Vector2 window)
     {
+        ink.Textured();
         var k = new EditorLayout(window).Scale;
         var text = $"TEST RIDE  \u00b7  {screen.Session?.Scene}";
         var size = 16 * k;
         var m = Measure(text, size);
         var r = new Rectangle(16 * k, window.Y - m.Y - 34 * k, m.X + 32 * k + Measure("Tab back to the editor", 14 * k).X + 30 * k, m.Y + 18 * k);
-        Shapes.Rounded(r, 0.5f, new RColor(16, 20, 38, 220));
+        Flat.Rounded(r, 0.5f, new RColor(16, 20, 38, 220));
         Text(text, new Vector2(r.X + 16 * k, r.Y + 9 * k), size, Teal);
         Text("Tab back to the editor", new Vector2(r.X + 16 * k + m.X + 24 * k, r.Y + 10 * k), 14 * k, Cream);
+        ink.Textured();
     }
 
     // ================================================================ the level
@@ -70,6 +104,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         var view = screen.ViewIn(window);
         PaintGrid(s, view);
         world.SeeThrough = null;
+        ink.Textured();
         world.Paint(screen.Preview, view);
         PaintGround(screen, s, view);
         PaintObjects(screen, s, view);
@@ -88,7 +123,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         return Game.Course.Palette.Names.Contains(name) ? name : "meadow";
     }
 
-    private static void PaintGrid(EditorSession s, View view)
+    private void PaintGrid(EditorSession s, View view)
     {
         if (!s.SnapOn) return;
         var step = (float)s.Grid;
@@ -104,13 +139,13 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         {
             var sx = view.ToScreen(new Vector2(x, 0)).X;
             var isMajor = MathF.Abs(MathF.IEEERemainder(x, major)) < step / 2;
-            Raylib.DrawLineV(new Vector2(sx, 0), new Vector2(sx, view.Window.Y), isMajor ? main : minor);
+            Flat.LineV(new Vector2(sx, 0), new Vector2(sx, view.Window.Y), isMajor ? main : minor);
         }
         for (var y = MathF.Floor(bottom / step) * step; y <= topY; y += step)
         {
             var sy = view.ToScreen(new Vector2(0, y)).Y;
             var isMajor = MathF.Abs(MathF.IEEERemainder(y, major)) < step / 2;
-            Raylib.DrawLineV(new Vector2(0, sy), new Vector2(view.Window.X, sy), isMajor ? main : minor);
+            Flat.LineV(new Vector2(0, sy), new Vector2(view.Window.X, sy), isMajor ? main : minor);
         }
     }
 
@@ -125,15 +160,15 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
             var a = view.ToScreen(new Vector2((float)p.X0, 0)).X;
             var b = view.ToScreen(new Vector2((float)p.X1, 0)).X;
             if (b - a < 6) (a, b) = (a - 3, b + 3);
-            Raylib.DrawRectangleRec(new Rectangle(a, 0, b - a, view.Window.Y), new RColor(245, 165, 36, 40));
-            Raylib.DrawLineEx(new Vector2(a, 0), new Vector2(a, view.Window.Y), 2, new RColor(245, 165, 36, 150));
-            Raylib.DrawLineEx(new Vector2(b, 0), new Vector2(b, view.Window.Y), 2, new RColor(245, 165, 36, 150));
+            Flat.Rect(new Rectangle(a, 0, b - a, view.Window.Y), new RColor(245, 165, 36, 40));
+            Flat.Line(new Vector2(a, 0), new Vector2(a, view.Window.Y), 2, new RColor(245, 165, 36, 150));
+            Flat.Line(new Vector2(b, 0), new Vector2(b, view.Window.Y), 2, new RColor(245, 165, 36, 150));
         }
         // Where each segment starts: a tick on the surface.
         for (var i = 0; i < places.Count; i++)
         {
             var at = view.ToScreen(new Vector2((float)places[i].X0, (float)places[i].Y0));
-            Raylib.DrawLineEx(at + new Vector2(0, -7), at + new Vector2(0, 7), 2, new RColor(255, 255, 255, 150));
+            Flat.Line(at + new Vector2(0, -7), at + new Vector2(0, 7), 2, new RColor(255, 255, 255, 150));
         }
         var hover = screen.Mouse;
         for (var i = 0; i < places.Count; i++)
@@ -143,9 +178,9 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
             var lit = i == selected;
             var near = Vector2.Distance(h, hover) < 14;
             var r = lit ? 9f : near ? 8f : 6.5f;
-            Shapes.Disc(h + new Vector2(0, 2), r + 2, new RColor(0, 0, 0, 70));
-            Shapes.Disc(h, r + 2, Ink);
-            Shapes.Disc(h, r, lit ? Orange : near ? Cream : new RColor(236, 240, 245, 255));
+            Flat.Disc(h + new Vector2(0, 2), r + 2, new RColor(0, 0, 0, 70));
+            Flat.Disc(h, r + 2, Ink);
+            Flat.Disc(h, r, lit ? Orange : near ? Cream : new RColor(236, 240, 245, 255));
             if (lit)
             {
                 var seg = g.Path.Segments![i];
@@ -166,11 +201,11 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
             var hover = Raylib.CheckCollisionPointRec(screen.Mouse, rect) && rect.Width * rect.Height < view.Window.X * view.Window.Y / 3;
             if (isSel)
             {
-                Shapes.RoundedLines(rect, 0.12f, 3, Orange);
+                Flat.RoundedLines(rect, 0.12f, 3, Orange);
                 if (index < s.Document.Objects.Count)
                     Label(EditScreen.Describe(s.Document.Objects[index]), new Vector2(rect.X + rect.Width / 2, rect.Y - 16), 15, Cream, true);
             }
-            else if (hover && screen.Armed is null) Shapes.RoundedLines(rect, 0.12f, 2, new RColor(255, 255, 255, 150));
+            else if (hover && screen.Armed is null) Flat.RoundedLines(rect, 0.12f, 2, new RColor(255, 255, 255, 150));
         }
         // What does not build is not drawn: a mark where it stands says so.
         foreach (var e in screen.Check.Errors)
@@ -179,10 +214,10 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
             var (ex, ey) = EditorSession.PositionOf(s.Document.Objects[o]);
             var at = view.ToScreen(new Vector2((float)ex, (float)ey));
             var pulse = 13 + 2 * MathF.Sin((float)Raylib.GetTime() * 5);
-            Shapes.Disc(at, pulse + 3, Ink);
-            Shapes.Disc(at, pulse, Red);
+            Flat.Disc(at, pulse + 3, Ink);
+            Flat.Disc(at, pulse, Red);
             Label("!", at, 18, Cream, false);
-            if (o == selected) Shapes.RoundedLines(new Rectangle(at.X - 22, at.Y - 22, 44, 44), 0.3f, 3, Orange);
+            if (o == selected) Flat.RoundedLines(new Rectangle(at.X - 22, at.Y - 22, 44, 44), 0.3f, 3, Orange);
         }
         if (s.StartIndex() is { } start && start < s.Document.Objects.Count)
         {
@@ -220,12 +255,12 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         var onGround = EditorPalette.IsVehicle(template) || template is EditorPalette.Finish or EditorPalette.Checkpoint;
         if (onGround && screen.GroundHeightAt(x) is { } gy) y = s.Snap(gy);
         var at = view.ToScreen(new Vector2((float)x, (float)y));
-        Raylib.DrawLineEx(at - new Vector2(14, 0), at + new Vector2(14, 0), 2, Orange);
-        Raylib.DrawLineEx(at - new Vector2(0, 14), at + new Vector2(0, 14), 2, Orange);
+        Flat.Line(at - new Vector2(14, 0), at + new Vector2(14, 0), 2, Orange);
+        Flat.Line(at - new Vector2(0, 14), at + new Vector2(0, 14), 2, Orange);
         if (thumbs.TryGetValue(template, out var t))
         {
             var dest = new Rectangle(at.X + 12, at.Y - 78, 120, 120f * ThumbHeight / ThumbWidth);
-            Raylib.DrawTexturePro(t.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight), dest, Vector2.Zero, 0, new RColor(255, 255, 255, 190));
+            Picture(t.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight), dest, Vector2.Zero, 0, new RColor(255, 255, 255, 190));
         }
         Label($"{EditScreen.Num(x)}, {EditScreen.Num(y)}", at + new Vector2(0, 24), 14, Cream, true);
     }
@@ -234,24 +269,24 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
 
     private void PaintBar(EditScreen screen, EditorSession s, EditorLayout l)
     {
-        Raylib.DrawRectangleRec(l.Top, BarBack);
-        Raylib.DrawRectangleRec(new Rectangle(0, l.Top.Height - 2, l.Top.Width, 2), PanelEdge);
+        Flat.Rect(l.Top, BarBack);
+        Flat.Rect(new Rectangle(0, l.Top.Height - 2, l.Top.Width, 2), PanelEdge);
         if (s.Dirty)
         {
             var name = screen.Items.FirstOrDefault(i => i.Id == "name");
             if (name is not null)
             {
                 var m = Measure(name.Label, 22 * l.Scale);
-                Shapes.Disc(new Vector2(name.Rect.X + 16 * l.Scale + m.X + 14 * l.Scale, name.Rect.Y + name.Rect.Height / 2), 5 * l.Scale, Orange);
+                Flat.Disc(new Vector2(name.Rect.X + 16 * l.Scale + m.X + 14 * l.Scale, name.Rect.Y + name.Rect.Height / 2), 5 * l.Scale, Orange);
             }
         }
     }
 
     private void Card(Rectangle r, string title, float k)
     {
-        Shapes.Rounded(new Rectangle(r.X, r.Y + 4 * k, r.Width, r.Height), 0.04f, new RColor(0, 0, 0, 60));
-        Shapes.Rounded(r, 0.04f, PanelBack);
-        Shapes.RoundedLines(r, 0.04f, 1.5f, PanelEdge);
+        Flat.Rounded(new Rectangle(r.X, r.Y + 4 * k, r.Width, r.Height), 0.04f, new RColor(0, 0, 0, 60));
+        Flat.Rounded(r, 0.04f, PanelBack);
+        Flat.RoundedLines(r, 0.04f, 1.5f, PanelEdge);
         Text(title.ToUpperInvariant(), new Vector2(r.X + 14 * k, r.Y + 12 * k), 15 * k, Orange);
     }
 
@@ -309,15 +344,27 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         Card(p, errors.Count == 0 ? "Problems" : $"Problems  \u00b7  {errors.Count}", k);
         if (errors.Count == 0)
         {
-            Shapes.Disc(new Vector2(p.X + 24 * k, p.Y + 52 * k), 7 * k, Good);
+            Flat.Disc(new Vector2(p.X + 24 * k, p.Y + 52 * k), 7 * k, Good);
             Text("None: it builds as --check builds it", new Vector2(p.X + 38 * k, p.Y + 44 * k), 14 * k, Cream);
             Text("Tab rides it from its start", new Vector2(p.X + 38 * k, p.Y + 66 * k), 13 * k, Muted);
+        }
+        // What builds but cannot be finished: said, though --check does not count it.
+        if (screen.Session is { } s)
+        {
+            var y = p.Y + p.Height - 30 * k;
+            if (s.FlowIndex() is null && !s.Document.Objects.Any(o => o.Template == "freeFlow"))
+            {
+                Text("Note: no finish line yet (5 Course \u2192 Finish)", new Vector2(p.X + 14 * k, y), 13 * k, Orange);
+                y -= 20 * k;
+            }
+            if (s.StartIndex() is null && !s.Document.Objects.Any(o => o.Template is "sling" or "bladeLauncher"))
+                Text("Note: nothing to ride yet (1 Vehicles)", new Vector2(p.X + 14 * k, y), 13 * k, Orange);
         }
     }
 
     private void PaintStatus(EditScreen screen, EditorSession s, EditorLayout l)
     {
-        Raylib.DrawRectangleRec(l.Status, BarBack);
+        Flat.Rect(l.Status, BarBack);
         var hint = s.Selected switch
         {
             { Kind: EditTargetKind.Segment } => "Drag the handle to shape it  \u00b7  K kind  \u00b7  [ ] reorder  \u00b7  N add after  \u00b7  Del remove  \u00b7  PgUp/PgDn next segment",
@@ -338,8 +385,8 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         var k = l.Scale;
         EnsureThumbs(screen.Content);
         WindowClear.To(new RColor(27, 34, 56, 255));
-        Raylib.DrawRectangleRec(new Rectangle(0, l.Window.Y - 150 * k, l.Window.X, 150 * k), new RColor(34, 48, 82, 255));
-        Raylib.DrawRectangleRec(l.Top, BarBack);
+        Flat.Rect(new Rectangle(0, l.Window.Y - 150 * k, l.Window.X, 150 * k), new RColor(34, 48, 82, 255));
+        Flat.Rect(l.Top, BarBack);
         Text("LEVEL EDITOR", new Vector2(24 * k, (l.Top.Height - 18 * k) / 2), 18 * k, Muted);
         Text("MAKE A LEVEL", new Vector2(120 * k, 96 * k), 54 * k, Orange);
         Text("Start from flat ground, or from a copy of a level you have reached. It saves as your own level.",
@@ -362,8 +409,8 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
             var size = 17 * k;
             var m = Measure(note, size);
             var r = new Rectangle((l.Window.X - m.X) / 2 - 18 * k, l.Top.Height + 14 * k, m.X + 36 * k, m.Y + 18 * k);
-            Shapes.Rounded(r, 0.5f, screen.NoticeIsGood ? new RColor(20, 70, 66, 240) : new RColor(92, 18, 24, 240));
-            Shapes.RoundedLines(r, 0.5f, 2, screen.NoticeIsGood ? Teal : Red);
+            Flat.Rounded(r, 0.5f, screen.NoticeIsGood ? new RColor(20, 70, 66, 240) : new RColor(92, 18, 24, 240));
+            Flat.RoundedLines(r, 0.5f, 2, screen.NoticeIsGood ? Teal : Red);
             Text(note, new Vector2(r.X + 18 * k, r.Y + 9 * k), size, Cream);
         }
         if (screen.Prompt is { } p) Dialog(l, p.Title, p.Text + (Raylib.GetTime() % 1 < 0.5 ? "|" : ""), p.Hint);
@@ -373,16 +420,16 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
     private void Dialog(EditorLayout l, string title, string? text, string hint)
     {
         var k = l.Scale;
-        Raylib.DrawRectangle(0, 0, (int)l.Window.X, (int)l.Window.Y, Shade);
+        Flat.RectI(0, 0, (int)l.Window.X, (int)l.Window.Y, Shade);
         var r = new Rectangle(l.Window.X / 2 - 260 * k, l.Window.Y / 2 - 110 * k, 520 * k, 220 * k);
-        Shapes.Rounded(r, 0.08f, new RColor(38, 48, 79, 255));
-        Shapes.RoundedLines(r, 0.08f, 2, PanelEdge);
+        Flat.Rounded(r, 0.08f, new RColor(38, 48, 79, 255));
+        Flat.RoundedLines(r, 0.08f, 2, PanelEdge);
         Label(title, new Vector2(r.X + r.Width / 2, r.Y + 44 * k), 30 * k, Orange, false);
         if (text is not null)
         {
             var box = new Rectangle(r.X + 40 * k, r.Y + 86 * k, r.Width - 80 * k, 50 * k);
-            Shapes.Rounded(box, 0.2f, FieldBack);
-            Shapes.RoundedLines(box, 0.2f, 2, Orange);
+            Flat.Rounded(box, 0.2f, FieldBack);
+            Flat.RoundedLines(box, 0.2f, 2, Orange);
             Text(text, new Vector2(box.X + 16 * k, box.Y + 13 * k), 24 * k, Cream);
         }
         Label(hint, new Vector2(r.X + r.Width / 2, r.Y + r.Height - 36 * k), 14 * k, Muted, false);
@@ -398,54 +445,60 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         switch (item.Style)
         {
             case UiStyle.Ride when item.Picture is { } big && thumbs.TryGetValue(big, out var bt):
-                Shapes.Rounded(new Rectangle(r.X, r.Y + 4 * k, r.Width, r.Height), 0.08f, Draw.Palette.Darker(Teal, 0.4f));
-                Shapes.Rounded(r, 0.08f, hover ? Lighter(Teal) : Teal);
+                Flat.Rounded(new Rectangle(r.X, r.Y + 4 * k, r.Width, r.Height), 0.08f, Draw.Palette.Darker(Teal, 0.4f));
+                Flat.Rounded(r, 0.08f, hover ? Lighter(Teal) : Teal);
                 var frame = new Rectangle(r.X + 14 * k, r.Y + 14 * k, r.Width - 28 * k, r.Height - 96 * k);
-                Shapes.Rounded(frame, 0.1f, new RColor(143, 211, 245, 255));
+                Flat.Rounded(frame, 0.1f, new RColor(143, 211, 245, 255));
                 var pw2 = MathF.Min(frame.Width, frame.Height * ThumbWidth / ThumbHeight);
-                Raylib.DrawTexturePro(bt.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight),
+                Picture(bt.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight),
                     new Rectangle(frame.X + (frame.Width - pw2) / 2, frame.Y, pw2, pw2 * ThumbHeight / ThumbWidth), Vector2.Zero, 0, RColor.White);
-                Raylib.DrawRectangleRec(new Rectangle(frame.X, frame.Y + frame.Height - 10 * k, frame.Width, 10 * k), new RColor(92, 184, 92, 255));
+                Flat.Rect(new Rectangle(frame.X, frame.Y + frame.Height - 10 * k, frame.Width, 10 * k), new RColor(92, 184, 92, 255));
                 Label(item.Label, new Vector2(r.X + r.Width / 2, r.Y + r.Height - 58 * k), 26 * k, Ink, false);
                 if (item.Note is { } bn) Label(bn, new Vector2(r.X + r.Width / 2, r.Y + r.Height - 28 * k), 14 * k, Ink, false);
                 if (item.Key is { } bk) Badge(bk, new Vector2(r.X + r.Width - 6 * k, r.Y - 7 * k), k, right: true);
                 break;
             case UiStyle.Tile when item.Note == "LEVEL":
-                Shapes.Rounded(new Rectangle(r.X, r.Y + 3 * k, r.Width, r.Height), 0.2f, Draw.Palette.Darker(Face, 0.4f));
-                Shapes.Rounded(r, 0.2f, hover ? FaceHover : Face);
+                Flat.Rounded(new Rectangle(r.X, r.Y + 3 * k, r.Width, r.Height), 0.2f, Draw.Palette.Darker(Face, 0.4f));
+                Flat.Rounded(r, 0.2f, hover ? FaceHover : Face);
                 Text("LEVEL", new Vector2(r.X + 12 * k, r.Y + (r.Height - 12 * k) / 2), 12 * k, Muted);
                 var nm = Measure(item.Label, 26 * k);
                 Text(item.Label, new Vector2(r.X + r.Width - nm.X - 14 * k, r.Y + (r.Height - nm.Y) / 2), 26 * k, Cream);
                 break;
             case UiStyle.Tile:
-                Shapes.Rounded(r, 0.14f, hover ? TileHover : TileBack);
+                Flat.Rounded(r, 0.14f, hover ? TileHover : TileBack);
                 if (item.Picture is { } pic && thumbs.TryGetValue(pic, out var t))
                 {
                     var ph = r.Height - 22 * k;
                     var pw = MathF.Min(r.Width - 6 * k, ph * ThumbWidth / ThumbHeight);
                     var dest = new Rectangle(r.X + (r.Width - pw) / 2, r.Y + 4 * k, pw, pw * ThumbHeight / ThumbWidth);
-                    Raylib.DrawTexturePro(t.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight), dest, Vector2.Zero, 0, RColor.White);
+                    Picture(t.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight), dest, Vector2.Zero, 0, RColor.White);
                     Label(item.Label, new Vector2(r.X + r.Width / 2, r.Y + r.Height - 11 * k), 13 * k, Cream, false);
                 }
                 else Label(item.Label, Center(r), 17 * k, Cream, false);
-                if (hover) Shapes.RoundedLines(r, 0.14f, 2, new RColor(255, 255, 255, 120));
+                if (hover) Flat.RoundedLines(r, 0.14f, 2, new RColor(255, 255, 255, 120));
                 break;
             case UiStyle.Field:
                 if (item.Note is { } note && note.Length > 0) Text(note, new Vector2(r.X + 2, r.Y - 17 * k), 12 * k, Muted);
                 var editing = screen.EditingKey is { } key && item.Id == "field:" + key;
-                Shapes.Rounded(r, 0.25f, FieldBack);
-                Shapes.RoundedLines(r, 0.25f, editing ? 2 : 1, editing ? screen.EditingBad ? Red : Orange : hover ? Muted : PanelEdge);
-                var shown = item.Label + (editing && Raylib.GetTime() % 1 < 0.5 ? "|" : "");
+                Flat.Rounded(r, 0.25f, FieldBack);
+                Flat.RoundedLines(r, 0.25f, editing ? 2 : 1, editing ? screen.EditingBad ? Red : Orange : hover ? Muted : PanelEdge);
+                if (editing && screen.EditingFresh && item.Label.Length > 0)
+                {
+                    // All of the old value is selected: the first key replaces it.
+                    var sel = Measure(Fit(item.Label, r.Width - 16 * k, size), size);
+                    Flat.Rounded(new Rectangle(r.X + 6 * k, r.Y + (r.Height - size) / 2 - 2 * k, sel.X + 4 * k, size + 4 * k), 0.2f, new RColor(245, 165, 36, 110));
+                }
+                var shown = item.Label + (editing && !screen.EditingFresh && Raylib.GetTime() % 1 < 0.5 ? "|" : "");
                 Text(Fit(shown, r.Width - 16 * k, size), new Vector2(r.X + 8 * k, r.Y + (r.Height - size) / 2), size, Cream);
                 break;
             case UiStyle.Error:
-                Shapes.Rounded(r, 0.15f, hover ? new RColor(110, 30, 34, 255) : new RColor(80, 22, 30, 255));
-                Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + 6 * k, 4 * k, r.Height - 12 * k), Red);
+                Flat.Rounded(r, 0.15f, hover ? new RColor(110, 30, 34, 255) : new RColor(80, 22, 30, 255));
+                Flat.Rect(new Rectangle(r.X, r.Y + 6 * k, 4 * k, r.Height - 12 * k), Red);
                 Text(Fit(item.Note ?? "", r.Width - 20 * k, 13 * k), new Vector2(r.X + 12 * k, r.Y + 6 * k), 13 * k, Orange);
                 Text(Fit(item.Label, r.Width - 20 * k, 13 * k), new Vector2(r.X + 12 * k, r.Y + 26 * k), 13 * k, Cream);
                 break;
             case UiStyle.Link:
-                if (hover) Shapes.Rounded(r, 0.2f, new RColor(255, 255, 255, 18));
+                if (hover) Flat.Rounded(r, 0.2f, new RColor(255, 255, 255, 18));
                 Text(item.Label, new Vector2(r.X + 12 * k, r.Y + (r.Height - 22 * k) / 2), 22 * k, Cream);
                 if (item.Key is { } lk) Badge(lk, new Vector2(r.X + 12 * k + Measure(item.Label, 22 * k).X + 34 * k, r.Y + r.Height / 2 - 9 * k), k);
                 break;
@@ -463,20 +516,20 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
                 if (hover) face = Lighter(face);
                 if (!item.Enabled) (face, ink) = (new RColor(50, 56, 78, 255), new RColor(120, 128, 150, 255));
                 var lip = item.Style is UiStyle.Chip or UiStyle.Tab ? 0 : 3 * k;
-                if (lip > 0) Shapes.Rounded(new Rectangle(r.X, r.Y + lip, r.Width, r.Height), 0.3f, Draw.Palette.Darker(face, 0.4f));
-                Shapes.Rounded(r, 0.3f, face);
+                if (lip > 0) Flat.Rounded(new Rectangle(r.X, r.Y + lip, r.Width, r.Height), 0.3f, Draw.Palette.Darker(face, 0.4f));
+                Flat.Rounded(r, 0.3f, face);
                 if (item.Swatch is { } sw)
                 {
                     var inner = new Rectangle(r.X + 4 * k, r.Y + 4 * k, r.Width - 8 * k, r.Height - 8 * k);
-                    Raylib.DrawRectangleRec(inner with { Height = inner.Height * 0.6f }, sw.Top);
-                    Raylib.DrawRectangleRec(new Rectangle(inner.X, inner.Y + inner.Height * 0.6f, inner.Width, inner.Height * 0.4f), sw.Bottom);
+                    Flat.Rect(inner with { Height = inner.Height * 0.6f }, sw.Top);
+                    Flat.Rect(new Rectangle(inner.X, inner.Y + inner.Height * 0.6f, inner.Width, inner.Height * 0.4f), sw.Bottom);
                 }
                 else if (item.Id.StartsWith("remove:", StringComparison.Ordinal))
                 {
                     var c = Center(r);
                     var d = 5 * k;
-                    Raylib.DrawLineEx(c - new Vector2(d, d), c + new Vector2(d, d), 2.5f * k, ink);
-                    Raylib.DrawLineEx(c + new Vector2(-d, d), c + new Vector2(d, -d), 2.5f * k, ink);
+                    Flat.Line(c - new Vector2(d, d), c + new Vector2(d, d), 2.5f * k, ink);
+                    Flat.Line(c + new Vector2(-d, d), c + new Vector2(d, -d), 2.5f * k, ink);
                 }
                 else Label(item.Label, Center(r), item.Style is UiStyle.Chip or UiStyle.Tab or UiStyle.Lit && r.Height < 34 * k ? 14 * k : size, ink, false);
                 if (item.Key is { } kk && item.Style is not UiStyle.Chip) Badge(kk, new Vector2(r.X + r.Width - 6 * k, r.Y - 7 * k), k, right: true);
@@ -494,7 +547,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
         var size = 11 * k;
         var m = Measure(key, size);
         var r = new Rectangle(right ? at.X - m.X - 10 * k : at.X, at.Y, m.X + 10 * k, m.Y + 5 * k);
-        Shapes.Rounded(r, 0.4f, new RColor(16, 20, 38, 255));
+        Flat.Rounded(r, 0.4f, new RColor(16, 20, 38, 255));
         Text(key, new Vector2(r.X + 5 * k, r.Y + 2.5f * k), size, Cream);
     }
 
@@ -502,37 +555,37 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
     {
         var m = Measure(text, 12);
         var r = new Rectangle(at.X - m.X / 2 - 7, at.Y - 2, m.X + 14, m.Y + 6);
-        Shapes.Rounded(r, 0.5f, back);
+        Flat.Rounded(r, 0.5f, back);
         Text(text, new Vector2(r.X + 7, r.Y + 3), 12, Cream);
     }
 
-    private static void Diamond(Vector2 at, float r, RColor color)
+    private void Diamond(Vector2 at, float r, RColor color)
     {
-        Shapes.Disc(at + new Vector2(0, 2), r + 2, new RColor(0, 0, 0, 70));
+        Flat.Disc(at + new Vector2(0, 2), r + 2, new RColor(0, 0, 0, 70));
         Span<Vector2> outer = [at + new Vector2(0, -r - 3), at + new Vector2(r + 3, 0), at + new Vector2(0, r + 3), at + new Vector2(-r - 3, 0)];
-        Shapes.Convex(outer, Ink);
+        Flat.Convex(outer, Ink);
         Span<Vector2> inner = [at + new Vector2(0, -r), at + new Vector2(r, 0), at + new Vector2(0, r), at + new Vector2(-r, 0)];
-        Shapes.Convex(inner, color);
+        Flat.Convex(inner, color);
     }
 
-    private static void Dashed(Vector2 a, Vector2 b, RColor color)
+    private void Dashed(Vector2 a, Vector2 b, RColor color)
     {
         var d = Vector2.Distance(a, b);
         if (d < 1) return;
         var dir = (b - a) / d;
-        for (float t = 0; t < d; t += 12) Raylib.DrawLineEx(a + dir * t, a + dir * MathF.Min(d, t + 6), 2, color);
+        for (float t = 0; t < d; t += 12) Flat.Line(a + dir * t, a + dir * MathF.Min(d, t + 6), 2, color);
     }
 
     private Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(fonts.Font, text, size, fonts.Spacing(size));
 
     private void Text(string text, Vector2 at, float size, RColor color) =>
-        Raylib.DrawTextEx(fonts.Font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, fonts.Spacing(size), color);
+        TextRaw(fonts.Font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, fonts.Spacing(size), color);
 
     /// <summary>Text centred on <paramref name="at"/>; on a dark pill when it lies over the level.</summary>
     private void Label(string text, Vector2 at, float size, RColor color, bool pill)
     {
         var m = Measure(text, size);
-        if (pill) Shapes.Rounded(new Rectangle(at.X - m.X / 2 - 8, at.Y - m.Y / 2 - 3, m.X + 16, m.Y + 6), 0.5f, new RColor(16, 20, 38, 215));
+        if (pill) Flat.Rounded(new Rectangle(at.X - m.X / 2 - 8, at.Y - m.Y / 2 - 3, m.X + 16, m.Y + 6), 0.5f, new RColor(16, 20, 38, 215));
         Text(text, at - m / 2, size, color);
     }
 
@@ -548,6 +601,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world) : IDisposab
     private void EnsureThumbs(ContentLibrary content)
     {
         if (thumbs.Count > 0) return;
+        ink.Textured();
         foreach (var e in EditorPalette.Entries)
         {
             SceneObject template;

@@ -70,6 +70,9 @@ internal sealed class EditScreen : IDisposable
     public Vector2 Mouse { get; private set; }
     public string? EditingKey => textEdit?.Key;
     public string EditingText => textEdit?.Text ?? "";
+
+    /// <summary>Whether the field's old value is still all there, to be replaced by the first key (drawn selected).</summary>
+    public bool EditingFresh => textEdit?.Fresh ?? false;
     public bool EditingBad { get; private set; }
     public (string Title, string Text, string Hint)? Prompt => prompt is { } p ? (p.Title, p.Text, p.Hint) : null;
     public bool ConfirmingLeave { get; private set; }
@@ -97,7 +100,8 @@ internal sealed class EditScreen : IDisposable
     private EditTarget? dragTarget;
     private Vector2 panFromCenter;
 
-    private sealed record TextEdit(string Key, string Text, Func<string, bool> Apply);
+    /// <summary>A field being typed in; <paramref name="Fresh"/> until the first key, which replaces the old value.</summary>
+    private sealed record TextEdit(string Key, string Text, Func<string, bool> Apply, bool Fresh = true);
     private TextEdit? textEdit;
     private sealed record PromptState(string Title, string Text, string Hint, Func<string, string?> Apply);
     private PromptState? prompt;
@@ -145,14 +149,15 @@ internal sealed class EditScreen : IDisposable
                 }
                 else
                 {
-                    Start(new EditorSession(NewLevel.Make(), name));
+                    // Nothing to lose until it is edited.
+                    Start(new EditorSession(NewLevel.Make(), name, saved: true));
                     log($"editor: a new level, {scene}");
                 }
                 return true;
             }
             if (!content.BuildList.Contains(scene)) throw new FormatException($"no level named '{scene}'");
             var copy = EditableLevels.FreeCopyName(content.Levels);
-            Start(new EditorSession(LevelDocument.Parse(File.ReadAllBytes(Path.Combine(content.Root, "scenes", scene + ".json"))), copy, scene));
+            Start(new EditorSession(LevelDocument.Parse(File.ReadAllBytes(Path.Combine(content.Root, "scenes", scene + ".json"))), copy, scene, saved: true));
             log($"editor: a copy of {scene} as my/{copy}");
             return true;
         }
@@ -695,10 +700,20 @@ internal sealed class EditScreen : IDisposable
     {
         var t = textEdit!;
         var text = t.Text;
+        var fresh = t.Fresh;
         foreach (var c in latch.Chars)
-            if (c >= 32 && c < 127) text += (char)c;
-        if (latch.Pressed(KeyboardKey.Backspace) && text.Length > 0) text = text[..^1];
-        textEdit = t with { Text = text };
+        {
+            if (c < 32 || c >= 127) continue;
+            if (fresh) text = "";
+            fresh = false;
+            text += (char)c;
+        }
+        if (latch.Pressed(KeyboardKey.Backspace) && text.Length > 0)
+        {
+            text = fresh ? "" : text[..^1];
+            fresh = false;
+        }
+        textEdit = t with { Text = text, Fresh = fresh };
         EditingBad = false;
         if (latch.Pressed(KeyboardKey.Escape)) textEdit = null;
         else if (latch.Pressed(KeyboardKey.Enter) || latch.Pressed(KeyboardKey.Tab))
@@ -932,7 +947,7 @@ internal sealed class EditScreen : IDisposable
         items.Add(new UiItem("snap", new Rectangle(mid + 200 * k, y, 120 * k, h), s.SnapOn ? $"Grid {Num(s.Grid)}" : "Grid off",
             s.SnapOn ? UiStyle.Lit : UiStyle.Plain, "G"));
         items.Add(new UiItem("name", new Rectangle(148 * k, y, MathF.Max(120 * k, mid - 160 * k), h), s.Scene, UiStyle.Link, "F2"));
-        items.Add(new UiItem("home", new Rectangle(12 * k, y, 124 * k, h), "Levels", UiStyle.Plain));
+        items.Add(new UiItem("home", new Rectangle(12 * k, y, 124 * k, h), "Open\u2026", UiStyle.Plain));
         PaletteItems(l);
         InspectorItems(l, s);
         ProblemItems(l);

@@ -89,7 +89,7 @@ internal sealed class GameWindow : IDisposable
         split = args.Stats ? new SplitStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
-        editorPainter = new EditorPainter(fonts, world);
+        editorPainter = new EditorPainter(fonts, world, new CanvasInk(flat));
         if (session.Watched is { } run) StartWatch(args.Watch!, () => run, returnsToGame: false);
         if (args.Edit is { } edit) OpenEditor(edit, fromCommandLine: true);
     }

@@ -22,6 +22,7 @@ public sealed class EditorSession
 
     /// <param name="name">The player's level it saves as (levels/NAME.json).</param>
     /// <param name="copiedFrom">The scene it was copied from, if any.</param>
+    /// <param name="saved">Whether there is nothing to lose in it as it is (a file just read, an unchanged copy or new level).</param>
     public EditorSession(LevelDocument document, string name, string? copiedFrom = null, bool saved = false)
     {
         Document = document;
