@@ -55,7 +55,12 @@ internal static class CheckpointPlacing
             d.Objects[start] = first;
             if (camera >= 0) d.Objects.RemoveAt(camera);
             var prefix = vehicleName + "/";
-            foreach (var o in d.Objects) Repoint(o, r => r == vehicleName || r.StartsWith(prefix, StringComparison.Ordinal) ? Player1 + "/" + r : r);
+            var cameraName = first.Children[^1].Name ?? "Camera";
+            var cameraPrefix = cameraName + "/";
+            string Moved(string r) =>
+                r == vehicleName || r.StartsWith(prefix, StringComparison.Ordinal) || r == cameraName || r.StartsWith(cameraPrefix, StringComparison.Ordinal)
+                    ? Player1 + "/" + r : r;
+            foreach (var o in d.Objects) Repoint(o, Moved);
         }
         else
         {

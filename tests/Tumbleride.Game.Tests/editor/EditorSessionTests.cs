@@ -231,3 +231,33 @@ public class EditorSessionLevelTests
         Assert.Equal(before, s.Bytes);
     }
 }
+
+/// <summary>A checkpoint placed on each built-in level whose vehicle stands alone: the level is wrapped into Player1 and Player2 and still builds.</summary>
+public class CheckpointPlacingTests
+{
+    private static readonly ContentLibrary Content = PlayerLevelRun.Content(TempData.Folder());
+
+    public static TheoryData<string> Levels => new(LevelScenes.Of(Content.BuildList).Where(l =>
+    {
+        var s = new EditorSession(LevelDocument.Parse(PlayerLevelRun.SceneFile(l)), "c");
+        return s.StartIndex() is { } i && s.Document.Objects[i].Template is not null && !s.Document.Objects.Any(o => o.Template == "checkpoint");
+    }));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_checkpoint_on_a_level_whose_vehicle_stands_alone_builds(string level)
+    {
+        var s = new EditorSession(LevelDocument.Parse(PlayerLevelRun.SceneFile(level)), "c");
+        var (x, _) = EditorSession.PositionOf(s.Document.Objects[s.StartIndex()!.Value]);
+        s.Place(EditorPalette.Checkpoint, x + 30, 0);
+        Assert.Single(s.Document.Objects, o => o.Template == "checkpoint");
+        Assert.Contains(s.Document.Objects, o => o.Name == "Player2" && o.Active == false);
+        var check = LevelCheck.Run(s.Document, b => Content.BuildSceneFrom("levels/c.json", b));
+        Assert.True(check.Errors.Count == 0, string.Join("; ", check.Errors.Select(e => e.Message)));
+        // A second checkpoint moves the first and its waiting rider.
+        s.Place(EditorPalette.Checkpoint, x + 40, 0);
+        Assert.Single(s.Document.Objects, o => o.Template == "checkpoint");
+        Assert.True(s.Undo() && s.Undo());
+        Assert.Equal(LevelDocument.Parse(PlayerLevelRun.SceneFile(level)).ToBytes(), s.Bytes);
+    }
+}
