@@ -103,9 +103,10 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
         WindowClear.To(Draw.Palette.Of(sky));
         var view = screen.ViewIn(window);
         PaintGrid(s, view);
-        world.SeeThrough = null;
+        world.SeeThrough = screen.Waiting;
         ink.Textured();
         world.Paint(screen.Preview, view);
+        world.SeeThrough = null;
         PaintGround(screen, s, view);
         PaintObjects(screen, s, view);
         PaintArmed(screen, s, view, layout);
@@ -177,7 +178,9 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             if (!view.Shows(h, 20)) continue;
             var lit = i == selected;
             var near = Vector2.Distance(h, hover) < 14;
-            var r = lit ? 9f : near ? 8f : 6.5f;
+            // Zoomed far out the handles shrink, so a level's many segments stay apart.
+            var small = Math.Clamp(view.PixelsPerUnit * 0.45f, 3f, 6.5f);
+            var r = lit ? 9f : near ? 8f : small;
             Flat.Disc(h + new Vector2(0, 2), r + 2, new RColor(0, 0, 0, 70));
             Flat.Disc(h, r + 2, Ink);
             Flat.Disc(h, r, lit ? Orange : near ? Cream : new RColor(236, 240, 245, 255));

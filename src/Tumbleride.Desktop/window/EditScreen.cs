@@ -66,6 +66,9 @@ internal sealed class EditScreen : IDisposable
     public string? Armed { get; private set; }
     public LevelCheckResult Check { get; private set; } = new(null, []);
     public IReadOnlyList<SceneObject> Preview => preview;
+
+    /// <summary>A switched-off root of the level (Player2 at a checkpoint), drawn see-through.</summary>
+    public SceneObject? Waiting { get; private set; }
     public IReadOnlyList<(int Index, Rectangle World)> ObjectBounds => bounds;
     public Vector2 Mouse { get; private set; }
     public string? EditingKey => textEdit?.Key;
@@ -183,8 +186,11 @@ internal sealed class EditScreen : IDisposable
         Armed = null;
         textEdit = null;
         Rebuild();
-        FrameStart(new Vector2(1280, 720));
+        framePending = true;
     }
+
+    /// <summary>The view is fitted to the window at the first frame, when its size is known.</summary>
+    private bool framePending;
 
     /// <summary>The view a level opens on: its start a quarter of the way into the canvas, at a zoom that shows the riding.</summary>
     public void FrameStart(Vector2 window)
@@ -217,7 +223,7 @@ internal sealed class EditScreen : IDisposable
             }
         }
         if (minX > maxX) (minX, maxX, minY, maxY) = (-10, 50, -5, 10);
-        var w = (float)(maxX - minX) + 8;
+        var w = (float)(maxX - minX) + 20;
         var h = (float)(maxY - minY) + 16;
         PixelsPerUnit = Math.Clamp(MathF.Min(canvas.Width / w, canvas.Height / h), MinPixelsPerUnit, DefaultPixelsPerUnit);
         // The canvas's middle, not the window's: the panels cover the window's sides.
@@ -263,15 +269,31 @@ internal sealed class EditScreen : IDisposable
     public void Frame(InputLatch latch, Vector2 window)
     {
         if (noticeFrames > 0) noticeFrames--;
+        if (framePending)
+        {
+            FrameStart(window);
+            framePending = false;
+        }
         Mouse = Raylib.GetMousePosition();
         var layout = new EditorLayout(window);
         BuildItems(layout);
         HoverId = ItemAt(Mouse)?.Id;
-        if (prompt is not null) PromptKeys(latch);
-        else if (textEdit is not null) TextKeys(latch);
-        else Keys(latch, window);
-        if (Leaving || Riding) return;
-        Pointer(latch, layout, window);
+        try
+        {
+            if (prompt is not null) PromptKeys(latch);
+            else if (textEdit is not null) TextKeys(latch);
+            else Keys(latch, window);
+            if (Leaving || Riding) return;
+            Pointer(latch, layout, window);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or IndexOutOfRangeException
+                                       or NullReferenceException or System.Text.Json.JsonException)
+        {
+            // A command the level's shape does not allow is a notice, never the end of the game.
+            EndDrag();
+            log($"editor: {e.GetType().Name}: {e.Message}");
+            Notice($"That did not work here: {e.Message}", good: false);
+        }
         if (Session is { } s && s.Version != builtVersion && (dragKind is DragKind.None or DragKind.Pending || ++framesSinceBuild >= RebuildEveryDragFrames))
             Rebuild();
         BuildItems(layout);
@@ -545,6 +567,7 @@ internal sealed class EditScreen : IDisposable
         if (result.Roots is not { } roots) return;
         preview.Clear();
         bounds.Clear();
+        Waiting = null;
         // A level's roots are its file's objects, one for one, in order (those at fault left out).
         var mapped = roots.Count == result.RootObjects.Count;
         for (var i = 0; i < roots.Count; i++)
@@ -553,6 +576,12 @@ internal sealed class EditScreen : IDisposable
             if (!mapped) continue;
             var at = result.RootObjects[i];
             if (at >= s.Document.Objects.Count || !EditorSession.IsPlaceable(s.Document.Objects[at])) continue;
+            // A rider waiting at a checkpoint is switched off until it is reached: the picture shows it see-through.
+            if (!roots[i].ActiveSelf)
+            {
+                roots[i].SetActive(true);
+                Waiting ??= roots[i];
+            }
             bounds.Add((at, BoundsOf(roots[i], s.Document.Objects[at])));
         }
     }

@@ -386,6 +386,7 @@ public sealed class EditorSession
     /// <summary>A new segment of <paramref name="kind"/> after segment <paramref name="after"/> (-1: first), selected.</summary>
     public void AddSegment(int after, string kind)
     {
+        if (GroundShape.Find(Document) is null) return;
         var at = Math.Clamp(after + 1, 0, SegmentCount);
         Change($"Add {kind}", d => GroundRipple.Apply(d, list => list.Insert(at, new GroundSegment { Kind = kind, Values = GroundShape.Fresh(kind) }),
             k => k < at ? k : k + 1), EditTarget.Segment(at));
@@ -411,7 +412,13 @@ public sealed class EditorSession
         }, k => k == index ? to : k == to ? index : k), EditTarget.Segment(to));
     }
 
-    public void SetSegmentKind(int index, string kind) => Change($"Make it {kind}", d => GroundRipple.Apply(d, list =>
+    public void SetSegmentKind(int index, string kind)
+    {
+        if (index < 0 || index >= SegmentCount) return;
+        SetKind(index, kind);
+    }
+
+    private void SetKind(int index, string kind) => Change($"Make it {kind}", d => GroundRipple.Apply(d, list =>
     {
         var s = list[index];
         s.Values = GroundShape.Convert(s, kind);
