@@ -306,7 +306,16 @@ internal sealed class EditScreen : IDisposable
     {
         if (ConfirmingLeave)
         {
-            if (latch.Pressed(KeyboardKey.Escape) || latch.Pressed(KeyboardKey.Enter)) Leaving = true;
+            if (latch.Pressed(KeyboardKey.Escape) || latch.Pressed(KeyboardKey.Enter))
+            {
+                ConfirmingLeave = false;
+                if (confirmToStartPage)
+                {
+                    Session = null;
+                    RefreshLists();
+                }
+                else Leaving = true;
+            }
             else if (latch.Pressed(KeyboardKey.Tab) || latch.MousePressedAt is not null) ConfirmingLeave = false;
             return;
         }
@@ -651,10 +660,14 @@ internal sealed class EditScreen : IDisposable
         if (Session is { Dirty: true } && !ConfirmingLeave)
         {
             ConfirmingLeave = true;
+            confirmToStartPage = false;
             return;
         }
         Leaving = true;
     }
+
+    /// <summary>Whether the question about unsaved changes is asked for going to the start page (else: out of the editor).</summary>
+    private bool confirmToStartPage;
 
     public void Notice(string text, bool good)
     {
@@ -830,8 +843,15 @@ internal sealed class EditScreen : IDisposable
             case "copy": Open(arg); break;
             case "mine": Open(PlayerLevels.ScenePrefix + arg); break;
             case "home" when s is not null:
-                if (s.Dirty) { ConfirmingLeave = true; break; }
-                Session = null; RefreshLists(); break;
+                if (s.Dirty)
+                {
+                    ConfirmingLeave = true;
+                    confirmToStartPage = true;
+                    break;
+                }
+                Session = null;
+                RefreshLists();
+                break;
             case "error" when s is not null:
                 var e = Check.Errors[int.Parse(arg, CultureInfo.InvariantCulture)];
                 if (e.Object is { } o && o < s.Document.Objects.Count)

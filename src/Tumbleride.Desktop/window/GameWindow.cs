@@ -321,7 +321,7 @@ internal sealed class GameWindow : IDisposable
         if (latch.Pressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
         if (latch.Pressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
         // A replay plays the scene it was recorded on; reloading under it would only make it play differently.
-        if (latch.Pressed(KeyboardKey.F5) && host.Player is null && watching is null) reload.Request();
+        if (latch.Pressed(KeyboardKey.F5) && host.Player is null && watching is null && editing is null) reload.Request();
     }
 
     private double drawMs;
