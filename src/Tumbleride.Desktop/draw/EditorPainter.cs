@@ -17,7 +17,7 @@ namespace Tumbleride.Desktop.Draw;
 /// </summary>
 internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk ink) : IDisposable
 {
-    private static readonly RColor PanelBack = new(22, 28, 48, 238);
+    private static readonly RColor PanelBack = new(22, 28, 48, 250);
     private static readonly RColor PanelEdge = new(52, 62, 98, 255);
     private static readonly RColor BarBack = new(15, 19, 34, 245);
     private static readonly RColor Face = new(74, 86, 128, 255);
@@ -209,6 +209,19 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
                     Label(EditScreen.Describe(s.Document.Objects[index]), new Vector2(rect.X + rect.Width / 2, rect.Y - 16), 15, Cream, true);
             }
             else if (hover && screen.Armed is null) Flat.RoundedLines(rect, 0.12f, 2, new RColor(255, 255, 255, 150));
+        }
+        // What the level does not draw is still there to pick: a dashed square and its kind.
+        foreach (var index in screen.Unseen)
+        {
+            if (index >= s.Document.Objects.Count) continue;
+            var o = s.Document.Objects[index];
+            var (ux, uy) = EditorSession.PositionOf(o);
+            var at = view.ToScreen(new Vector2((float)ux, (float)uy));
+            var half = 10f;
+            var corners = new[] { at + new Vector2(-half, -half), at + new Vector2(half, -half), at + new Vector2(half, half), at + new Vector2(-half, half) };
+            for (var c = 0; c < 4; c++) Dashed(corners[c], corners[(c + 1) % 4], new RColor(255, 246, 224, 220));
+            var kind = o.Template ?? o.Components.FirstOrDefault()?.Type ?? o.Name ?? "";
+            Label(kind, at + new Vector2(0, 22), 12, Cream, true);
         }
         // What does not build is not drawn: a mark where it stands says so.
         foreach (var e in screen.Check.Errors)

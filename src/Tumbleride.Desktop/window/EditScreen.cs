@@ -576,6 +576,7 @@ internal sealed class EditScreen : IDisposable
         if (result.Roots is not { } roots) return;
         preview.Clear();
         bounds.Clear();
+        Unseen.Clear();
         Waiting = null;
         // A level's roots are its file's objects, one for one, in order (those at fault left out).
         var mapped = roots.Count == result.RootObjects.Count;
@@ -591,12 +592,18 @@ internal sealed class EditScreen : IDisposable
                 roots[i].SetActive(true);
                 Waiting ??= roots[i];
             }
-            bounds.Add((at, BoundsOf(roots[i], s.Document.Objects[at])));
+            var box = BoundsOf(roots[i], s.Document.Objects[at], out var drawn);
+            bounds.Add((at, box));
+            if (!drawn) Unseen.Add(at);
         }
     }
 
-    private static Rectangle BoundsOf(SceneObject root, LevelObject o)
+    /// <summary>Placed objects the level does not draw (a zoom zone, a trigger of its own): the picture marks where they are.</summary>
+    public List<int> Unseen { get; } = new();
+
+    private static Rectangle BoundsOf(SceneObject root, LevelObject o, out bool drawn)
     {
+        drawn = false;
         var (x, y) = EditorSession.PositionOf(o);
         float minX = (float)x - 0.5f, maxX = (float)x + 0.5f, minY = (float)y - 0.5f, maxY = (float)y + 0.5f;
         foreach (var part in root.SelfAndDescendants())
@@ -605,6 +612,7 @@ internal sealed class EditScreen : IDisposable
             foreach (var c in part.Components)
             {
                 if (c is not SpriteRenderer { enabled: true } sr) continue;
+                drawn = true;
                 var b = sr.WorldBounds();
                 minX = MathF.Min(minX, b.Min.X);
                 maxX = MathF.Max(maxX, b.Max.X);
@@ -926,6 +934,19 @@ internal sealed class EditScreen : IDisposable
             return;
         }
         if (Owner(s) is not { } o) return;
+        if (key.StartsWith("c:", StringComparison.Ordinal))
+        {
+            var parts = key.Split(':', 3);
+            var component = int.Parse(parts[1], CultureInfo.InvariantCulture);
+            EditField(key, shown, text =>
+            {
+                var value = Typed(text, out var fine);
+                if (!fine) return false;
+                s.SetComponentField(o, component, parts[2], value);
+                return true;
+            });
+            return;
+        }
         EditField(key, shown, text =>
         {
             var node = Typed(text, out var ok);
@@ -1152,6 +1173,14 @@ internal sealed class EditScreen : IDisposable
                     items.Add(new UiItem("remove:" + f.Key, new Rectangle(x + w - 30 * k, y, 30 * k, rowH), "", UiStyle.Danger));
                     y += rowH + 20 * k;
                 }
+                // A named object's own components: their fields, to type in as the settings are.
+                for (var ci = 0; ci < o.Components.Count; ci++)
+                    foreach (var f in o.Components[ci].Fields.Where(f => !f.IsComment))
+                    {
+                        if (y + rowH > p.Y + p.Height - 40 * k) break;
+                        Field($"c:{ci.ToString(CultureInfo.InvariantCulture)}:{f.Key}", $"{o.Components[ci].Type}.{f.Key}", Show(f.Value), x, w);
+                        y += rowH + 20 * k;
+                    }
                 var offered = catalogue.Of(o.Template).Where(c => !o.Set.Any(f => f.Key == c.Key) && !c.Key.StartsWith("//", StringComparison.Ordinal)).ToList();
                 var cx = x;
                 foreach (var (key, _) in offered)

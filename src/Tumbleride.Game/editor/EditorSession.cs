@@ -367,6 +367,11 @@ public sealed class EditorSession
     public bool SetSetting(int index, string key, JsonNode? value) =>
         Change($"Set {key}", d => SetField(d.Objects[index].Set, key, value?.DeepClone()));
 
+    /// <summary>Sets a field of a named object's own component (a zoom zone's "minZoom"), adding it when new.</summary>
+    public bool SetComponentField(int index, int component, string key, JsonNode? value) =>
+        Change($"Set {Document.Objects[index].Components[component].Type}.{key}",
+            d => SetField(d.Objects[index].Components[component].Fields, key, value?.DeepClone()));
+
     public bool RemoveSetting(int index, string key) =>
         Change($"Remove {key}", d => d.Objects[index].Set.RemoveAll(f => f.Key == key));
 

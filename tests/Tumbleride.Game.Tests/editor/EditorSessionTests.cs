@@ -48,6 +48,8 @@ public class EditorSessionTests
             s => s.Document.Objects[Index(s, "levelFlow")].Set.Any(f => f.Key == "FinishLine/Medals.gold" && (double)f.Value! == 12.5)),
         ["set a saw's path point"] = (s => { s.Place("pathSaw", 20, -1); s.MovePoint(s.Document.Objects.Count - 1, "WP1/@position", 23, 2); },
             s => s.PointsOf(s.Document.Objects.Count - 1).Single(p => p.Key == "WP1/@position") is (_, 23, 2)),
+        ["set a field of a named object's own component"] = (s => s.SetComponentField(s.Document.Objects.FindIndex(o => o.Name == "Scenery"), 0, "seed", JsonValue.Create(4)),
+            s => s.Seed == 4),
         ["add a bump after the first segment"] = (s => s.AddSegment(0, "bump"),
             s => s.SegmentCount == 2 && GroundShape.Find(s.Document)!.Value.Path.Segments![1].Kind == "bump"),
         ["drag the first segment's end"] = (s => s.DragSegment(0, 60.2, 0), s => GroundShape.Find(s.Document)!.Value.Path.Segments![0].Values is [100]),
