@@ -220,8 +220,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             var half = 10f;
             var corners = new[] { at + new Vector2(-half, -half), at + new Vector2(half, -half), at + new Vector2(half, half), at + new Vector2(-half, half) };
             for (var c = 0; c < 4; c++) Dashed(corners[c], corners[(c + 1) % 4], new RColor(255, 246, 224, 220));
-            var kind = o.Template ?? o.Components.FirstOrDefault()?.Type ?? o.Name ?? "";
-            Label(kind, at + new Vector2(0, 22), 12, Cream, true);
+            Label(EditScreen.Describe(o), at + new Vector2(0, 22), 12, Cream, true);
         }
         // What does not build is not drawn: a mark where it stands says so.
         foreach (var e in screen.Check.Errors)
@@ -430,10 +429,12 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             Text(note, new Vector2(r.X + 18 * k, r.Y + 9 * k), size, Cream);
         }
         if (screen.Prompt is { } p) Dialog(l, p.Title, p.Text + (Raylib.GetTime() % 1 < 0.5 ? "|" : ""), p.Hint);
-        else if (screen.ConfirmingLeave) Dialog(l, "Leave without saving?", null, "Esc or Enter leaves  \u00b7  Tab or a click stays");
+        else if (screen.ConfirmingLeave)
+            Dialog(l, "Leave without saving?", null, "S saves and leaves  \u00b7  Esc or Enter leaves  \u00b7  Tab or a click stays",
+                $"The changes to {screen.Session?.Scene} are not saved yet.");
     }
 
-    private void Dialog(EditorLayout l, string title, string? text, string hint)
+    private void Dialog(EditorLayout l, string title, string? text, string hint, string? body = null)
     {
         var k = l.Scale;
         Flat.RectI(0, 0, (int)l.Window.X, (int)l.Window.Y, Shade);
@@ -448,6 +449,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             Flat.RoundedLines(box, 0.2f, 2, Orange);
             Text(text, new Vector2(box.X + 16 * k, box.Y + 13 * k), 24 * k, Cream);
         }
+        if (body is not null) Label(body, new Vector2(r.X + r.Width / 2, r.Y + 110 * k), 17 * k, Cream, false);
         Label(hint, new Vector2(r.X + r.Width / 2, r.Y + r.Height - 36 * k), 14 * k, Muted, false);
     }
 

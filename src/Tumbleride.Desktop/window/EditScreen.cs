@@ -306,7 +306,13 @@ internal sealed class EditScreen : IDisposable
     {
         if (ConfirmingLeave)
         {
-            if (latch.Pressed(KeyboardKey.Escape) || latch.Pressed(KeyboardKey.Enter))
+            var saveFirst = latch.Pressed(KeyboardKey.S);
+            if (saveFirst)
+            {
+                Save();
+                if (Session is { Dirty: true }) return;
+            }
+            if (saveFirst || latch.Pressed(KeyboardKey.Escape) || latch.Pressed(KeyboardKey.Enter))
             {
                 ConfirmingLeave = false;
                 if (confirmToStartPage)
