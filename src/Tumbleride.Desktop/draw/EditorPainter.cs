@@ -116,6 +116,16 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
         PaintProblems(screen, layout);
         PaintStatus(screen, s, layout);
         foreach (var item in screen.Items) PaintItem(screen, item, layout.Scale);
+        PaintPadFocus(screen, layout.Scale);
+    }
+
+    /// <summary>The pad's highlight: the warm yellow ring the game's buttons wear, just outside the item.</summary>
+    private void PaintPadFocus(EditScreen screen, float k)
+    {
+        if (screen.Items.FirstOrDefault(i => i.Id == screen.PadFocus) is not { } item) return;
+        var r = item.Rect;
+        var gap = 4 * k;
+        Flat.RoundedLines(new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap), 0.3f, 4 * k, new RColor(255, 214, 64, 255));
     }
 
     private static string Palette(EditorSession s)
@@ -412,6 +422,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
         if (screen.SavedList.Count == 0)
             Text("None yet: Ctrl+S in the editor saves one", new Vector2(screen.HomeCopyLeft, screen.HomeSavedTop), 15 * k, Muted);
         foreach (var item in screen.Items) PaintItem(screen, item, k);
+        PaintPadFocus(screen, k);
     }
 
     // ================================================================ overlays

@@ -266,20 +266,22 @@ internal sealed class EditScreen : IDisposable
     // ================================================================ the frame
 
     /// <summary>One frame of the editor (not riding): this frame's input, then the level's picture brought up to date.</summary>
-    public void Frame(InputLatch latch, Vector2 window)
+    public void Frame(InputLatch latch, Vector2 window, EditorHeld held)
     {
+        this.held = held;
         if (noticeFrames > 0) noticeFrames--;
         if (framePending)
         {
             FrameStart(window);
             framePending = false;
         }
-        Mouse = Raylib.GetMousePosition();
+        Mouse = held.Mouse;
         var layout = new EditorLayout(window);
         BuildItems(layout);
         HoverId = ItemAt(Mouse)?.Id;
         try
         {
+            Pad(latch, window);
             if (prompt is not null) PromptKeys(latch);
             else if (textEdit is not null) TextKeys(latch);
             else Keys(latch, window);
@@ -299,8 +301,80 @@ internal sealed class EditScreen : IDisposable
         BuildItems(layout);
     }
 
-    private static bool Ctrl => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-    private static bool Shift => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+    // ---- a pad
+
+    private const int Gamepads = 4;
+
+    /// <summary>The item a pad's highlight is on (the d-pad moves it over the screen's items, A presses it); null before the pad is used.</summary>
+    public string? PadFocus { get; private set; }
+
+    /// <summary>
+    /// A pad reaches every item: the d-pad or left stick moves the highlight to the nearest item that way, A presses
+    /// it, B is Escape, X places the thing picked at the middle of the view, Start test-rides, LB and RB zoom.
+    /// </summary>
+    private void Pad(InputLatch latch, Vector2 window)
+    {
+        bool Pressed(GamepadButton b)
+        {
+            for (var pad = 0; pad < Gamepads; pad++)
+                if (latch.PadPressed(pad, b)) return true;
+            return false;
+        }
+        foreach (var (b, dir) in new[] { (GamepadButton.LeftFaceUp, new Vector2(0, -1)), (GamepadButton.LeftFaceDown, new Vector2(0, 1)),
+                     (GamepadButton.LeftFaceLeft, new Vector2(-1, 0)), (GamepadButton.LeftFaceRight, new Vector2(1, 0)) })
+            if (Pressed(b) || latch.StickPushed(b)) MoveFocus(dir);
+        if (Pressed(GamepadButton.RightFaceDown))
+        {
+            if (prompt is not null) latch.NoteKey(KeyboardKey.Enter);
+            else if (items.FirstOrDefault(i => i.Id == PadFocus) is { Enabled: true } item) Press(item, window);
+        }
+        if (Pressed(GamepadButton.RightFaceRight)) latch.NoteKey(KeyboardKey.Escape);
+        if (Pressed(GamepadButton.MiddleRight)) latch.NoteKey(KeyboardKey.Tab);
+        if (Pressed(GamepadButton.LeftTrigger1)) ZoomAt(window / 2, window, 0.8f);
+        if (Pressed(GamepadButton.RightTrigger1)) ZoomAt(window / 2, window, 1.25f);
+        if (Pressed(GamepadButton.RightFaceLeft) && Armed is { } template && Session is { } s)
+        {
+            var canvas = new EditorLayout(window).Canvas;
+            var (x, y) = DropPoint(template, ToWorld(new Vector2(canvas.X + canvas.Width / 2, canvas.Y + canvas.Height / 2), window));
+            s.Place(template, x, y);
+            Notice($"{EditorPalette.Find(template)?.Label ?? template} placed", good: true);
+        }
+    }
+
+    /// <summary>The middle of the item <paramref name="id"/> as laid out this frame, if it is shown.</summary>
+    public Vector2? CentreOf(string id) =>
+        items.FirstOrDefault(i => i.Id == id) is { } item ? new Vector2(item.Rect.X + item.Rect.Width / 2, item.Rect.Y + item.Rect.Height / 2) : null;
+
+    /// <summary>The ids of the items that can be pressed now.</summary>
+    public List<string> EnabledItems() => [.. items.Where(i => i.Enabled).Select(i => i.Id)];
+
+    private void MoveFocus(Vector2 dir)
+    {
+        var from = items.FirstOrDefault(i => i.Id == PadFocus);
+        if (from is null)
+        {
+            PadFocus = (items.FirstOrDefault(i => i.Id is "ride" or "new") ?? items.FirstOrDefault())?.Id;
+            return;
+        }
+        var at = new Vector2(from.Rect.X + from.Rect.Width / 2, from.Rect.Y + from.Rect.Height / 2);
+        UiItem? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var i in items)
+        {
+            if (i == from || !i.Enabled) continue;
+            var d = new Vector2(i.Rect.X + i.Rect.Width / 2, i.Rect.Y + i.Rect.Height / 2) - at;
+            var along = Vector2.Dot(d, dir);
+            if (along <= 1) continue;
+            var across = MathF.Abs(dir.X != 0 ? d.Y : d.X);
+            var score = along + 2.5f * across;
+            if (score < bestScore) (best, bestScore) = (i, score);
+        }
+        if (best is not null) PadFocus = best.Id;
+    }
+
+    private EditorHeld held;
+    private bool Ctrl => held.Ctrl;
+    private bool Shift => held.Shift;
 
     private void Keys(InputLatch latch, Vector2 window)
     {
@@ -355,10 +429,10 @@ internal sealed class EditScreen : IDisposable
         for (var i = 0; i < 5; i++)
             if (latch.Pressed(KeyboardKey.One + i)) Group = (PaletteGroup)i;
         var pan = 12 / PixelsPerUnit * 10;
-        if (Raylib.IsKeyDown(KeyboardKey.Left)) Center -= new Vector2(pan / 6, 0);
-        if (Raylib.IsKeyDown(KeyboardKey.Right)) Center += new Vector2(pan / 6, 0);
-        if (Raylib.IsKeyDown(KeyboardKey.Up)) Center += new Vector2(0, pan / 6);
-        if (Raylib.IsKeyDown(KeyboardKey.Down)) Center -= new Vector2(0, pan / 6);
+        if (held.Left) Center -= new Vector2(pan / 6, 0);
+        if (held.Right) Center += new Vector2(pan / 6, 0);
+        if (held.Up) Center += new Vector2(0, pan / 6);
+        if (held.Down) Center -= new Vector2(0, pan / 6);
         switch (s.Selected)
         {
             case { Kind: EditTargetKind.Object } o:
@@ -422,7 +496,7 @@ internal sealed class EditScreen : IDisposable
             else if (Session is not null && !layout.OverPanel(at)) PressWorld(at, window);
         }
         DragOn(window);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
+        var down = held.Button;
         if ((latch.MouseReleased || !down) && dragKind != DragKind.None) EndDrag();
         _ = over;
     }

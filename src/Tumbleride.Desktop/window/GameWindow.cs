@@ -198,7 +198,7 @@ internal sealed class GameWindow : IDisposable
     private void EditFrame(EditScreen e)
     {
         var size = WindowSize;
-        e.Frame(latch, size);
+        e.Frame(latch, size, EditorHeld.Read());
         if (e.Leaving)
         {
             editing = null;
