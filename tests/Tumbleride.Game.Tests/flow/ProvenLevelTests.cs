@@ -80,6 +80,53 @@ public class ProvenLevelTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>What may lie where a level's solution belongs, each proving nothing, and stopping neither the page nor a proof.</summary>
+    private static readonly (string What, Action<string> Make)[] NoSolutions =
+    [
+        ("damaged", at => File.WriteAllText(at, "{ \"version\": 1, \"scene\": ")),
+        ("a FIFO", at => { using var p = System.Diagnostics.Process.Start("mkfifo", [at]); p.WaitForExit(); }),
+        ("a link to /dev/zero", at => File.CreateSymbolicLink(at, "/dev/zero")),
+        ("a folder", at => Directory.CreateDirectory(at)),
+        ("another level's run", at => File.WriteAllBytes(at, Retitled(at, "my/other"))),
+        ("a run that names no level file", at => File.WriteAllText(at, PlayerLevelRun.Solution("level1").ToJson().Replace("\"level1\"", "\"my/copy1\"", StringComparison.Ordinal))),
+    ];
+
+    private static byte[] Retitled(string at, string scene)
+    {
+        var levels = Path.GetDirectoryName(at)!;
+        var digest = PlayerLevels.Digest(File.ReadAllBytes(Path.Combine(levels, "copy1.json")));
+        var run = PlayerLevelRun.Solution("level1");
+        run.Scene = scene;
+        run.Outcome = RunResult.Finished;
+        return LevelProof.ToBytes(run, digest, 15580);
+    }
+
+    [Fact]
+    public void Whatever_lies_where_a_solution_belongs_proves_nothing_stops_nothing_and_a_whole_run_proves_the_level_beside_what_it_can()
+    {
+        var wrong = new List<string>();
+        foreach (var (what, make) in NoSolutions)
+        {
+            var (data, levels) = WithCopy1();
+            make(Path.Combine(levels, "copy1" + PlayerLevels.SolutionSuffix));
+            if (LevelProof.Of(new PlayerLevels(levels), "copy1") is not null) wrong.Add($"{what}: proves the level");
+            using (var host = Menu(levels, data))
+            {
+                Press.Key(host, Key.M);
+                var rows = host.Engine.Find("Menu/LevelsView/MyLevels/Rows")!;
+                var status = rows.Transform.Find($"{MyLevelList.RowPrefix}1/Status")!.Object.GetComponent<Text>()!.text;
+                if (status != MyLevelList.UnprovenText) wrong.Add($"{what}: the page says {status}");
+                if (rows.Transform.Find($"{MyLevelList.RowPrefix}2")!.Object.ActiveSelf) wrong.Add($"{what}: listed as an entry of its own");
+            }
+            // A file in the way is replaced by a proof; a folder cannot be, and the run still finishes.
+            RideThrough(levels, data);
+            var proven = LevelProof.Of(new PlayerLevels(levels), "copy1") is not null;
+            if (proven == (what == "a folder")) wrong.Add($"{what}: after a whole run, proven {proven}");
+            if (Directory.GetFiles(levels, "*.tmp").Length > 0) wrong.Add($"{what}: a temporary file left beside the level");
+        }
+        Assert.Empty(wrong);
+    }
+
     private static byte[] Edited(byte[] file, Action<LevelDocument> edit)
     {
         var doc = LevelDocument.Parse(file);
