@@ -23,25 +23,36 @@ public class ProvenLevelTests
         return (data, levels);
     }
 
-    /// <summary>Rides level1's solution on my/copy1 as play does, progress kept in <paramref name="data"/>, to its finish.</summary>
-    private static void RideThrough(string levels, string data)
+    /// <summary>
+    /// Rides level1's solution on my/copy1 as play does, progress kept in <paramref name="data"/>, to its finish;
+    /// what the victory panel says under the record.
+    /// </summary>
+    private static string? RideThrough(string levels, string data)
     {
         var (result, host) = PlayerLevelRun.Replay(levels, PlayerLevelRun.Solution("level1"), "my/copy1", data);
-        using (host) Assert.Equal((RunResult.Finished, Level1Hash), (result.Outcome, result.Hash));
+        using (host)
+        {
+            Assert.Equal((RunResult.Finished, Level1Hash), (result.Outcome, result.Hash));
+            return PanelSays(host);
+        }
     }
+
+    private static string? PanelSays(GameHost host) => host.Engine.Behaviours.OfType<VictoryRecord>().Single().saved?.text;
 
     [Fact]
     public void A_whole_run_to_the_finish_proves_the_level_and_its_solution_replays_to_the_same_finish()
     {
         var (data, levels) = WithCopy1();
         Assert.Null(LevelProof.Of(new PlayerLevels(levels), "copy1"));
-        RideThrough(levels, data);
+        Assert.Equal(VictoryRecord.ProvenText, RideThrough(levels, data));
 
         var solution = Path.Combine(levels, "copy1" + PlayerLevels.SolutionSuffix);
         Assert.True(File.Exists(solution));
         Assert.Empty(Directory.GetFiles(levels, "*.tmp"));
         var proof = LevelProof.Of(new PlayerLevels(levels), "copy1");
         Assert.NotNull(proof);
+        // A second run as fast proves nothing new and says nothing.
+        Assert.Equal("", RideThrough(levels, data));
         Assert.Equal(15580, proof.Milliseconds);
         // The solution file is a replay as --replay reads it, and it finishes the level where the run did.
         var run = Replay.Load(solution);

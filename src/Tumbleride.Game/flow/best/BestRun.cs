@@ -49,7 +49,7 @@ public sealed class BestRun : Behaviour
         {
             var whole = run.Take(Engine.SceneFrames);
             whole.Outcome = Platform.Host.RunResult.Finished;
-            LevelProof.Offer(Engine, scene, levelDigest, whole, BestTimes.Milliseconds(seconds));
+            if (LevelProof.Offer(Engine, scene, levelDigest, whole, BestTimes.Milliseconds(seconds)) && !Missing.Is(panel)) panel.ShowProven();
         }
         if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew, BestTimes.Milliseconds(seconds), earned);
         if (!Missing.Is(panel)) panel.Show(BestTimes.Of(Engine.Store, scene) ?? BestTimes.Milliseconds(seconds), isNew, earned);
