@@ -23,7 +23,7 @@ internal static class PersonRide
         host.Recorder = new ReplayRecorder(level, GameSeed);
         host.RunFrame();
         var hands = new PersonHands(host, new PersonTiming(seed, plan.Delay));
-        var decide = plan.Start(host, hands);
+        var decide = plan.Start(host, hands, seed);
         while (host.Frames < FrameLimit && host.Engine.Outcome is null)
         {
             decide();
