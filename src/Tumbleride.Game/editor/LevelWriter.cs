@@ -6,8 +6,8 @@ namespace Tumbleride.Game.Editor;
 /// <summary>
 /// Writes a <see cref="LevelDocument"/> as a scene file: comments first, then an object's keys in the order of
 /// docs/scene-format.md (name, tag, active, template, position, rotation, scale, survivesSceneLoad, set,
-/// components, children), a component's type first and its fields as given, a ground's segments last; laid out
-/// by <see cref="LevelLayout"/> as the levels are laid out by hand.
+/// add, components, children), a component's type first and its fields as given, a ground's segments last;
+/// laid out by <see cref="LevelLayout"/> as the levels are laid out by hand.
 /// </summary>
 internal static class LevelWriter
 {
@@ -37,6 +37,8 @@ internal static class LevelWriter
             AddFields(set, o.Set);
             m.Add((LevelReader.SetKey, new LevelLayout.Block(set, LevelLayout.BlockKind.Set)));
         }
+        if (o.Added.Count > 0)
+            m.Add((LevelReader.AddKey, o.Added.Select(static a => (a.Path, (object?)a.Components.Select(Component).Cast<object?>().ToList())).ToList()));
         if (o.Components.Count > 0) m.Add((LevelReader.ComponentsKey, o.Components.Select(Component).Cast<object?>().ToList()));
         if (o.Children.Count > 0) m.Add((LevelReader.ChildrenKey, o.Children.Select(Object).Cast<object?>().ToList()));
         return new LevelLayout.Block(m, LevelLayout.BlockKind.LevelObject);

@@ -124,8 +124,42 @@ public class SceneFileTests : IDisposable
         Assert.Same(bike.GetComponent<SpringJoint>(), s.joint);
     }
 
+    [Fact]
+    public void A_template_instance_adds_components_to_its_own_objects_and_their_references_resolve_in_the_scene()
+    {
+        Scene("main", """
+            { "objects": [
+                { "name": "Flag" },
+                { "name": "Front", "template": "wheel",
+                  "children": [ { "name": "cap" } ],
+                  "add": { "hub": [ { "type": "Settings", "label": "added", "target": { "ref": "Flag" }, "peer": { "ref": "Front" } } ],
+                           ".": [ { "type": "HingeJoint", "name": "axle" } ],
+                           "cap": [ { "type": "Settings", "label": "on a child of the instance", "pivot": { "ref": "../hub" } } ] },
+                  "set": { "hub/Settings#1.count": 2 } },
+                { "name": "Back", "template": "wheel" } ] }
+            """);
+        var roots = Library().BuildScene("main");
+
+        var front = roots[1];
+        var hub = front.Transform.Find("hub")!.Object.GetComponents<Settings>();
+        Assert.Equal(["hub", "added"], hub.Select(s => s.label));
+        Assert.Same(roots[0], hub[1].target);
+        Assert.Same(front.GetComponent<Settings>(), hub[1].peer);
+        Assert.Equal(2, hub[1].count);
+        Assert.Equal("axle", front.GetComponent<HingeJoint>()!.name);
+        Assert.Same(front.Transform.Find("hub"), front.Transform.Find("cap")!.Object.GetComponent<Settings>()!.pivot);
+        // The template itself is untouched: another instance of it has only its own components.
+        Assert.Single(roots[2].Transform.Find("hub")!.Object.GetComponents<Settings>());
+        Assert.Null(roots[2].GetComponent<HingeJoint>());
+    }
+
     public static TheoryData<string, string> BrokenScenes => new()
     {
+        { """{ "objects": [ { "name": "a", "add": { ".": [ { "type": "Settings" } ] } } ] }""", "$.objects[0].add: only a template instance adds components" },
+        { """{ "objects": [ { "name": "a", "template": "wheel", "add": { "rim": [ { "type": "Settings" } ] } } ] }""", "$.objects[0].add['rim']: the instance has no object 'rim'" },
+        { """{ "objects": [ { "name": "b", "children": [ { "name": "a", "template": "wheel", "add": { "../..": [ { "type": "Settings" } ] } } ] } ] }""", "$.objects[0].children[0].add['../..']: an added component goes on an object of the instance" },
+        { """{ "objects": [ { "name": "a", "template": "wheel", "add": { "hub": { "type": "Settings" } } } ] }""", "$.objects[0].add['hub']: expected a list of components" },
+        { """{ "objects": [ { "name": "a", "template": "wheel", "add": { "hub": [ { "type": "Settings", "maxSpeeed": 1 } ] } } ] }""", "$.objects[0].add['hub'][0].maxSpeeed: unknown field 'maxSpeeed' on Settings" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "HingeJoint", "name": "seat" }, { "type": "Settings", "hinge": { "ref": ".", "name": "pedal" } } ] } ] }""", "$.objects[0].components[1].hinge.name: '.' has no HingeJoint named 'pedal'" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "peer": { "ref": ".", "name": "pedal" } } ] } ] }""", "$.objects[0].components[0].peer.name: only joints have names; Settings has none" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "HingeJoint", "name": "seat" }, { "type": "Settings", "hinge": { "ref": ".", "index": 0, "name": "seat" } } ] } ] }""", "$.objects[0].components[1].hinge.name: a reference picks a component by index or by name, not both" },
