@@ -17,6 +17,9 @@ public sealed class StickOnHit : Behaviour
     /// <summary>Force and torque that tear a stick joint off.</summary>
     public const float TearLoad = 1000f;
 
+    /// <summary>The name of the hinge a stuck part holds by: its tearing is the part letting go, not an injury.</summary>
+    public const string JointName = "stick";
+
     private RigidBody? ownBody;
 
     /// <summary>The part must move faster than this to stick, in units per second.</summary>
@@ -40,6 +43,7 @@ public sealed class StickOnHit : Behaviour
 
         var joint = Object.AddComponent<HingeJoint>();
         stickJoint = joint;
+        joint.name = JointName;
         joint.breakForce = TearLoad;
         joint.breakTorque = TearLoad;
         joint.limits = new JointAngleLimits(-SwingDegrees, SwingDegrees);
