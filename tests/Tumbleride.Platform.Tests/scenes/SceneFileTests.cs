@@ -108,6 +108,31 @@ public class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void An_instances_override_reaches_into_a_template_placed_inside_its_template_and_switches_a_behaviour_on()
+    {
+        // A rig holding a wheel (a template inside a template) whose hub's behaviour starts switched off, as the
+        // rider's stick does inside the sling rig: the level's override of the rig switches it on at load.
+        File.WriteAllText(Path.Combine(root, "templates", "rig.json"), """
+            { "object": { "name": "rig", "children": [ { "name": "Wheel", "template": "wheel",
+              "set": { "hub/Settings.enabled": false } } ] } }
+            """);
+        Scene("main", """
+            { "objects": [
+                { "name": "On", "template": "rig", "set": { "Wheel/hub/Settings.enabled": true, "Wheel/hub/Settings.count": 2 } },
+                { "name": "Off", "template": "rig" } ] }
+            """);
+        var roots = Library().BuildScene("main");
+        var on = roots[0].Transform.Find("Wheel/hub")!.Object.GetComponent<Settings>()!;
+        var off = roots[1].Transform.Find("Wheel/hub")!.Object.GetComponent<Settings>()!;
+        Assert.Equal((true, 2), (on.Enabled, on.count));
+        Assert.Equal((false, 0), (off.Enabled, off.count));
+
+        Scene("broken", """{ "objects": [ { "name": "a", "template": "rig", "set": { "Wheel/rim/Settings.enabled": true } } ] }""");
+        var e = Assert.Throws<SceneFileException>(() => Library().BuildScene("broken"));
+        Assert.Contains("the instance has no object 'Wheel/rim'", e.Message);
+    }
+
+    [Fact]
     public void A_reference_picks_a_joint_by_its_name_whatever_its_place_among_the_joints()
     {
         Scene("main", """
