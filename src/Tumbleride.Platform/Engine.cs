@@ -28,6 +28,7 @@ public sealed partial class Engine : IDisposable
         Store = options.Store ?? new ProgressStore(Log);
         Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
         Runs = options.Runs ?? new RunFiles(null, Log);
+        Levels = options.Levels ?? new PlayerLevels(null);
         Seed = options.Seed;
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
         Ads = options.Ads ?? new HouseAds(Log.Line, HouseAdsCatalogue.Empty);
@@ -59,6 +60,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>Recorded runs: each level's best run, the replays the player saved.</summary>
     public RunFiles Runs { get; }
+
+    /// <summary>The player's own levels, the scenes "my/NAME": their files, and the solutions kept beside them.</summary>
+    public PlayerLevels Levels { get; }
 
     /// <summary>The seed the random source restarts from at every scene load.</summary>
     public ulong Seed { get; }

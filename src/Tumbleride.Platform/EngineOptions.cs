@@ -21,6 +21,9 @@ public sealed class EngineOptions
     /// <summary>The player's settings; kept in memory when null.</summary>
     public GameSettings? Settings { get; init; }
 
+    /// <summary>The player's own levels ("my/NAME"); none when null.</summary>
+    public PlayerLevels? Levels { get; init; }
+
     /// <summary>Where recorded runs are kept; in memory when null.</summary>
     public RunFiles? Runs { get; init; }
     public IOperatingSystem? Os { get; init; }

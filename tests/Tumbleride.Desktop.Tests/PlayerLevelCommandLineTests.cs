@@ -36,6 +36,23 @@ public class PlayerLevelCommandLineTests
     }
 
     [Fact]
+    public void Level1s_solution_rides_to_its_finish_and_hash_on_a_copy_saved_through_the_level_writer_given_as_the_scene()
+    {
+        var data = Executable.TempFolder();
+        var level1 = File.ReadAllBytes(Path.Combine(Executable.ContentRoot, "scenes", "level1.json"));
+        Tumbleride.Game.Editor.LevelDocument.Parse(level1).SaveAs(new Tumbleride.Platform.Scenes.PlayerLevels(Path.Combine(data, "levels")), "copy1");
+        var solution = Path.Combine(Executable.ContentRoot, "solutions", "level1.json");
+
+        var r = Executable.Run(false, "--headless", "--replay", solution, "--scene", "my/copy1", "--data-dir", data);
+        Assert.True(r.Code == 0, r.Out + r.Err);
+        Assert.StartsWith("result: scene=my/copy1 outcome=finished frames=935 ", r.Out.Trim());
+        Assert.EndsWith("hash=e194114a93a2bb05", r.Out.Trim());
+        // The run given a scene of the build that is not its own plays there, as far as the input takes it.
+        var other = Executable.Run(false, "--headless", "--replay", solution, "--scene", "level2", "--data-dir", data);
+        Assert.StartsWith("result: scene=level2 ", other.Out.Trim());
+    }
+
+    [Fact]
     public void Check_lists_each_bad_level_with_its_error_and_fails()
     {
         var data = DataWithCopyOfLevel1();

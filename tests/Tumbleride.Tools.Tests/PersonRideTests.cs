@@ -9,7 +9,7 @@ public class PersonRideTests
     public void The_person_finishes_level1_and_the_run_replays_to_the_finish()
     {
         var plan = PersonPlans.For("level1", Tumbleride.Platform.Scenes.ContentLibrary.FindRoot()!);
-        var (outcome, run) = PersonRide.Ride("level1", plan, seed: 0);
+        var (outcome, run, _, _) = PersonRide.Ride("level1", plan, seed: 0);
         Assert.Equal(RunResult.Finished, outcome);
 
         using var host = PersonRide.Start("level1");

@@ -15,7 +15,10 @@ using Tumbleride.Tools;
 //   person [LEVEL] [RUNS] [--record DIR]       rides with the person model (late, uneven presses): RUNS seeded runs
 //                                              (default 30) of LEVEL, or of every level; DIR keeps the finishing runs
 //   right [LEVEL...]                           whether a replay holding → alone finishes each level
-const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | hold [LEVEL...] | verify FILE... | stance FILE... | person [LEVEL] [RUNS] [--record DIR] | right [LEVEL...]";
+//   format-levels [--check] [SCENE...]         rewrites content/scenes/SCENE.json (every scene of the build list when
+//                                              none is named) in the level writer's layout; --check only names the
+//                                              files that are not in it and fails if any
+const string Usage = "usage: probe ROOT SCENE FRAMES VERBS | solve [LEVEL...] | solve LEVEL --record FILE | hold [LEVEL...] | verify FILE... | stance FILE... | person [LEVEL] [RUNS] [--record DIR] | right [LEVEL...] | format-levels [--check] [SCENE...]";
 if (args.Length == 0)
 {
     Console.Error.WriteLine(Usage);
@@ -91,6 +94,18 @@ switch (args[0])
             Console.WriteLine($"right: {level} {outcome} at frame {frame}");
         }
         return 0;
+    }
+    case "format-levels":
+    {
+        var rest = args.Skip(1).ToList();
+        var checkOnly = rest.Remove("--check");
+        var unknown = rest.Where(s => !game.BuildList.Contains(s)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine($"not a scene of the build list: {string.Join(", ", unknown)}");
+            return 2;
+        }
+        return FormatLevels.Run(game.Root, rest.Count > 0 ? rest : game.BuildList, checkOnly);
     }
     default:
         Console.Error.WriteLine($"unknown command {args[0]}");

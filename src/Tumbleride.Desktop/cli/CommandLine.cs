@@ -10,7 +10,7 @@ internal static class CommandLine
 {
     public const int BadUsage = 2;
 
-    private static readonly Option<string> Scene = Valued("--scene", "start at this scene of the build list", "NAME");
+    private static readonly Option<string> Scene = Valued("--scene", "start at this scene of the build list (or a level of your own, my/NAME); with --replay or --watch, play the run's input on it", "NAME");
     private static readonly Option<bool> Headless = new("--headless") { Description = "no window: logic frames as fast as the machine goes" };
     private static readonly Option<string> Replay = Valued("--replay", "play recorded input; headless, print the result line", "FILE");
     private static readonly Option<string> Watch = Valued("--watch", "watch a recorded run in the window: pause, speed, seek", "FILE");

@@ -34,6 +34,8 @@ internal static class Preflight
         }
         var file = args.Watch ?? args.Replay;
         var replay = file is null ? null : Replay.Load(file);
+        // --scene with a run plays the run's input on that scene: a level's solution ridden on a copy of it.
+        if (replay is not null && args.Scene is { } scene) replay.Scene = scene;
         var first = replay?.Scene ?? args.Scene ?? content.BuildList.FirstOrDefault()
                     ?? throw new InvalidDataException("build.json lists no scenes");
         ReplayScene.Check(content, first, replay is null ? "" : $"{file}: ");

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Tumbleride.Game.Editor;
 
 /// <summary>
-/// An object of a level file: a template use (its template, placing and settings) or a named object with its
+/// An object of a level file: a template use (its template, placing, settings and added components) or a named object with its
 /// components, and its children. What the file leaves out stays null, so it is left out again when written.
 /// </summary>
 public sealed class LevelObject
@@ -27,6 +27,9 @@ public sealed class LevelObject
 
     /// <summary>A template use's settings ("Path/Type.field", "Path/@position"), in the file's order.</summary>
     public List<LevelField> Set { get; } = [];
+
+    /// <summary>Components a template use adds to its objects, in the file's order.</summary>
+    public List<LevelAddition> Added { get; } = [];
 
     public List<LevelComponent> Components { get; } = [];
     public List<LevelObject> Children { get; } = [];

@@ -16,6 +16,7 @@ internal static class LevelReader
     public const string ScaleKey = "scale";
     public const string SurvivesKey = "survivesSceneLoad";
     public const string SetKey = "set";
+    public const string AddKey = "add";
     public const string ComponentsKey = "components";
     public const string ChildrenKey = "children";
     public const string TerrainPathType = nameof(Course.TerrainPath);
@@ -60,6 +61,7 @@ internal static class LevelReader
                 case ScaleKey: o.Scale = Node(p.Value); break;
                 case SurvivesKey: o.SurvivesSceneLoad = Flag(p.Value, at); break;
                 case SetKey: o.Set.AddRange(Members(p.Value, at).Select(static s => new LevelField(s.Name, Node(s.Value)))); break;
+                case AddKey: o.Added.AddRange(Members(p.Value, at).Select(a => Addition(a, $"{at}['{a.Name}']"))); break;
                 case ComponentsKey: o.Components.AddRange(Items(p.Value, at).Select((c, i) => Component(c, $"{at}[{i}]"))); break;
                 case ChildrenKey: o.Children.AddRange(Objects(p.Value, at)); break;
                 default:
@@ -69,6 +71,13 @@ internal static class LevelReader
             }
         }
         return o;
+    }
+
+    private static LevelAddition Addition(JsonProperty p, string path)
+    {
+        var a = new LevelAddition { Path = p.Name };
+        a.Components.AddRange(Items(p.Value, path).Select((c, i) => Component(c, $"{path}[{i}]")));
+        return a;
     }
 
     private static LevelComponent Component(JsonElement e, string path)

@@ -6,8 +6,8 @@ namespace Tumbleride.Game.Editor;
 /// <summary>
 /// Writes a <see cref="LevelDocument"/> as a scene file: comments first, then an object's keys in the order of
 /// docs/scene-format.md (name, tag, active, template, position, rotation, scale, survivesSceneLoad, set,
-/// components, children), a component's type first and its fields as given, a ground's segments last; laid out
-/// by <see cref="LevelLayout"/>.
+/// add, components, children), a component's type first and its fields as given, a ground's segments last;
+/// laid out by <see cref="LevelLayout"/> as the levels are laid out by hand.
 /// </summary>
 internal static class LevelWriter
 {
@@ -19,7 +19,7 @@ internal static class LevelWriter
         return Encoding.UTF8.GetBytes(LevelLayout.WriteFile(root));
     }
 
-    private static List<(string, object?)> Object(LevelObject o)
+    private static LevelLayout.Block Object(LevelObject o)
     {
         var m = new List<(string, object?)>();
         AddFields(m, o.Comments);
@@ -35,11 +35,13 @@ internal static class LevelWriter
         {
             var set = new List<(string, object?)>();
             AddFields(set, o.Set);
-            m.Add((LevelReader.SetKey, set));
+            m.Add((LevelReader.SetKey, new LevelLayout.Block(set, LevelLayout.BlockKind.Set)));
         }
+        if (o.Added.Count > 0)
+            m.Add((LevelReader.AddKey, o.Added.Select(static a => (a.Path, (object?)a.Components.Select(Component).Cast<object?>().ToList())).ToList()));
         if (o.Components.Count > 0) m.Add((LevelReader.ComponentsKey, o.Components.Select(Component).Cast<object?>().ToList()));
         if (o.Children.Count > 0) m.Add((LevelReader.ChildrenKey, o.Children.Select(Object).Cast<object?>().ToList()));
-        return m;
+        return new LevelLayout.Block(m, LevelLayout.BlockKind.LevelObject);
     }
 
     private static List<(string, object?)> Component(LevelComponent c)
@@ -52,13 +54,13 @@ internal static class LevelWriter
         return m;
     }
 
-    private static List<(string, object?)> Segment(GroundSegment s)
+    private static LevelLayout.Block Segment(GroundSegment s)
     {
         var m = new List<(string, object?)>();
         AddFields(m, s.Comments);
         m.Add((s.Kind, s.Values.Length == 1 ? Number(s.Values[0]) : Numbers(s.Values)));
         if (s.Steps is { } steps) m.Add((GroundSegment.StepsKey, JsonValue.Create(steps)));
-        return m;
+        return new LevelLayout.Block(m, LevelLayout.BlockKind.Line);
     }
 
     private static void AddFields(List<(string, object?)> to, IEnumerable<LevelField> fields)

@@ -4,16 +4,15 @@ using Tumbleride.Platform.Render;
 namespace Tumbleride.Game.Effects;
 
 /// <summary>
-/// On every blood object: each time it is shown it takes the look the gore setting asks for, so every effect
-/// that spills blood honours the setting without knowing about it.
+/// On every blood object: each time it is shown it follows the gore setting, so every effect that spills blood
+/// honours the setting without knowing about it. With gore on its sprites draw and its particles play; with gore
+/// off none of it is drawn. The object is made, placed and timed the same either way, so the ride never changes.
 /// </summary>
 public sealed class BloodLook : Behaviour
 {
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<ParticleSystem> particles = new();
-    private Color[] spriteColors = [];
-    private Color[] startColors = [];
-    private Color[] endColors = [];
+    private bool[] spritesDrawn = [];
 
     protected override void OnCreate()
     {
@@ -21,21 +20,18 @@ public sealed class BloodLook : Behaviour
         foreach (var c in Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             if (!sprites.Contains(c)) sprites.Add(c);
         particles.AddRange(Object.GetComponentsInChildren<ParticleSystem>(includeInactive: true));
-        spriteColors = [.. sprites.Select(s => s.color)];
-        startColors = [.. particles.Select(p => p.startColor)];
-        endColors = [.. particles.Select(p => p.endColor)];
+        spritesDrawn = [.. sprites.Select(s => s.enabled)];
     }
 
     protected override void OnEnable()
     {
-        var mild = Gore.IsMild(Engine);
-        for (var i = 0; i < sprites.Count; i++)
-            sprites[i].color = mild ? Gore.MildColor.WithAlpha(spriteColors[i].a) : spriteColors[i];
-        for (var i = 0; i < particles.Count; i++)
+        var shown = !Gore.IsMild(Engine);
+        for (var i = 0; i < sprites.Count; i++) sprites[i].enabled = shown && spritesDrawn[i];
+        foreach (var p in particles)
         {
-            particles[i].startColor = mild ? Gore.MildColor.WithAlpha(startColors[i].a) : startColors[i];
-            particles[i].endColor = mild ? Gore.MildColor.WithAlpha(endColors[i].a) : endColors[i];
-            particles[i].Play();
+            if (shown) { p.Play(); continue; }
+            p.Stop();
+            p.Clear();
         }
     }
 }

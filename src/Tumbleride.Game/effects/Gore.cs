@@ -6,14 +6,11 @@ using Tumbleride.Platform.Render;
 namespace Tumbleride.Game.Effects;
 
 /// <summary>
-/// The gore setting. Off, blood is drawn in a neutral grey and severed limbs are not drawn; the ride itself is
-/// the same either way (limbs still come off, every effect still spawns), so a solution finishes under both.
+/// The gore setting. Off, no blood is drawn (<see cref="BloodLook"/>) and severed limbs are not drawn; the ride
+/// itself is the same either way (limbs still come off, every effect still spawns), so a solution finishes under both.
 /// </summary>
 public static class Gore
 {
-    /// <summary>What blood is drawn as in the mild look.</summary>
-    public static readonly Color MildColor = new(0.55f, 0.55f, 0.58f);
-
     /// <summary>The player's choice on the settings screen (kept in settings.json, not in the progress).</summary>
     public static bool IsMild(Engine engine) => !engine.Settings.Gore;
 

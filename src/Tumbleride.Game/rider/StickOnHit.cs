@@ -6,7 +6,8 @@ namespace Tumbleride.Game.Rider;
 
 /// <summary>
 /// A rider part that sticks where it strikes fast enough: a new hinge that swings a little and tears off under
-/// heavy load. Any joint of the part breaking frees it to stick again.
+/// heavy load, and lets go by itself after <see cref="HoldSeconds"/>, so no rider hangs anywhere for good (a hand
+/// stuck right by a hook could not be pulled free). Any joint of the part breaking frees it to stick again.
 /// </summary>
 [FormerName("hitStick")]
 public sealed class StickOnHit : Behaviour
@@ -17,7 +18,14 @@ public sealed class StickOnHit : Behaviour
     /// <summary>Force and torque that tear a stick joint off.</summary>
     public const float TearLoad = 1000f;
 
+    /// <summary>The name of the hinge a stuck part holds by: its tearing is the part letting go, not an injury.</summary>
+    public const string JointName = "stick";
+
+    /// <summary>How long a stuck part holds before it lets go by itself, in seconds of game time.</summary>
+    public const float HoldSeconds = 3f;
+
     private RigidBody? ownBody;
+    private float heldFor;
 
     /// <summary>The part must move faster than this to stick, in units per second.</summary>
     public float minStickSpeed { get; set; } = 5f;
@@ -40,14 +48,25 @@ public sealed class StickOnHit : Behaviour
 
         var joint = Object.AddComponent<HingeJoint>();
         stickJoint = joint;
+        joint.name = JointName;
         joint.breakForce = TearLoad;
         joint.breakTorque = TearLoad;
         joint.limits = new JointAngleLimits(-SwingDegrees, SwingDegrees);
         joint.useLimits = true;
         isStuck = true;
+        heldFor = 0f;
         var local = Transform.InverseTransformPoint(new Vector3(contact.Point, 0));
         joint.anchor = new Vector2(local.X, local.Y);
         joint.connectedBody = contact.OtherBody;
+    }
+
+    protected override void OnStep()
+    {
+        if (!isStuck) return;
+        heldFor += Time.DeltaTime;
+        if (heldFor < HoldSeconds) return;
+        JointRemoval.BreakByCommand(Engine, stickJoint);
+        isStuck = false;
     }
 
     protected override void OnJointBreak(Joint joint) => isStuck = false;

@@ -6,10 +6,11 @@ namespace Tumbleride.Game.Vehicles;
 /// <summary>
 /// The bicycle: drives one wheel joint and, at half that speed, the pedal hinge (<see cref="pedalJoint"/>). The
 /// push only grows while the bicycle is slower than <see cref="SpeedCap"/>; backward it rolls at a tenth of the
-/// speed; every new press starts from rest.
+/// speed; every new press starts from rest. A <see cref="DrivenVehicleControl.maxSpeed"/> of 0 leaves the motors
+/// alone (leaning still works); ejection lets the pedal hinge go with the other holds.
 /// </summary>
 [FormerName("bicycleControl")]
-public sealed class BicycleControl : VehicleControl, ILeans
+public sealed class BicycleControl : DrivenVehicleControl
 {
     /// <summary>Above this speed, in units per second, the wheel keeps the motor speed it had.</summary>
     public const float SpeedCap = 100f;
@@ -20,42 +21,11 @@ public sealed class BicycleControl : VehicleControl, ILeans
     /// <summary>The pedals turn at this share of the wheel's motor speed.</summary>
     private const float PedalShare = 0.5f;
 
-    private RigidBody? body;
-
-    /// <summary>Top wheel motor speed in degrees per second; 0 leaves the motors alone (leaning still works).</summary>
-    public float maxSpeed { get; set; } = 800f;
-
     /// <summary>The hinge that turns the crank at half the wheel's motor speed ("pedal"); ejection takes it too, first.</summary>
     public HingeJoint? pedalJoint { get; set; }
 
     /// <summary>The driven wheel joint ("rear").</summary>
     public WheelJoint? wheel { get; set; }
-
-    /// <summary>The joints holding the rider, in the order ejection lets them go (it stops at the first one gone).</summary>
-    public List<HingeJoint?> holds { get; set; } = new();
-
-    /// <summary>The spring that keeps the rider upright ("shoulder").</summary>
-    public SpringJoint? shoulder { get; set; }
-
-
-    [NotAuthored] public float CurrentSpeed => drive.Speed;
-    [NotAuthored] public bool Accelerating => drive.Accelerating;
-
-    [NotAuthored] public override bool Driving => drive.Accelerating && maxSpeed > 0f;
-
-    [NotAuthored] public override float DriveShare => drive.ShareOf(maxSpeed);
-
-    protected override void OnStart()
-    {
-        body = Object.GetComponent<RigidBody>();
-    }
-
-    public void TurnLeft() => LeanLeft();
-    public void TurnRight() => LeanRight();
-    public void TurnCancel() => LeanCancel();
-
-    /// <summary>Lets the rider go now; the pedal hinge goes with the other hinge joints.</summary>
-    public override void Eject() => RiderRelease.Eject(Engine, holds, shoulder);
 
     protected override void OnStep()
     {

@@ -5,6 +5,10 @@ public interface IThrusts
 {
     void thrustOn();
     void thrustOff();
+
+    /// <summary>Thrust against the way the engine points, while held, until <see cref="reverseOff"/>.</summary>
+    void thrustReverse();
+    void reverseOff();
     void rotateLeft();
     void rotateRight();
     void turnoff();

@@ -8,8 +8,10 @@ namespace Tumbleride.Game.Vehicles;
 /// The jet engine: while thrust is on, every step pushes the body along the engine's right axis, at this
 /// object's position; the rotate buttons (or the arrows) turn the engine object itself, which moves nothing
 /// but the way the next push goes. The push acts at this object's origin, not the centre of mass, so it turns
-/// the body when the two differ. The jet is a vehicle like the others (the rider rides it, the engine sound and
-/// the tools find it) but it is flown with its own verbs: the driving and lean verbs do nothing.
+/// the body when the two differ. Reverse thrust pushes the other way, against the engine's right axis, with the
+/// same force: it brakes a jet flying the way the engine points and backs it off. The jet is a vehicle like the
+/// others (the rider rides it, the engine sound and the tools find it) but it is flown with its own verbs: the
+/// driving and lean verbs do nothing.
 /// </summary>
 [FormerName("engineControl")]
 public sealed class JetEngineControl : VehicleControl, IThrusts
@@ -23,6 +25,11 @@ public sealed class JetEngineControl : VehicleControl, IThrusts
     private bool thrusting;
     private bool rotating;
 
+    // Thrust and reverse are held apart (two buttons, two keys): letting go of one while the other is still held
+    // goes on pushing the way the held one pushes, and the last one pressed wins while both are held.
+    private bool forwardHeld;
+    private bool reverseHeld;
+
     /// <summary>Size of the thrust impulse given every physics step.</summary>
     public float force { get; set; } = 10f;
 
@@ -33,6 +40,7 @@ public sealed class JetEngineControl : VehicleControl, IThrusts
     public SceneObject? flame { get; set; }
 
     [NotAuthored] public bool Thrusting => thrusting;
+    [NotAuthored] public bool Reversing => thrusting && thrust < 0f;
     [NotAuthored] public bool Rotating => rotating;
     [NotAuthored] public float RotationSpeed => rotationSpeed;
 
@@ -52,11 +60,25 @@ public sealed class JetEngineControl : VehicleControl, IThrusts
     /// <summary>Only the rate goes to 0; turning stays enabled until the thrust is let go.</summary>
     public void turnoff() => rotationSpeed = 0f;
 
-    public void thrustOn() { thrusting = true; thrust = force; ShowFlame(true); }
-    public void thrustReverse() { thrusting = true; thrust = -force; ShowFlame(true); }
+    public void thrustOn() { forwardHeld = true; Push(force); }
+    public void thrustReverse() { reverseHeld = true; Push(-force); }
 
-    /// <summary>Letting go of the thrust also stops the engine turning, until the next rotate press.</summary>
-    public void thrustOff() { thrusting = false; rotating = false; ShowFlame(false); }
+    /// <summary>Letting go of the thrust, with the reverse not held, also stops the engine turning, until the next rotate press.</summary>
+    public void thrustOff()
+    {
+        forwardHeld = false;
+        if (reverseHeld) Push(-force); else Stop();
+    }
+
+    /// <summary>Letting go of the reverse: the thrust if it is still held, else as <see cref="thrustOff"/>.</summary>
+    public void reverseOff()
+    {
+        reverseHeld = false;
+        if (forwardHeld) Push(force); else Stop();
+    }
+
+    private void Push(float along) { thrusting = true; thrust = along; ShowFlame(true); }
+    private void Stop() { thrusting = false; rotating = false; ShowFlame(false); }
 
     protected override void OnFrame()
     {
@@ -67,6 +89,8 @@ public sealed class JetEngineControl : VehicleControl, IThrusts
         if (input.GetKeyUp(InputActions.Backward)) turnoff();
         if (input.GetKeyDown(InputActions.Jump)) thrustOn();
         if (input.GetKeyUp(InputActions.Jump)) thrustOff();
+        if (input.GetKeyDown(InputActions.Reverse)) thrustReverse();
+        if (input.GetKeyUp(InputActions.Reverse)) reverseOff();
     }
 
     protected override void OnStep()

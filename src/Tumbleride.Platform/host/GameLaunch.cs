@@ -44,6 +44,7 @@ public static class GameLaunch
             // A watched replay reads the player's runs (its level's best rides beside it) and writes none.
             Runs = options.ReadRunsOnly ? new RunFiles(options.DataFolder, log, readOnly: true)
                 : new RunFiles(options.StoreInMemory ? null : options.DataFolder, log),
+            Levels = content.Levels,
             Os = options.Os,
             Ads = options.Ads ?? new Ads.HouseAds(log.Line, Ads.HouseAdsCatalogue.Read(content.Root, log.Line)),
             ResetClassWideValues = options.ResetClassWideValues,

@@ -12,6 +12,8 @@ public static class InputActions
 
     /// <summary>The pogo's HOP button: a key of its own, since the stick also reads Space and one key would hop twice.</summary>
     public static readonly InputAction Hop = new("hop", "Pogo hop", Key.W, [Key.W], PadButton.None);
+    /// <summary>The jet's reverse thrust: pushes against the way the engine points, to brake and back off in the air.</summary>
+    public static readonly InputAction Reverse = new("reverse", "Reverse thrust", Key.B, [Key.B], PadButton.DpadDown);
     public static readonly InputAction LetGo = new("letGo", "Let go", Key.E, [Key.E], PadButton.Y);
     public static readonly InputAction Restart = new("restart", "Restart", Key.R, [Key.R], PadButton.Back);
     public static readonly InputAction Back = new("back", "Pause / back", Key.Escape, [Key.Escape], PadButton.B);
@@ -25,8 +27,8 @@ public static class InputActions
     public static readonly InputAction Exit = new("exit", "Exit to menu", Key.X, [Key.X], PadButton.RightStick);
 
     public static readonly IReadOnlyList<InputAction> All =
-        [Forward, Backward, LeanBack, LeanForward, Jump, Hop, LetGo, Restart, Back, Confirm, Next, Menu, Levels, Settings, Exit];
+        [Forward, Backward, LeanBack, LeanForward, Jump, Hop, Reverse, LetGo, Restart, Back, Confirm, Next, Menu, Levels, Settings, Exit];
 
     /// <summary>The actions of riding: the on-screen buttons on their keys are the driving buttons.</summary>
-    public static readonly IReadOnlyList<InputAction> Riding = [Forward, Backward, LeanBack, LeanForward, Jump, Hop, LetGo];
+    public static readonly IReadOnlyList<InputAction> Riding = [Forward, Backward, LeanBack, LeanForward, Jump, Hop, Reverse, LetGo];
 }

@@ -42,7 +42,13 @@ public sealed class KeyBindings
     {
         var stored = store.GetString(KeyName(action, slot), "");
         if (stored.Length > 0) return Enum.TryParse<Key>(stored, out var k) ? k : Key.None;
-        return slot < action.DefaultKeys.Length ? action.DefaultKeys[slot] : Key.None;
+        var key = slot < action.DefaultKeys.Length ? action.DefaultKeys[slot] : Key.None;
+        // A default is only a default: a key the player bound themselves (before an action came that has it as its
+        // default) stays theirs, and the newcomer goes without until it is bound.
+        foreach (var other in InputActions.All)
+            for (var s = 0; s < KeySlots; s++)
+                if ((other != action || s != slot) && store.GetString(KeyName(other, s), "") == key.ToString()) return Key.None;
+        return key;
     }
 
     /// <summary>The pad button of <paramref name="action"/>, or <see cref="PadButton.None"/>.</summary>
@@ -50,6 +56,9 @@ public sealed class KeyBindings
     {
         var stored = store.GetString(PadPrefix + action.Id, "");
         if (stored.Length > 0) return Enum.TryParse<PadButton>(stored, out var p) ? p : PadButton.None;
+        // As with the keys, a button the player bound elsewhere stays theirs.
+        foreach (var other in InputActions.All)
+            if (other != action && store.GetString(PadPrefix + other.Id, "") == action.DefaultPad.ToString()) return PadButton.None;
         return action.DefaultPad;
     }
 

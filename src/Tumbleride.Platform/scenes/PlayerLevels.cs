@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Tumbleride.Platform.Store;
 
 namespace Tumbleride.Platform.Scenes;
@@ -6,13 +7,20 @@ namespace Tumbleride.Platform.Scenes;
 /// The player's own levels: files NAME.json in the data folder's <see cref="FolderName"/> folder, in the format of
 /// the content's scenes, each the scene "my/NAME". They are never in the build list, so the build indices that
 /// stored progress holds stay as they are. A name is a plain name (letters, digits, '_' and '-'), checked before
-/// it becomes a path, so no file outside the folder is ever read or written.
+/// it becomes a path, so no file outside the folder is ever read or written. Beside a level may lie its solution,
+/// NAME.solution.json: a run that finished it, kept when its author first rode it through.
 /// </summary>
 public sealed class PlayerLevels
 {
     public const string FolderName = "levels";
     public const string ScenePrefix = "my/";
     private const string Extension = ".json";
+
+    /// <summary>What follows a level's name in the file of its solution ("copy1.solution.json").</summary>
+    public const string SolutionSuffix = ".solution.json";
+
+    /// <summary>The largest solution file: a replay's limit.</summary>
+    private const int MaxSolutionBytes = Host.Replay.MaxBytes;
 
     /// <param name="folder">The levels folder; null when there is none (a run without a data folder).</param>
     public PlayerLevels(string? folder) => Folder = folder is null ? null : Path.GetFullPath(folder);
@@ -42,9 +50,13 @@ public sealed class PlayerLevels
     /// <summary>The full path of the level <paramref name="name"/>'s file; null without a folder.</summary>
     public string? PathOf(string name) => Folder is null ? null : Path.Combine(Folder, Checked(name) + Extension);
 
+    /// <summary>The full path of the level <paramref name="name"/>'s solution file; null without a folder.</summary>
+    public string? SolutionPathOf(string name) => Folder is null ? null : Path.Combine(Folder, Checked(name) + SolutionSuffix);
+
     /// <summary>
     /// Every entry of the folder, in ordinal order, each as its level name, or with the reason it is none (a name
-    /// that is not plain, or not NAME.json); the files themselves are not read here.
+    /// that is not plain, or not NAME.json); a level's solution (NAME.solution.json) is no entry of its own. The
+    /// files themselves are not read here.
     /// </summary>
     public IReadOnlyList<(string Entry, string? Name, string? Refusal)> Entries()
     {
@@ -52,6 +64,7 @@ public sealed class PlayerLevels
         var list = new List<(string, string?, string?)>();
         foreach (var entry in Directory.EnumerateFileSystemEntries(Folder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal))
         {
+            if (entry.EndsWith(SolutionSuffix, StringComparison.Ordinal) && Refusal(entry[..^SolutionSuffix.Length]) is null) continue;
             var name = entry.EndsWith(Extension, StringComparison.Ordinal) ? entry[..^Extension.Length] : null;
             if (name is not null && Refusal(name) is null) list.Add((entry, name, null));
             else list.Add((entry, null, $"{FolderName}/{entry}: not a level file (NAME.json, NAME of letters, digits, '-' and '_')"));
@@ -70,6 +83,36 @@ public sealed class PlayerLevels
         Directory.CreateDirectory(Folder!);
         AtomicFile.Write(path, bytes);
     }
+
+    /// <summary>
+    /// The level file's bytes as they are now, read as the loader reads a level (a regular file of a content file's
+    /// size at most); throws <see cref="IOException"/> when there is no such file or it cannot be read.
+    /// </summary>
+    public byte[] Read(string name)
+    {
+        var path = PathOf(name) ?? throw new IOException("no data folder to keep levels in");
+        return RegularFile.Read(path, StrictJson.MaxBytes);
+    }
+
+    /// <summary>The level <paramref name="name"/>'s solution file's bytes, or null when it has none or it cannot be read.</summary>
+    public byte[]? ReadSolution(string name)
+    {
+        var path = SolutionPathOf(name);
+        if (path is null || !File.Exists(path)) return null;
+        try { return RegularFile.Read(path, MaxSolutionBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Writes the level <paramref name="name"/>'s solution whole, as <see cref="Save"/> writes a level.</summary>
+    public void SaveSolution(string name, byte[] bytes)
+    {
+        var path = SolutionPathOf(name) ?? throw new IOException("no data folder to keep levels in");
+        Directory.CreateDirectory(Folder!);
+        AtomicFile.Write(path, bytes);
+    }
+
+    /// <summary>What a level file's bytes hash to (SHA-256, lowercase hex): the same bytes, the same level.</summary>
+    public static string Digest(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
     private static string Checked(string name) =>
         Refusal(name) is { } why ? throw new ArgumentException(why, nameof(name)) : name;

@@ -12,7 +12,10 @@ namespace Tumbleride.Platform.Scenes;
 internal sealed class SceneReader
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
-        { "name", "tag", "active", "position", "rotation", "scale", "components", "children", "template", "set", "survivesSceneLoad" };
+        { "name", "tag", "active", "position", "rotation", "scale", "components", "children", "template", "set", "add", "survivesSceneLoad" };
+
+    /// <summary>In an "add" block, the key for the template instance itself.</summary>
+    private const string InstanceItself = ".";
 
     private readonly ContentLibrary library;
     private readonly string file;
@@ -146,8 +149,35 @@ internal sealed class SceneReader
             var i = 0;
             foreach (var k in kids.EnumerateArray()) ReadObject(k, o.Transform, $"{path}.children[{i++}]");
         }
+        if (e.TryGetProperty("add", out var add))
+        {
+            if (!e.TryGetProperty("template", out _)) throw Error(path + ".add", "only a template instance adds components; an object lists its own under \"components\"");
+            AddComponents(o, add, path + ".add");
+        }
         if (e.TryGetProperty("set", out var set)) pendingOverrides.Add(() => new TemplateOverrides(this, o).Apply(set, path + ".set"));
         return o;
+    }
+
+    /// <summary>
+    /// The "add" block of a template instance: components added after the own ones of objects inside it, each key
+    /// a path from the instance's root ("." for the root itself), each value a list of components as in a
+    /// "components" list. They are read like the file's own, so their references resolve with the scene's.
+    /// </summary>
+    private void AddComponents(SceneObject instance, JsonElement add, string path)
+    {
+        if (add.ValueKind != JsonValueKind.Object) throw Error(path, "expected an object of object paths and their added components");
+        foreach (var p in add.EnumerateObject())
+        {
+            if (IsComment(p.Name)) continue;
+            var at = $"{path}['{p.Name}']";
+            // Only the instance's own objects: a ".." would reach out of it into whatever it is placed under.
+            var target = p.Name == InstanceItself ? instance
+                : p.Name.Split('/').Contains("..") ? throw Error(at, "an added component goes on an object of the instance")
+                : instance.Transform.Find(p.Name)?.Object ?? throw Error(at, $"the instance has no object '{p.Name}'");
+            if (p.Value.ValueKind != JsonValueKind.Array) throw Error(at, "expected a list of components");
+            var i = 0;
+            foreach (var c in p.Value.EnumerateArray()) ReadComponent(c, target, $"{at}[{i++}]");
+        }
     }
 
     private Vector3 ReadScale(JsonElement e, string path)

@@ -61,6 +61,29 @@ public class StickAndGrabTests
         Assert.NotSame(first, stick.stickJoint);
     }
 
+    [Fact]
+    public void A_stuck_part_hanging_from_a_wall_lets_go_by_itself_and_falls()
+    {
+        // Nothing pulls it free (a hand stuck right by its hook): it must not hang there for good.
+        var wall = Box("Wall", new Vector2(3, 0), new Vector2(1, 40), type: BodyType.Static);
+        var part = Ball("Part", new Vector2(0, 0), 0.3f, "Player");
+        var rb = part.GetComponent<RigidBody>()!;
+        rb.gravityScale = 0;
+        rb.velocity = new Vector2(4, 9);
+        var stick = part.AddComponent<StickOnHit>();
+        using var host = Run(wall, part);
+        host.RunFrames(40);
+        Assert.True(stick.isStuck);
+        rb.gravityScale = 1;
+        var hung = part.Position2.Y;
+        host.RunFrames((int)(StickOnHit.HoldSeconds * 60) - 60); // it stuck at 0.55 s: 2.1 s of hanging so far
+        Assert.True(stick.isStuck);
+        Assert.Equal(hung, part.Position2.Y, 0.3f);
+        host.RunFrames(120); // past its three seconds: it let go and has been falling
+        Assert.False(stick.isStuck);
+        Assert.True(part.Position2.Y < hung - 1f, $"y {hung} -> {part.Position2.Y}");
+    }
+
     private static (SceneObject ball, BallGrip grab, HingeJoint authored, SceneObject hand) BallUnderHand()
     {
         var ball = Ball("Ball", new Vector2(0, 0.5f), 0.5f, "ball");

@@ -28,6 +28,19 @@ public class LevelDocumentTests
         Assert.Equal(Shape(content.BuildScene(level)), Shape(content.BuildScene(PlayerLevels.SceneOf(level))));
     }
 
+    public static TheoryData<string> Scenes => new(GameRun.Content.BuildList);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_scene_of_the_build_is_in_the_writers_layout_so_the_editor_writes_it_back_to_the_same_bytes(string scene)
+    {
+        var file = PlayerLevelRun.SceneFile(scene);
+        var written = LevelDocument.Parse(file).ToBytes();
+        Assert.True(file.AsSpan().SequenceEqual(written),
+            $"content/scenes/{scene}.json is not in the level writer's layout: "
+            + "dotnet run -c Release --project tools/Tumbleride.Tools -- format-levels " + scene);
+    }
+
     [Fact]
     public void A_copy_of_level1_saved_as_a_players_level_rides_level1s_solution_to_the_finish_in_the_same_world()
     {

@@ -10,7 +10,7 @@ using static Tumbleride.Game.Tests.Support.CodeScenes;
 
 namespace Tumbleride.Game.Tests.Gore;
 
-/// <summary>The mild look: no red on any blood the game ships, and a limb that comes off is not drawn.</summary>
+/// <summary>Gore off: none of the blood the game ships is drawn, and a limb that comes off is not drawn.</summary>
 public class GoreLookTests
 {
     /// <summary>Every template whose name starts with "blood": a new one that forgets BloodLook shows up here.</summary>
@@ -20,6 +20,7 @@ public class GoreLookTests
 
     private static bool Red(Color c) => c.r > c.g + 0.2f && c.a > 0.01f;
 
+    /// <summary>The colours a player sees of a copy of <paramref name="template"/>: its drawn sprites and its live particles.</summary>
     private static List<Color> ColoursShown(string template, bool gore)
     {
         using var host = GameRun.Fixture("empty");
@@ -31,22 +32,37 @@ public class GoreLookTests
         copy.SetActive(true);
         host.RunFrames(3);
         var colours = new List<Color>();
-        foreach (var s in copy.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) colours.Add(s.color);
+        foreach (var s in copy.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            if (s.IsShown) colours.Add(s.color);
         foreach (var p in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-        {
-            colours.Add(p.startColor);
-            colours.Add(p.endColor);
             for (var i = 0; i < p.Particles.Count; i++) colours.Add(p.ColorOf(p.Particles[i]));
-        }
         return colours;
     }
 
     [Theory]
     [MemberData(nameof(BloodTemplates))]
-    public void Blood_shows_no_red_in_the_mild_look_and_red_in_the_full_one(string template)
+    public void Blood_draws_nothing_with_gore_off_and_red_with_gore_on(string template)
     {
-        Assert.DoesNotContain(ColoursShown(template, gore: false), Red);
+        Assert.Empty(ColoursShown(template, gore: false));
         Assert.Contains(ColoursShown(template, gore: true), Red);
+    }
+
+    [Fact]
+    public void Blood_shown_with_gore_off_draws_once_gore_is_on_and_is_shown_again()
+    {
+        using var host = GameRun.Fixture("empty");
+        host.Engine.Settings.Gore = false;
+        var copy = host.Engine.Instantiate(GameRun.Content.GetTemplate("bloodMark", "test", "$"));
+        host.RunFrames(3);
+        var sprite = copy.GetComponent<SpriteRenderer>()!;
+        Assert.False(sprite.IsShown);
+
+        host.Engine.Settings.Gore = true;
+        copy.SetActive(false);
+        copy.SetActive(true);
+        host.RunFrames(3);
+        Assert.True(sprite.IsShown);
+        Assert.NotEmpty(copy.GetComponent<ParticleSystem>()!.Particles);
     }
 
     [Theory]

@@ -150,6 +150,36 @@ public class LayoutTests
         AssertFits(host, state);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void The_my_levels_pages_fit_their_window(int levels)
+    {
+        // Long names and the errors of a damaged, a too large and a wrongly named file, beside levels that load.
+        var folder = Path.Combine(TempData.Folder(), "levels");
+        Directory.CreateDirectory(folder);
+        var level1 = File.ReadAllBytes(Path.Combine(GameRun.Content.Root, "scenes", "level1.json"));
+        for (var i = 0; i < levels; i++) File.WriteAllBytes(Path.Combine(folder, $"a_long_level_name_of_my_own_{i}.json"), level1);
+        if (levels > 0)
+        {
+            File.WriteAllText(Path.Combine(folder, "a_damaged_level_with_a_long_name.json"), "{ \"objects\": [ { \"name\": ");
+            File.WriteAllBytes(Path.Combine(folder, "huge.json"), new byte[(4 << 20) + 1]);
+            File.WriteAllText(Path.Combine(folder, "two.dots.json"), "{ \"objects\": [] }");
+        }
+        using var host = GameLaunch.Start(Editor.PlayerLevelRun.Options(folder, SceneNames.Menu));
+        Settle(host);
+        Press.Key(host, Key.L);
+        Settle(host);
+        Press.Key(host, Key.M);
+        var grid = host.Engine.Find("Menu/LevelsView/Grid")!.GetComponent<LevelGrid>()!;
+        for (var page = grid.BuildPages; page < grid.PageCount; page++)
+        {
+            Settle(host);
+            AssertFits(host, $"my levels page {page + 1 - grid.BuildPages} of {levels} levels");
+            Press.Key(host, Key.Right);
+        }
+    }
+
     /// <summary>Long enough for every view's animation to end.</summary>
     private static void Settle(GameHost host) => host.RunFrames(40);
 

@@ -28,6 +28,38 @@ public class JetKeysTests
         using var host = GameRun.Game("level8");
         host.RunFrame();
         var jet = (JetEngineControl)Ride.Of(host.Engine)!.vehicle!;
+        Play(host, script);
+        Assert.Equal(rate, jet.RotationSpeed);
+        Assert.Equal(rotating, jet.Rotating);
+    }
+
+    public static TheoryData<string, bool, bool> ThrustScripts => new()
+    {
+        // keys as above; what the engine does after them: thrusting at all, and reversing
+        { "+Space +B", true, true }, // the last pressed pushes
+        { "+B +Space", true, false },
+        { "+Space +B -Space", true, true },
+        { "+B +Space -Space", true, true }, // letting go of the thrust goes back to the reverse still held
+        { "+Space +B -B", true, false }, // and letting go of the reverse back to the thrust
+        { "+B -B", false, false },
+        { "+Space +B -B,-Space", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThrustScripts))]
+    public void Thrust_and_reverse_held_together_push_the_way_of_the_one_still_held(string script, bool thrusting, bool reversing)
+    {
+        using var host = GameRun.Game("level8");
+        host.RunFrame();
+        var jet = (JetEngineControl)Ride.Of(host.Engine)!.vehicle!;
+        Play(host, script);
+        Assert.Equal(thrusting, jet.Thrusting);
+        Assert.Equal(reversing, jet.Reversing);
+        Assert.Equal(thrusting, jet.flame!.ActiveSelf);
+    }
+
+    private static void Play(Platform.Host.GameHost host, string script)
+    {
         foreach (var frame in script.Split(' '))
         {
             foreach (var press in frame.Split(','))
@@ -38,8 +70,6 @@ public class JetKeysTests
             }
             host.RunFrame();
         }
-        Assert.Equal(rate, jet.RotationSpeed);
-        Assert.Equal(rotating, jet.Rotating);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Tumbleride.Game.Tests.Levels;
 /// </summary>
 public class QuarryLevelTests
 {
-    private sealed record Ride(string Outcome, string Hash, int Released, float ArmSwing, List<Color> Marks, bool MessageShown, bool TapeUp);
+    private sealed record Ride(string Outcome, string Hash, int Released, float ArmSwing, List<(Color Colour, bool Drawn)> Marks, bool MessageShown, bool TapeUp);
 
     private static Ride Play(bool gore)
     {
@@ -24,7 +24,7 @@ public class QuarryLevelTests
         var dispenser = host.Engine.Find("Dispenser")!.GetComponent<BallDispenser>()!;
         var arm = host.Engine.Find("Arm")!.GetComponent<HingeJoint>()!;
         var seen = new HashSet<SpriteRenderer>();
-        var marks = new List<Color>();
+        var marks = new List<(Color, bool)>();
         var swing = 0f;
         while (!host.Player.Finished(host.Frames) && host.Engine.Outcome is null)
         {
@@ -32,7 +32,7 @@ public class QuarryLevelTests
             if (!arm.IsRemoved) swing = MathF.Min(swing, arm.jointAngle);
             foreach (var o in host.Engine.Objects)
                 if (o.Name.StartsWith("bloodMark", StringComparison.Ordinal) && o.GetComponent<SpriteRenderer>() is { } s && seen.Add(s))
-                    marks.Add(s.color);
+                    marks.Add((s.color, s.IsShown));
         }
         return new Ride(host.Engine.Outcome ?? "", RunResult.Of(host.Engine, host.Frames).Hash, dispenser.next, swing, marks,
             host.Engine.Find("EndCanvas/Message")?.ActiveInHierarchy ?? false, host.Engine.Find("Tape")?.ActiveInHierarchy ?? false);
@@ -46,19 +46,19 @@ public class QuarryLevelTests
         Assert.Equal(2, ride.Released);
         Assert.True(ride.ArmSwing < -30f, $"the arm swung only to {ride.ArmSwing}");
         Assert.NotEmpty(ride.Marks);
-        Assert.All(ride.Marks, c => Assert.True(c.r > c.g + 0.2f, $"a mark drawn {c}"));
+        Assert.All(ride.Marks, m => Assert.True(m.Drawn && m.Colour.r > m.Colour.g + 0.2f, $"a mark drawn {m}"));
         Assert.True(ride.MessageShown);
         Assert.False(ride.TapeUp);
     }
 
     [Fact]
-    public void With_gore_off_the_marks_are_grey_and_the_ride_is_the_same()
+    public void With_gore_off_no_mark_is_drawn_and_the_ride_is_the_same()
     {
         var red = Play(gore: true);
         var mild = Play(gore: false);
         Assert.Equal(red.Hash, mild.Hash);
         Assert.Equal(red.Marks.Count, mild.Marks.Count);
-        Assert.All(mild.Marks, c => Assert.Equal(Effects.Gore.MildColor.WithAlpha(c.a), c));
+        Assert.All(mild.Marks, m => Assert.False(m.Drawn));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class SlingLevelTests
     {
         using var host = GameRun.Game(level);
         host.RunFrame();
-        var sling = host.Engine.Behaviours.OfType<Sling>().Single();
+        var sling = Ride.Of(host.Engine)!.sling!; // the rig of the start (a checkpoint level has a second)
         var torso = host.Engine.Find("Sling/Rider/Torso")!;
         var hook = sling.Hooks[0]!.Position2;
         var start = Vector2.Distance(torso.Position2, hook);
@@ -47,6 +47,48 @@ public class SlingLevelTests
         host.KeyUp(Key.D);
         host.RunFrame();
         Assert.False(sling.rightLine.enabled);
+    }
+
+    /// <summary>
+    /// The rider template's hands carry a switched-off stick; only the level laid out for it switches it on, through
+    /// its override of the sling's rider, resolved at load. On a vehicle a live stick would hold a hand to the bars at
+    /// every bump, so no vehicle level may have one.
+    /// </summary>
+    [Fact]
+    public void Hands_stick_on_the_sticking_level_alone_and_never_on_a_vehicle()
+    {
+        foreach (var level in LevelScenes.Of(GameRun.Content.BuildList))
+        {
+            var objects = GameRun.Content.BuildScene(level).SelectMany(o => o.SelfAndDescendants()).ToList();
+            var live = objects.Select(o => o.GetComponent<StickOnHit>()).OfType<StickOnHit>().Where(s => s.Enabled).Select(s => s.Object.Name).ToList();
+            if (level == StickingLevel) Assert.Equal(["HandL", "HandL", "HandR", "HandR"], live.Order()); // both rigs
+            else Assert.True(live.Count == 0, $"{level}: {string.Join(", ", live)} stick");
+        }
+    }
+
+    private const string StickingLevel = "level39";
+
+    [Fact]
+    public void The_sticking_levels_solution_passes_its_checkpoint_and_the_next_start_hangs_the_camera_on_the_rig_there()
+    {
+        var replay = Platform.Host.Replay.Load(Path.Combine(GameRun.Content.Root, "solutions", StickingLevel + ".json"));
+        using var host = GameRun.Game(StickingLevel, seed: replay.Seed);
+        host.Player = new Platform.Host.ReplayPlayer(replay);
+        host.RunUntil(() => host.Engine.Outcome is not null, 60 * 60);
+        Assert.Equal(Platform.Host.RunResult.Finished, host.Engine.Outcome);
+        Assert.Equal(Checkpoint.StartAtCheckpoint, host.Engine.Store.GetInt(StoreKeys.CheckpointStart(StickingLevel)));
+
+        host.Player = null;
+        host.Engine.Scenes.Load(StickingLevel);
+        host.RunFrames(2);
+        Assert.False(host.Engine.Find("Sling")!.ActiveInHierarchy);
+        var torso = host.Engine.Find("SlingAtCheckpoint/Rider/Torso")!;
+        Assert.Same(torso.GetComponent<Platform.Physics.RigidBody>(), Ride.Of(host.Engine)!.chassis);
+        Assert.InRange(torso.Position2.X, 88f, 94f); // on the third cliff
+        Assert.True(host.Engine.Behaviours.OfType<StickOnHit>().Where(s => s.Object.ActiveInHierarchy).All(s => s.Enabled));
+        host.KeyDown(Key.D);
+        host.RunFrames(30);
+        Assert.True(host.Engine.Find("SlingAtCheckpoint/Holder")!.GetComponent<Sling>()!.rightLine!.enabled);
     }
 
     [Fact]

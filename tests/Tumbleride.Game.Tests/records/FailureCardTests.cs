@@ -80,6 +80,30 @@ public partial class FailureCardTests
         Assert.Matches(@"fell \d+% of the way to the finish", said);
     }
 
+    [Fact]
+    public void A_stuck_hand_letting_go_of_the_rock_is_never_called_a_broken_hand_on_the_card()
+    {
+        // Level 39's solution hangs the rider by both hands on the second cliff's face; there the holds give way
+        // and the cliffs go, so the rider falls into the failure line with nothing of its own torn.
+        var solution = Platform.Host.Replay.Load(Path.Combine(Support.GameRun.Content.Root, "solutions", "level39.json"));
+        using var host = Support.GameRun.Game("level39", seed: solution.Seed);
+        host.Player = new Platform.Host.ReplayPlayer(solution);
+        var sticks = host.Engine.Behaviours.OfType<Game.Rider.StickOnHit>().Where(s => s.Object.ActiveInHierarchy).ToList();
+        Assert.True(host.RunUntil(() => sticks.All(s => s.isStuck), (int)solution.Frames));
+        host.Player = null;
+        foreach (var s in sticks) s.stickJoint!.breakForce = 1;
+        Assert.True(host.RunUntil(() => sticks.All(s => !s.isStuck), 10));
+        Assert.Contains(host.Engine.Physics.Breaks, b => b.Object is "HandL" or "HandR");
+        host.Engine.Destroy(host.Engine.Find("Ground")!);
+        Assert.True(host.RunUntil(() => host.Engine.Outcome is not null, FallFrames));
+        host.RunFrames(2);
+        var card = host.Engine.Behaviours.OfType<FailureCard>().Single();
+        Assert.True(card.Showing);
+        // With nothing torn the card says only how far the rider fell, on its first line.
+        Assert.Matches(@"^fell \d+% of the way to the finish$", card.cause!.text);
+        Assert.Equal("", card.where!.text);
+    }
+
     [Theory]
     [InlineData("pogo-lodges-at-the-spike-pit-wall", "stuck 70% of the way to the finish")]
     public void A_rider_caught_at_a_delayed_failure_line_is_never_said_to_have_fallen(string ride, string said)

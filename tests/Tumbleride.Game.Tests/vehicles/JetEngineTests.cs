@@ -50,7 +50,45 @@ public class JetEngineTests
     }
 
     [Fact]
-    public void Space_and_the_arrows_work_the_engine_without_any_button()
+    public void Reverse_thrust_held_in_the_air_brakes_a_jet_flying_the_way_the_engine_points_and_sends_it_back_and_letting_go_stops_it()
+    {
+        using var ride = new Ride<JetEngineControl>("jet-rig-high-over-flat-ground");
+        var engine = ride.Host.Engine.Find("Bike/Chassis/Engine")!;
+        var flame = ride.Host.Engine.Find("Bike/Chassis/Engine/Flame")!;
+        engine.Transform.LocalRotation = 0f; // pointing ahead (+x): the push is all along the way
+        ride.Control.thrustOn();
+        ride.Steps(50);
+        var flying = ride.Body.velocity.X;
+        var farthest = ride.Body.Position.X;
+        Assert.True(flying > 8f, $"vx {flying} after a second of thrust");
+
+        ride.Control.thrustReverse();
+        ride.Steps(1);
+        Assert.True(ride.Control.Reversing);
+        Assert.True(flame.ActiveSelf);
+        ride.Steps(40);
+        Assert.True(ride.Body.velocity.X < flying - 8f, $"vx {flying} -> {ride.Body.velocity.X} after 0.8 s of reverse");
+        ride.Steps(60);
+        Assert.True(ride.Body.velocity.X < -3f, $"vx {ride.Body.velocity.X}: the reverse goes on pushing it back");
+        Assert.True(ride.Body.Position.X < farthest + 15f && ride.Body.Position.Y > 5f, $"at {ride.Body.Position}, still in the air");
+        farthest = ride.Body.Position.X;
+
+        ride.Control.thrustOff(); // the thrust let go first, as a person lets go of one button before the other
+        ride.Steps(1);
+        Assert.True(ride.Control.Reversing);
+        ride.Control.reverseOff();
+        ride.Steps(1);
+        Assert.False(ride.Control.Thrusting);
+        Assert.False(flame.ActiveSelf);
+        var backing = ride.Body.velocity.X;
+        ride.Steps(20);
+        // Let go, nothing pushes it: only the air's damping slows it, so it backs off slower, never faster.
+        Assert.InRange(ride.Body.velocity.X, backing * 1.001f, backing * 0.85f);
+        Assert.True(ride.Body.Position.X < farthest, "still drifting back");
+    }
+
+    [Fact]
+    public void Space_B_and_the_arrows_work_the_engine_without_any_button()
     {
         using var ride = new Ride<JetEngineControl>("jet-rig-on-flat-ground");
         ride.Host.KeyDown(Key.Space);
@@ -64,5 +102,12 @@ public class JetEngineTests
         ride.Host.RunFrame();
         Assert.False(ride.Control.Thrusting);
         Assert.False(ride.Control.Rotating);
+
+        ride.Host.KeyDown(InputActions.Reverse.GameKey);
+        ride.Host.RunFrame();
+        Assert.True(ride.Control.Reversing);
+        ride.Host.KeyUp(InputActions.Reverse.GameKey);
+        ride.Host.RunFrame();
+        Assert.False(ride.Control.Thrusting);
     }
 }

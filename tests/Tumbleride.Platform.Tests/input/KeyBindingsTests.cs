@@ -67,6 +67,23 @@ public class KeyBindingsTests
     }
 
     [Fact]
+    public void A_key_a_player_bound_before_a_new_action_took_it_as_its_default_stays_the_players()
+    {
+        // B and the d-pad's down were free until the jet's reverse thrust took them as its defaults.
+        var store = new ProgressStore(new Log());
+        store.SetString("key.restart.1", nameof(Key.B));
+        store.SetString("pad.letGo", nameof(PadButton.DpadDown));
+        var b = new KeyBindings(store);
+
+        Assert.Equal(InputActions.Restart.GameKey, b.Resolve(Key.B));
+        Assert.Equal(InputActions.LetGo.GameKey, b.Resolve(PadButton.DpadDown));
+        Assert.Equal((Key.None, PadButton.None), (b.KeyOf(InputActions.Reverse, 0), b.PadOf(InputActions.Reverse)));
+        // Bound to a key of its own, the reverse works again, and the player's keys stay theirs.
+        Assert.Null(b.BindKey(InputActions.Reverse, 0, Key.Z));
+        Assert.Equal((InputActions.Reverse.GameKey, InputActions.Restart.GameKey), (b.Resolve(Key.Z), b.Resolve(Key.B)));
+    }
+
+    [Fact]
     public void Every_default_key_and_button_belongs_to_one_action()
     {
         var keys = InputActions.All.SelectMany(a => a.DefaultKeys).ToList();

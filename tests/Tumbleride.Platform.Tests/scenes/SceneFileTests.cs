@@ -108,6 +108,31 @@ public class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void An_instances_override_reaches_into_a_template_placed_inside_its_template_and_switches_a_behaviour_on()
+    {
+        // A rig holding a wheel (a template inside a template) whose hub's behaviour starts switched off, as the
+        // rider's stick does inside the sling rig: the level's override of the rig switches it on at load.
+        File.WriteAllText(Path.Combine(root, "templates", "rig.json"), """
+            { "object": { "name": "rig", "children": [ { "name": "Wheel", "template": "wheel",
+              "set": { "hub/Settings.enabled": false } } ] } }
+            """);
+        Scene("main", """
+            { "objects": [
+                { "name": "On", "template": "rig", "set": { "Wheel/hub/Settings.enabled": true, "Wheel/hub/Settings.count": 2 } },
+                { "name": "Off", "template": "rig" } ] }
+            """);
+        var roots = Library().BuildScene("main");
+        var on = roots[0].Transform.Find("Wheel/hub")!.Object.GetComponent<Settings>()!;
+        var off = roots[1].Transform.Find("Wheel/hub")!.Object.GetComponent<Settings>()!;
+        Assert.Equal((true, 2), (on.Enabled, on.count));
+        Assert.Equal((false, 0), (off.Enabled, off.count));
+
+        Scene("broken", """{ "objects": [ { "name": "a", "template": "rig", "set": { "Wheel/rim/Settings.enabled": true } } ] }""");
+        var e = Assert.Throws<SceneFileException>(() => Library().BuildScene("broken"));
+        Assert.Contains("the instance has no object 'Wheel/rim'", e.Message);
+    }
+
+    [Fact]
     public void A_reference_picks_a_joint_by_its_name_whatever_its_place_among_the_joints()
     {
         Scene("main", """
@@ -124,8 +149,42 @@ public class SceneFileTests : IDisposable
         Assert.Same(bike.GetComponent<SpringJoint>(), s.joint);
     }
 
+    [Fact]
+    public void A_template_instance_adds_components_to_its_own_objects_and_their_references_resolve_in_the_scene()
+    {
+        Scene("main", """
+            { "objects": [
+                { "name": "Flag" },
+                { "name": "Front", "template": "wheel",
+                  "children": [ { "name": "cap" } ],
+                  "add": { "hub": [ { "type": "Settings", "label": "added", "target": { "ref": "Flag" }, "peer": { "ref": "Front" } } ],
+                           ".": [ { "type": "HingeJoint", "name": "axle" } ],
+                           "cap": [ { "type": "Settings", "label": "on a child of the instance", "pivot": { "ref": "../hub" } } ] },
+                  "set": { "hub/Settings#1.count": 2 } },
+                { "name": "Back", "template": "wheel" } ] }
+            """);
+        var roots = Library().BuildScene("main");
+
+        var front = roots[1];
+        var hub = front.Transform.Find("hub")!.Object.GetComponents<Settings>();
+        Assert.Equal(["hub", "added"], hub.Select(s => s.label));
+        Assert.Same(roots[0], hub[1].target);
+        Assert.Same(front.GetComponent<Settings>(), hub[1].peer);
+        Assert.Equal(2, hub[1].count);
+        Assert.Equal("axle", front.GetComponent<HingeJoint>()!.name);
+        Assert.Same(front.Transform.Find("hub"), front.Transform.Find("cap")!.Object.GetComponent<Settings>()!.pivot);
+        // The template itself is untouched: another instance of it has only its own components.
+        Assert.Single(roots[2].Transform.Find("hub")!.Object.GetComponents<Settings>());
+        Assert.Null(roots[2].GetComponent<HingeJoint>());
+    }
+
     public static TheoryData<string, string> BrokenScenes => new()
     {
+        { """{ "objects": [ { "name": "a", "add": { ".": [ { "type": "Settings" } ] } } ] }""", "$.objects[0].add: only a template instance adds components" },
+        { """{ "objects": [ { "name": "a", "template": "wheel", "add": { "rim": [ { "type": "Settings" } ] } } ] }""", "$.objects[0].add['rim']: the instance has no object 'rim'" },
+        { """{ "objects": [ { "name": "b", "children": [ { "name": "a", "template": "wheel", "add": { "../..": [ { "type": "Settings" } ] } } ] } ] }""", "$.objects[0].children[0].add['../..']: an added component goes on an object of the instance" },
+        { """{ "objects": [ { "name": "a", "template": "wheel", "add": { "hub": { "type": "Settings" } } } ] }""", "$.objects[0].add['hub']: expected a list of components" },
+        { """{ "objects": [ { "name": "a", "template": "wheel", "add": { "hub": [ { "type": "Settings", "maxSpeeed": 1 } ] } } ] }""", "$.objects[0].add['hub'][0].maxSpeeed: unknown field 'maxSpeeed' on Settings" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "HingeJoint", "name": "seat" }, { "type": "Settings", "hinge": { "ref": ".", "name": "pedal" } } ] } ] }""", "$.objects[0].components[1].hinge.name: '.' has no HingeJoint named 'pedal'" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "Settings", "peer": { "ref": ".", "name": "pedal" } } ] } ] }""", "$.objects[0].components[0].peer.name: only joints have names; Settings has none" },
         { """{ "objects": [ { "name": "a", "components": [ { "type": "HingeJoint", "name": "seat" }, { "type": "Settings", "hinge": { "ref": ".", "index": 0, "name": "seat" } } ] } ] }""", "$.objects[0].components[1].hinge.name: a reference picks a component by index or by name, not both" },

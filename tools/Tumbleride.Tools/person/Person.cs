@@ -25,9 +25,13 @@ internal static class Person
             for (var seed = 0; seed < runs; seed++)
             {
                 var stance = new StanceTally();
-                var (outcome, run) = PersonRide.Ride(level, plan, (ulong)seed, stance);
+                var (outcome, run, reason, reached) = PersonRide.Ride(level, plan, (ulong)seed, stance);
                 if (stance.Frames > 0) Console.Error.WriteLine($"  seed {seed} {outcome}: {stance.Line}");
-                if (outcome != RunResult.Finished) continue;
+                if (outcome != RunResult.Finished)
+                {
+                    Console.Error.WriteLine($"  seed {seed} {outcome} at frame {run.Frames}, x {reached:0.0}: {reason ?? "no reason given"}");
+                    continue;
+                }
                 finished.Add(seed);
                 if (recordDir is not null) Save(run, Path.Combine(recordDir, $"{level}-person{seed}.json"), $"person model, seed {seed}, {plan.Describe}");
             }

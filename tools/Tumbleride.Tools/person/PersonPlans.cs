@@ -7,7 +7,7 @@ namespace Tumbleride.Tools;
 /// first of the solver's settings that finishes a ride with instant hands (the way the solver would ride it): a
 /// person who has learnt the level, with a person's reactions. A sling level's lines are a rhythm learnt from the
 /// level's solution rather than a reaction to what is seen, so there the person presses at the solution's times,
-/// each 0 to 3 frames off, with no reaction time. A free-mode launcher is aimed by eye, with the person's reaction time.
+/// each 0 to 3 frames off, with no reaction time. A free-mode launcher is aimed by eye, with the person's reaction time and a person's sense of the throw.
 /// </summary>
 internal static class PersonPlans
 {
@@ -32,15 +32,18 @@ internal static class PersonPlans
     }
 
     private static PersonPlan Riding(Func<Cockpit, IPilot> candidate, string settings) =>
-        new("pilot with " + settings, (host, hands) => candidate(Cockpit.Of(host, hands)).BeforeFrame);
+        new("pilot with " + settings, (host, hands, _) => candidate(Cockpit.Of(host, hands)).BeforeFrame);
 
-    /// <summary>A free-mode launcher is aimed by eye: the pilot sees the barrel, knows its own reaction time and aims by it.</summary>
+    /// <summary>
+    /// A free-mode launcher is aimed by eye: the pilot sees the barrel, knows its own reaction time and aims by it,
+    /// with a person's sense of the throw (seeded by the run) and a correction after each miss.
+    /// </summary>
     private static PersonPlan Aiming() =>
-        new("launcher pilot aiming by eye", (host, hands) => new LauncherPilot(host, hands, PersonTiming.Delay).BeforeFrame);
+        new("launcher pilot aiming by eye, as a person", (host, hands, seed) => new LauncherPilot(host, hands, PersonTiming.Delay, new PersonAim(seed)).BeforeFrame);
 
     /// <summary>The run's presses and releases at the frames the replay has them, as decisions.</summary>
     private static PersonPlan Script(Replay solution) =>
-        new($"the solution's {solution.Events.Count} presses and releases, learnt", (host, hands) => () =>
+        new($"the solution's {solution.Events.Count} presses and releases, learnt", (host, hands, _) => () =>
         {
             foreach (var e in solution.Events.Where(e => e.Frame == host.Frames))
                 if (e.IsButton) hands.Hold(e.Name, e.Down);

@@ -12,14 +12,18 @@ internal static class PersonRide
     /// <summary>The game's own seed: the one the solutions ride with, so a person's finish can be kept as one.</summary>
     public const ulong GameSeed = 1;
 
-    /// <summary>Rides <paramref name="level"/> with <paramref name="plan"/> and the hands seeded <paramref name="seed"/>; the outcome and the input as a replay.</summary>
-    public static (string Outcome, Replay Run) Ride(string level, PersonPlan plan, ulong seed, StanceTally? stance = null)
+    /// <summary>
+    /// Rides <paramref name="level"/> with <paramref name="plan"/> and the hands seeded <paramref name="seed"/>: the
+    /// outcome, the input as a replay, and where it ended: the failure's words and how far along the course the ride's
+    /// chassis stood at the end.
+    /// </summary>
+    public static (string Outcome, Replay Run, string? Reason, float? Reached) Ride(string level, PersonPlan plan, ulong seed, StanceTally? stance = null)
     {
         using var host = Start(level);
         host.Recorder = new ReplayRecorder(level, GameSeed);
         host.RunFrame();
         var hands = new PersonHands(host, new PersonTiming(seed, plan.Delay));
-        var decide = plan.Start(host, hands);
+        var decide = plan.Start(host, hands, seed);
         while (host.Frames < FrameLimit && host.Engine.Outcome is null)
         {
             decide();
@@ -27,7 +31,8 @@ internal static class PersonRide
             host.RunFrame();
             stance?.Watch(host);
         }
-        return (host.Engine.Outcome ?? RunResult.Timeout, host.Recorder.Replay);
+        var reason = host.Engine.Outcomes.Count > 0 ? host.Engine.Outcomes[^1].Reason : null;
+        return (host.Engine.Outcome ?? RunResult.Timeout, host.Recorder.Replay, reason, Game.Vehicles.Ride.Of(host.Engine)?.chassis?.Position.X);
     }
 
     public static GameHost Start(string level) => GameLaunch.Start(new LaunchOptions

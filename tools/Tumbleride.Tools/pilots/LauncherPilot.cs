@@ -14,6 +14,9 @@ namespace Tumbleride.Tools;
 /// flight a player learns by eye), holds AIM UP or AIM DOWN towards it, lets go early enough that its own
 /// reaction time does not carry the barrel past, taps to correct, and throws when the barrel stands within
 /// <see cref="Tolerance"/> of the angle. After a throw it watches the blade's flight before taking the next target.
+/// With a <see cref="PersonAim"/> it aims as a person does: every flight it pictures is thrown at the speed the
+/// person believes, the barrel stops a little off the angle meant, and after a miss it aims off the man by most of
+/// the height it saw the blade pass him at, scaled to each man's distance, for the rest of the run.
 /// </summary>
 internal sealed class LauncherPilot : IPilot
 {
@@ -54,16 +57,26 @@ internal sealed class LauncherPilot : IPilot
     private readonly IPresses presses;
     private readonly BladeLauncher launcher;
     private readonly int reaction;
+    private readonly PersonAim? aim;
     private readonly string up, down, fire;
     private long releasedAt = long.MinValue / 2;
     private long thrownAt = long.MinValue / 2;
     private SceneObject? thrownAtMan;
 
-    public LauncherPilot(GameHost host, IPresses presses, int reaction)
+    /// <summary>The blade of the last throw, while its flight is watched, and how it passed the man it was meant for.</summary>
+    private SceneObject? watchedBlade;
+    private Vector2? passed;
+    private float thrownAngle;
+
+    /// <summary>How high over each man's middle the person aims, per unit of his distance: what misses have taught.</summary>
+    private float aimOffPerUnit;
+
+    public LauncherPilot(GameHost host, IPresses presses, int reaction, PersonAim? aim = null)
     {
         this.host = host;
         this.presses = presses;
         this.reaction = reaction;
+        this.aim = aim;
         launcher = Ride.Of(host.Engine)?.launcher as BladeLauncher ?? throw new InvalidOperationException("no launcher in the level");
         var buttons = new ControlButtons(host.Engine);
         up = buttons.For(nameof(IAims.AimUp));
@@ -73,16 +86,22 @@ internal sealed class LauncherPilot : IPilot
 
     public static bool Rides(GameHost host) => Ride.Of(host.Engine)?.launcher is not null;
 
-    public string Settings => $"reaction {reaction} frames";
+    public string Settings => $"reaction {reaction} frames" + (aim is null ? "" : ", " + aim.Describe);
 
     public void BeforeFrame()
     {
         if (presses.IsDown(fire)) { presses.Hold(fire, false); return; }
         var now = host.Frames;
-        if (thrownAtMan is not null && now - thrownAt < Watch && Held(thrownAtMan)) return;
+        if (thrownAtMan is not null && now - thrownAt < Watch && Held(thrownAtMan))
+        {
+            WatchFlight(thrownAtMan);
+            return;
+        }
+        if (aim is not null && thrownAtMan is not null) LearnFromThrow(thrownAtMan);
         var man = new[] { launcher.busnessman, launcher.dad, launcher.blackman }.FirstOrDefault(m => m is not null && Held(m));
         if (man is null) return;
-        if (!angles.TryGetValue(man, out var wanted)) angles[man] = wanted = AngleFor(man);
+        if (!angles.TryGetValue(man, out var wanted))
+            angles[man] = wanted = Math.Clamp(AngleFor(man) + (aim?.Slip() ?? 0f), launcher.minAngle, launcher.maxAngle);
         var off = wanted - launcher.angle;
         // A held button keeps turning for as long as the pilot's hands take to let go.
         var lead = launcher.aimSpeed * reaction / 60f;
@@ -102,9 +121,62 @@ internal sealed class LauncherPilot : IPilot
             if (launcher.Cooldown > 0 || GateInTheWay(wanted) || RidingOldManInTheWay(wanted) || !presses.Hold(fire, true)) return;
             thrownAt = now;
             thrownAtMan = man;
+            watchedBlade = NextBlade();
+            passed = null;
+            thrownAngle = wanted;
             return;
         }
         presses.Hold(off > 0 ? up : down, true);
+    }
+
+    /// <summary>The blade the launcher throws next: its magazine goes in the order of its links.</summary>
+    private SceneObject? NextBlade()
+    {
+        var links = launcher.Object.GetComponents<ProjectileLink>();
+        var i = links.Count - launcher.Left;
+        return i >= 0 && i < links.Count ? links[i].projectile : null;
+    }
+
+    /// <summary>Notes where the watched blade is as it reaches the man's side of the yard: the miss a person sees.</summary>
+    private void WatchFlight(SceneObject man)
+    {
+        if (aim is null || watchedBlade is not { } blade || !blade.ActiveInHierarchy) return;
+        var p = blade.Position2;
+        // Once past him, the height it passed him at stays what was seen; until then, the nearest it came.
+        if (passed is { } seen && seen.X >= man.Position2.X) return;
+        if (passed is null || p.X > passed.Value.X) passed = p;
+    }
+
+    /// <summary>
+    /// After a throw at a man still held: the person aims off by most of the height the blade missed by, the other
+    /// way, scaled to every man's distance, and works each man's angle out again. A blade that passed the man missed
+    /// by its height there over his middle; one that came down short of him (below the barrel), by how far under the
+    /// flight pictured it was where it was last seen. One that struck something on its way (a gate) says nothing of
+    /// the aim.
+    /// </summary>
+    private void LearnFromThrow(SceneObject man)
+    {
+        var seen = passed;
+        (thrownAtMan, watchedBlade, passed) = (null, null, null);
+        if (!Held(man) || seen is not { } p) return;
+        var from = launcher.Object.Position2;
+        var reached = p.X >= man.Position2.X;
+        if (!reached && p.Y >= from.Y || p.X - from.X <= 0) return;
+        var miss = reached ? p.Y - (man.Position2.Y + Middle) : p.Y - PicturedHeight(thrownAngle, p.X);
+        aimOffPerUnit -= miss * aim!.Correction() / (MathF.Min(p.X, man.Position2.X) - from.X);
+        angles.Clear();
+    }
+
+    /// <summary>The height the pilot pictured a throw at <paramref name="a"/> degrees passing <paramref name="x"/> at.</summary>
+    private float PicturedHeight(float a, float x)
+    {
+        var last = launcher.Object.Position2;
+        foreach (var (p, _) in Flight(a))
+        {
+            if (p.X >= x) return p.Y;
+            last = p;
+        }
+        return last.Y;
     }
 
     /// <summary>
@@ -158,7 +230,7 @@ internal sealed class LauncherPilot : IPilot
         var g = host.Engine.Physics.Gravity;
         var dir = new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
         var p = launcher.Object.Position2 + dir * launcher.muzzle;
-        var v = dir * launcher.speed;
+        var v = dir * launcher.speed * (aim?.PowerSense ?? 1f);
         for (var t = 0f; t < FlightSeconds && p.Y > -1f; t += FlightStep)
         {
             yield return (p, t);
@@ -179,10 +251,10 @@ internal sealed class LauncherPilot : IPilot
     private static bool Held(SceneObject man) =>
         man.GetComponent<RigidBody>() is { } body && body.constraints != RigidbodyConstraints.None;
 
-    /// <summary>The flattest barrel angle whose flight passes through the man's middle clear of the old man, else the nearest miss.</summary>
+    /// <summary>The flattest barrel angle whose flight passes through the man's middle (as the person aims at it) clear of the old man, else the nearest miss.</summary>
     private float AngleFor(SceneObject man)
     {
-        var target = man.Position2 + new Vector2(0, Middle);
+        var target = man.Position2 + new Vector2(0, Middle + aimOffPerUnit * (man.Position2.X - launcher.Object.Position2.X));
         // An old man riding a lift is dodged by timing the throw, not by its angle.
         var o = host.Engine.FindWithTag(Tags.Oldman);
         var oldMan = o is not null && LiftUnder(o) is null ? o.Position2 + new Vector2(0, Middle) : (Vector2?)null;

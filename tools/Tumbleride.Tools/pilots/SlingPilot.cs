@@ -9,7 +9,8 @@ namespace Tumbleride.Tools;
 /// The sling's pilot: a search over when to press and let go of each line. The first line is the right hand's;
 /// for each next one (the other hand's, or the same hand's again) it tries a grid of waits from the last release
 /// and lengths of hold, replays the lines chosen so far from the start with that one added, and keeps the one that
-/// carries the rider's torso furthest along without a fall; a ride that reaches the finish wins. Every press keeps a person's pace: held at least
+/// carries the rider's torso furthest along without a fall, in the worst of a few plays with a person's late hands
+/// (<see cref="Score"/>); a ride that reaches the finish in all of them wins. Every press keeps a person's pace: held at least
 /// <see cref="PressPace.MinHoldFrames"/> frames, each button pressed again no sooner than
 /// <see cref="PressPace.MinGapFrames"/> frames after it went up.
 /// </summary>
@@ -28,9 +29,13 @@ internal sealed class SlingPilot(Func<GameHost> start)
     private const float HeightWeight = 0.3f;
 
     // From the last line's release: before it (a hand thrown while the other still holds takes the next hook,
-    // hand over hand) or after it (a free flight first).
-    private static readonly int[] Waits = [-45, -30, -18, -8, PressPace.MinGapFrames, 15, 30];
+    // hand over hand) or after it (a free flight first, or a rest where the rider stands or hangs by a stuck hand,
+    // which a person's late hands cannot upset).
+    private static readonly int[] Waits = [-45, -30, -18, -8, PressPace.MinGapFrames, 15, 30, 60, 90];
     private static readonly int[] Holds = [12, 18, 24, 30, 38, 46, 55, 65, 78, 92, 110];
+
+    /// <summary>How many ways each ride is played: as given, then with fixed draws of a person's late hands.</summary>
+    private const int Landings = 4;
 
     public static bool Rides(GameHost host) => host.Engine.Objects.Any(o => o.GetComponent<Sling>() is not null);
 
@@ -84,7 +89,30 @@ internal sealed class SlingPilot(Func<GameHost> start)
         return (same is null || press >= same.Release + PressPace.MinGapFrames) && press >= lines[^1].Press + PressPace.MinHoldFrames;
     }
 
+    /// <summary>
+    /// The lines are as good as their worst landing: played as given and as a person's hands land them, every press
+    /// and release up to <see cref="PersonTiming.MaxJitter"/> frames late (a few fixed draws), so the ride kept
+    /// still works from the states a person reaches.
+    /// </summary>
     private (float score, bool finished) Score(List<Line> lines)
+    {
+        var worst = (score: float.MaxValue, finished: true);
+        // A finish scores above every ride that does not finish, so the lowest score is the worst landing.
+        for (var landing = 0; landing < Landings; landing++)
+        {
+            var (score, finished) = ScoreExactly(landing == 0 ? lines : Late(lines, landing));
+            worst = (MathF.Min(worst.score, score), worst.finished && finished);
+        }
+        return worst;
+    }
+
+    private static List<Line> Late(List<Line> lines, int landing)
+    {
+        var random = new Tumbleride.Platform.Loop.GameRandom((ulong)landing);
+        return lines.Select(l => l with { Press = l.Press + random.Range(0, PersonTiming.MaxJitter + 1), Release = l.Release + random.Range(0, PersonTiming.MaxJitter + 1) }).ToList();
+    }
+
+    private (float score, bool finished) ScoreExactly(List<Line> lines)
     {
         using var host = start();
         var torso = Play(host, lines, lines[^1].Release + LookAfterRelease);

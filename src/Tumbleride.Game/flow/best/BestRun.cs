@@ -7,7 +7,8 @@ namespace Tumbleride.Game.Flow;
 /// and keeps the run as the level's best-run ghost when it set the best. Left unset, the panel is the one on the
 /// finish line's menu canvas (the free-mode finish's, on a free-mode level) and the ghost the recorder beside this, so every level flow that uses the finish line
 /// template keeps its records whatever else it carries. A run begun at the level's checkpoint rode only part of it:
-/// it keeps no best, medal or ghost, and the panel says where it began.
+/// it keeps no best, medal or ghost, and the panel says where it began. A whole run of a player's own level is
+/// offered as its solution (<see cref="LevelProof"/>), on the level file as it was when the run began.
 /// </summary>
 public sealed class BestRun : Behaviour
 {
@@ -16,12 +17,14 @@ public sealed class BestRun : Behaviour
 
     private Medals? medals;
     private bool fromCheckpoint;
+    private string? levelDigest;
 
     protected override void OnStart()
     {
         medals = Object.GetComponent<Medals>();
         var checkpoints = Engine.Behaviours.OfType<Checkpoint>().Any();
         fromCheckpoint = checkpoints && Checkpoint.StartsAtCheckpoint(Engine, Engine.Scenes.ActiveName);
+        levelDigest = LevelProof.DigestOf(Engine, Engine.Scenes.ActiveName);
         if (Missing.Is(ghost)) ghost = Object.GetComponent<GhostRecorder>();
         var menu = Object.GetComponent<FinishLine>()?.menu ?? Object.GetComponent<FreeFinishLine>()?.menu;
         if (Missing.Is(panel) && !Missing.Is(menu)) panel = menu.Object.GetComponentInChildren<VictoryRecord>();
@@ -41,6 +44,13 @@ public sealed class BestRun : Behaviour
         }
         var earned = Missing.Is(medals) ? Medal.None : medals.For(seconds);
         var isNew = BestTimes.Offer(Engine.Store, scene, seconds, earned);
+        // The run ends with this frame, as the ghost's does.
+        if (levelDigest is not null && Engine.SceneRun is { } run)
+        {
+            var whole = run.Take(Engine.SceneFrames);
+            whole.Outcome = Platform.Host.RunResult.Finished;
+            if (LevelProof.Offer(Engine, scene, levelDigest, whole, BestTimes.Milliseconds(seconds)) && !Missing.Is(panel)) panel.ShowProven();
+        }
         if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew, BestTimes.Milliseconds(seconds), earned);
         if (!Missing.Is(panel)) panel.Show(BestTimes.Of(Engine.Store, scene) ?? BestTimes.Milliseconds(seconds), isNew, earned);
     }

@@ -28,6 +28,9 @@ public sealed class VictoryRecord : Behaviour
 
     public const string SavedCaption = "SAVED ";
 
+    /// <summary>Said where a saved replay's name goes when this run proved the player's level it rode.</summary>
+    public const string ProvenText = "PROVEN: this run is kept as the level's solution";
+
     /// <summary>A completion of this run set the best: the panel keeps saying so when a late exit completes it again.</summary>
     [NotAuthored] public bool ShowsNewBest { get; private set; }
 
@@ -52,6 +55,9 @@ public sealed class VictoryRecord : Behaviour
         Say(newBest, ShowsNewBest ? NewBestText : "");
         Say(medal, FromCheckpointText);
     }
+
+    /// <summary>This run proved the player's own level it rode (<see cref="LevelProof"/>).</summary>
+    public void ShowProven() => Say(saved, ProvenText);
 
     /// <summary>The save replay button: the finished run goes to the data folder as a replay.</summary>
     public void saveReplay()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumbleride.Game.Hazards;
+using Tumbleride.Game.Rider;
 using Tumbleride.Platform;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Physics;
@@ -87,14 +88,16 @@ public static class FailureReport
     /// <summary>
     /// "left hand tore off: 742 over 600" for the first joint of the ride under <paramref name="ride"/> that tore;
     /// empty when none did. A break counts as the ride's when a part of that name in the ride has lost its joint of
-    /// that name, so a prop's joint (or an onlooker's of the same name) never does.
+    /// that name, so a prop's joint (or an onlooker's of the same name) never does; a stuck part letting go
+    /// (<see cref="StickOnHit"/>) never does either.
     /// </summary>
     public static string Cause(IReadOnlyList<JointBreak> breaks, SceneObject? ride)
     {
         if (ride is null) return "";
         foreach (var b in breaks)
         {
-            if (!TornFrom(ride, b)) continue;
+            // A hand that stuck where it struck and let go again is whole: the rider fell, nothing tore.
+            if (b.Joint == StickOnHit.JointName || !TornFrom(ride, b)) continue;
             return string.Format(CultureInfo.InvariantCulture, "{0}: {1:0} over {2:0}", JointWords.Of(b.Object, b.Joint), b.Load, b.Limit);
         }
         return "";

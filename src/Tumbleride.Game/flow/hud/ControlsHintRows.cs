@@ -20,7 +20,7 @@ public static class ControlsHintRows
         [VehicleKind.Motorbike] = ("MOTORBIKE", TwoWheels),
         [VehicleKind.Bicycle] = ("BICYCLE", TwoWheels),
         [VehicleKind.SingleWheel] = ("SINGLE WHEEL", [new("Ride", [F, B]), new("Balance", [LeanBack, LeanForward]), new("Jump", [Jump])]),
-        [VehicleKind.Jet] = ("JET ENGINE", [new("Thrust", [Jump]), new("Turn, thrusting", [B, F])]),
+        [VehicleKind.Jet] = ("JET ENGINE", [new("Thrust", [Jump]), new("Reverse thrust", [InputActions.Reverse]), new("Turn, thrusting", [B, F])]),
         [VehicleKind.Hoverboard] = ("HOVERBOARD", [new("Ride", [F, B]), new("Jump, on the ground", [Jump])]),
         [VehicleKind.Skis] = ("SKIS", [new("They run by themselves. Jump once", [Jump])]),
         [VehicleKind.Sling] = ("SLING", [new("Left line, held", [LeanBack]), new("Right line, held", [LeanForward])]),

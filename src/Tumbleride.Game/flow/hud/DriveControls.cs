@@ -51,6 +51,8 @@ public sealed class DriveControls : Behaviour
 
     public void thrustOn() => To<IThrusts>(v => v.thrustOn());
     public void thrustOff() => To<IThrusts>(v => v.thrustOff());
+    public void thrustReverse() => To<IThrusts>(v => v.thrustReverse());
+    public void reverseOff() => To<IThrusts>(v => v.reverseOff());
     public void rotateLeft() => To<IThrusts>(v => v.rotateLeft());
     public void rotateRight() => To<IThrusts>(v => v.rotateRight());
     public void turnoff() => To<IThrusts>(v => v.turnoff());
