@@ -642,7 +642,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             Raylib.ClearBackground(new RColor(143, 211, 245, 255));
             scratch.Clear();
             scratch.AddRange(template.SelfAndDescendants());
-            var view = ThumbView(scratch, e.Template);
+            var view = ThumbView(scratch);
             world.Paint(scratch, view);
             Raylib.EndTextureMode();
             thumbs[e.Template] = target;
@@ -650,7 +650,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
     }
 
     /// <summary>A view that fits the template's drawn parts in a picture, a long one (a failure line) cut to its middle.</summary>
-    private static View ThumbView(List<SceneObject> parts, string template)
+    private static View ThumbView(List<SceneObject> parts)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var o in parts)
@@ -673,7 +673,6 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
         var w = MathF.Max(0.5f, maxX - minX) * 1.15f;
         var h = MathF.Max(0.5f, maxY - minY) * 1.15f;
         var ppu = MathF.Min(ThumbWidth / w, ThumbHeight / h);
-        _ = template;
         return new View(new Vector2((minX + maxX) / 2, (minY + maxY) / 2), ppu, new Vector2(ThumbWidth, ThumbHeight));
     }
 

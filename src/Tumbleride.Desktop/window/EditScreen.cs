@@ -479,7 +479,6 @@ internal sealed class EditScreen : IDisposable
 
     private void Pointer(InputLatch latch, EditorLayout layout, Vector2 window)
     {
-        var over = ItemAt(Mouse);
         if (latch.Wheel != 0 && Session is not null && !layout.OverPanel(Mouse)) ZoomAt(Mouse, window, MathF.Pow(1.15f, latch.Wheel));
         if (latch.RightPressedAt is { } rp && Session is not null && !layout.OverPanel(rp))
         {
@@ -498,7 +497,6 @@ internal sealed class EditScreen : IDisposable
         DragOn(window);
         var down = held.Button;
         if ((latch.MouseReleased || !down) && dragKind != DragKind.None) EndDrag();
-        _ = over;
     }
 
     private void StartPan(Vector2 at)
