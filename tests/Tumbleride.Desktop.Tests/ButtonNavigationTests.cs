@@ -61,6 +61,8 @@ public sealed class ButtonNavigationTests : IDisposable
         { "the victory panel's watch button asks for the run to be watched", "finished", "WatchButton" },
         { "the victory panel's save button saves the run", "finished", "SaveButton" },
         { "the pause panel's menu button leaves for the menu", "paused", "PauseMenuButton" },
+        { "the menu's make button asks for the level editor's start page", "menu", "MakeButton" },
+        { "the pause panel's edit button asks for the level editor on the level", "paused", "PauseEditButton" },
     };
 
     [Theory]
@@ -103,6 +105,8 @@ public sealed class ButtonNavigationTests : IDisposable
         "SaveButton" => Directory.Exists(Path.Combine(data, RunFiles.FolderName))
             && Directory.EnumerateFiles(Path.Combine(data, RunFiles.FolderName), "replay-*").Any(),
         "PauseMenuButton" => host.Engine.Scenes.ActiveName == SceneNames.Menu,
+        "MakeButton" => Game.Editor.EditRequests.Of(host.Engine).Take() == "",
+        "PauseEditButton" => Game.Editor.EditRequests.Of(host.Engine).Take() == "level1",
         _ => throw new ArgumentOutOfRangeException(nameof(target)),
     };
 

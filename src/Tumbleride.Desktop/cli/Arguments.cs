@@ -24,4 +24,7 @@ internal sealed record Arguments
 
     /// <summary>A bare window drawing a few shapes and nothing of the game: the yardstick of the window-cost tool.</summary>
     public bool BareWindow { get; init; }
+
+    /// <summary>The level the window opens the level editor on: a level of the build (a copy of it) or "my/NAME".</summary>
+    public string? Edit { get; init; }
 }

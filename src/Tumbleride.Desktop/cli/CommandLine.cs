@@ -25,6 +25,7 @@ internal static class CommandLine
     private static readonly Option<bool> KeepProgress = new("--keep-progress") { Description = "with --replay or --record: save the run's progress as in play" };
     private static readonly Option<string> Content = Valued("--content", "read the game's content from this folder", "DIR");
     private static readonly Option<double?> Soak = SoakOption();
+    private static readonly Option<string> Edit = Valued("--edit", "open the level editor on NAME: a level of the build (edited as a copy) or my/NAME (a new level if there is none)", "NAME");
 
     private static Option<long?> FramesOption() => new("--frames")
     {
@@ -84,7 +85,7 @@ internal static class CommandLine
     private static RootCommand Root()
     {
         var root = new RootCommand("Tumbleride, a 2D physics stunt game.");
-        foreach (var o in new Option[] { Scene, Headless, Replay, Watch, Speed, Record, Frames, Screenshot, Check, Stats, DataDir, KeepProgress, Content, Soak, BareWindow }) root.Options.Add(o);
+        foreach (var o in new Option[] { Scene, Headless, Replay, Watch, Speed, Record, Frames, Screenshot, Check, Stats, DataDir, KeepProgress, Content, Soak, Edit, BareWindow }) root.Options.Add(o);
         return root;
     }
 
@@ -125,6 +126,7 @@ internal static class CommandLine
             BareWindow = result.GetValue(BareWindow),
             Content = result.GetValue(Content),
             Soak = result.GetValue(Soak),
+            Edit = result.GetValue(Edit),
         };
     }
 }

@@ -22,6 +22,16 @@ internal static class Preflight
         if (args.Watch is not null && (args.Headless || args.Replay is not null || args.Record is not null))
             throw new InvalidDataException("--watch plays a run in the window: it goes without --headless, --replay and --record");
         if (args.Speed is not null && args.Watch is null) throw new InvalidDataException("--speed is the speed of a --watch");
+        if (args.Edit is { } edit)
+        {
+            if (args.Headless || args.Replay is not null || args.Record is not null || args.Watch is not null)
+                throw new InvalidDataException("--edit opens the level editor in the window: it goes without --headless, --replay, --record and --watch");
+            if (PlayerLevels.IsScene(edit)) { }
+            else if (edit.StartsWith(PlayerLevels.ScenePrefix, StringComparison.Ordinal))
+                throw new InvalidDataException($"--edit {edit}: {PlayerLevels.Refusal(edit[PlayerLevels.ScenePrefix.Length..])}");
+            else if (!Game.LevelScenes.IsLevel(edit) || !content.BuildList.Contains(edit))
+                throw new InvalidDataException($"--edit {edit}: no level named '{edit}' in the build (a built-in level, or my/NAME for your own)");
+        }
         var file = args.Watch ?? args.Replay;
         var replay = file is null ? null : Replay.Load(file);
         // --scene with a run plays the run's input on that scene: a level's solution ridden on a copy of it.

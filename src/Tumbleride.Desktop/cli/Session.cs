@@ -56,7 +56,8 @@ internal sealed class Session
     {
         var os = new DesktopOs(DataFolder(args)) { HasScreen = hasScreen };
         Directory.CreateDirectory(os.DataFolder);
-        var scene = replay?.Scene ?? args.Scene;
+        // The level editor opens over the menu, which is there when it closes.
+        var scene = replay?.Scene ?? args.Scene ?? (args.Edit is not null ? Game.SceneNames.Menu : null);
         var seed = replay?.Seed ?? 1UL;
         var host = GameLaunch.Start(Options(args, os, scene, seed), content);
         // A watched run plays in engines of its own (WatchHost); the session's stays at its start behind them.
@@ -77,6 +78,25 @@ internal sealed class Session
         Game.Flow.BestTimes.CopyLevel(Host.Engine.Store, host.Engine.Store, run.Scene);
         return host;
     }
+
+    /// <summary>
+    /// A fresh engine riding <paramref name="scene"/> from <paramref name="scenes"/> (the editor's level as it
+    /// stands): progress and runs in memory (a test ride sets no record), no adverts, the session's log and settings.
+    /// </summary>
+    public GameHost EditRideHost(ISceneSource scenes, string scene) => GameLaunch.Start(new LaunchOptions
+    {
+        GameAssemblies = [GameModule.Assembly],
+        ResetClassWideValues = GameModule.ResetClassWideValues,
+        DataFolder = Os.DataFolder,
+        StoreInMemory = true,
+        FirstScene = scene,
+        Seed = 1,
+        Os = Os,
+        Log = Host.Engine.Log,
+        Settings = Host.Engine.Settings,
+        Ads = new Platform.Ads.HouseAds(Host.Engine.Log.Line, Platform.Ads.HouseAdsCatalogue.Empty),
+        SceneSource = scenes,
+    }, Content);
 
     private LaunchOptions WatchOptions(Replay run) => new()
     {

@@ -38,7 +38,23 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
         var camera = Camera.Main(engine);
         var view = View.Of(camera, window);
         PaintBackground(camera);
-        Collect(engine);
+        Collect(engine.Objects);
+        PaintParts(view);
+        return view;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="objects"/> (every object of a scene not in an engine, parents before children: the
+    /// editor's picture of a level) through <paramref name="view"/>, over what is already drawn.
+    /// </summary>
+    public void Paint(IReadOnlyList<SceneObject> objects, View view)
+    {
+        Collect(objects);
+        PaintParts(view);
+    }
+
+    private void PaintParts(View view)
+    {
         // Nearly all of the world is plain colour: drawn without texture sampling, it costs a software renderer
         // much less per pixel. Pictures step out of it for their own draw.
         flat.Begin();
@@ -69,7 +85,6 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
         if (clipped) Raylib.EndScissorMode();
         blend.End();
         flat.End();
-        return view;
     }
 
     private static void PaintBackground(Camera? camera)
@@ -78,12 +93,11 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
         WindowClear.To(camera is null ? Palette.SkyBottom : Palette.Of(camera.backgroundColor));
     }
 
-    private void Collect(Engine engine)
+    private void Collect(IReadOnlyList<SceneObject> objects)
     {
         parts.Clear();
         var seq = 0;
         // Indexed loops: a foreach over the read-only lists boxes an enumerator for every object, every frame.
-        var objects = engine.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];

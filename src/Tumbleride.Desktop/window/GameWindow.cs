@@ -40,10 +40,23 @@ internal sealed class GameWindow : IDisposable
     private readonly long limit;
     private bool screenshotTaken;
     private WatchScreen? watching;
+    private EditScreen? editing;
+    private readonly EditorPainter editorPainter;
     private bool leaveRequested;
 
-    /// <summary>What the window shows: the watched run's engine while one is watched, else the game's.</summary>
-    private GameHost Shown => watching?.Watch.Host ?? host;
+    /// <summary>
+    /// The frames drawn in the level editor and its test rides, which --frames counts beside the game's logic frames
+    /// (the game's engine does not run under the editor).
+    /// </summary>
+    private long editorFrames;
+
+    private long FramesCounted => host.Frames + editorFrames;
+
+    /// <summary>What the window shows: the watched run's engine while one is watched, a test ride's, else the game's.</summary>
+    private GameHost Shown => watching?.Watch.Host ?? editing?.Ride?.Host ?? host;
+
+    /// <summary>The engine that takes the riding input and runs: a test ride's while the editor rides, else the game's.</summary>
+    private GameHost Playing => editing?.Ride?.Host ?? host;
 
     public GameWindow(Arguments args, Session session)
     {
@@ -76,7 +89,9 @@ internal sealed class GameWindow : IDisposable
         split = args.Stats ? new SplitStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
+        editorPainter = new EditorPainter(fonts, world, new CanvasInk(flat));
         if (session.Watched is { } run) StartWatch(args.Watch!, () => run, returnsToGame: false);
+        if (args.Edit is { } edit) OpenEditor(edit, fromCommandLine: true);
     }
 
     private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -86,7 +101,7 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !session.Os.QuitRequested && !leaveRequested)
         {
             // --frames counts the frames of a watch given on the command line, else the game's.
-            if (watching is { ReturnsToGame: false } w ? w.Watch.Frame >= limit : host.Frames >= limit) break;
+            if (watching is { ReturnsToGame: false } w ? w.Watch.Frame >= limit : FramesCounted >= limit) break;
             FrontEndKeys();
             applier.Apply();
             TakeDroppedFile();
@@ -95,23 +110,46 @@ internal sealed class GameWindow : IDisposable
                 WatchFrame(watching);
                 continue;
             }
+            if (editing is { Riding: false } edit)
+            {
+                EditFrame(edit);
+                continue;
+            }
+            var playing = Playing;
+            // Tab ends a test ride, paused or not; the ride never sees it.
+            var backToEditor = editing is not null && latch.Pressed(KeyboardKey.Tab);
             // A run of a set number of frames (a screenshot, a measurement) is not a player: leaving the window
             // must not pause it, or it would wait for a click that never comes.
-            pause.BeforeFrame(host, input.FocusLost && args.Frames is null);
-            input.CanvasTop = AdPainter.BannerHeight(host.Engine.Ads, WindowSize);
-            if (host.Engine.Ads.IsCovering && latch.MousePressedAt is { } tap
+            pause.BeforeFrame(playing, input.FocusLost && args.Frames is null);
+            input.CanvasTop = AdPainter.BannerHeight(playing.Engine.Ads, WindowSize);
+            if (playing.Engine.Ads.IsCovering && latch.MousePressedAt is { } tap
                 && Raylib.CheckCollisionPointRec(tap, AdPainter.CloseRect(WindowSize)))
-                host.ButtonDown(Platform.Ads.HouseAds.CloseButton);
-            input.Collect(host, WindowSize);
+                playing.ButtonDown(Platform.Ads.HouseAds.CloseButton);
+            input.Collect(playing, WindowSize);
             var logicStart = Os.ThreadClock.NowMs();
             drawMs = 0;
-            host.RunFrame();
+            playing.RunFrame();
             split?.Add(Os.ThreadClock.NowMs() - logicStart - drawMs, drawMs);
             latch.Clear();
             pacer.Wait();
-            pause.AfterFrame(host);
-            audio?.Update(host.Engine);
+            pause.AfterFrame(playing);
+            audio?.Update(playing.Engine);
             stats?.FrameDone();
+            if (editing is { Ride: not null } riding)
+            {
+                editorFrames++;
+                riding.AfterRideFrame();
+                var asked = Game.Editor.EditRequests.Of(playing.Engine).Take() is not null;
+                WatchRequests.Of(playing.Engine).Take();
+                if (backToEditor || asked || riding.RideLeftItsLevel)
+                {
+                    if (playing.Engine.Pausing.IsPaused) playing.Engine.Pausing.Resume();
+                    riding.EndRide();
+                    audio?.Hear(host.Engine);
+                }
+                continue;
+            }
+            if (Game.Editor.EditRequests.Of(host.Engine).Take() is { } editAsked) OpenEditor(editAsked, fromCommandLine: false);
             if (WatchRequests.Of(host.Engine).Take() is var (name, bytes))
                 StartWatch(name, () => Replay.Parse(System.Text.Encoding.UTF8.GetString(bytes), name), returnsToGame: true);
         }
@@ -132,6 +170,8 @@ internal sealed class GameWindow : IDisposable
         }
         watching?.Dispose();
         watching = null;
+        editing?.Dispose();
+        editing = null;
         session.Finish();
         if (split is not null) Console.WriteLine(split.Line());
         if (stats is not null) Console.WriteLine(stats.Line());
@@ -139,6 +179,56 @@ internal sealed class GameWindow : IDisposable
     }
 
     private int exitCode;
+
+    /// <summary>Opens the level editor over the game (which waits where it is) on <paramref name="scene"/>, "" for its start page.</summary>
+    private void OpenEditor(string scene, bool fromCommandLine)
+    {
+        var screen = new EditScreen(session.Content, host.Engine.Store, (scenes, name) =>
+        {
+            var ride = session.EditRideHost(scenes, name);
+            ride.Draw = DrawFrame;
+            return ride;
+        }, host.Engine.Log.Line, fromCommandLine);
+        if (!screen.Open(scene) && scene.Length > 0) screen.Open("");
+        editing = screen;
+        host.Engine.Log.Line(scene.Length == 0 ? "editor: opened" : $"editor: opened on {scene}");
+    }
+
+    /// <summary>One drawn frame of the editor: its input and commands, then its picture.</summary>
+    private void EditFrame(EditScreen e)
+    {
+        var size = WindowSize;
+        e.Frame(latch, size, EditorHeld.Read());
+        if (e.Leaving)
+        {
+            editing = null;
+            e.Dispose();
+            host.Engine.Log.Line("editor: closed");
+            audio?.Hear(host.Engine);
+        }
+        if (e.Riding)
+        {
+            audio?.Hear(e.Ride!.Host.Engine);
+            editorFrames++;
+            latch.Clear();
+            pacer.Wait();
+            return;
+        }
+        Raylib.BeginDrawing();
+        if (editing is null) Paint();
+        else editorPainter.Paint(e, size);
+        notice.Paint(size);
+        if (args.Screenshot is not null && FramesCounted == limit - 1)
+        {
+            Capture(args.Screenshot);
+            screenshotTaken = true;
+        }
+        Raylib.EndDrawing();
+        editorFrames++;
+        latch.Clear();
+        pacer.Wait();
+        stats?.FrameDone();
+    }
 
     /// <summary>One drawn frame of the viewer: its controls, the frames its pace owes, then the run and its bar.</summary>
     private void WatchFrame(WatchScreen w)
@@ -231,7 +321,7 @@ internal sealed class GameWindow : IDisposable
         if (latch.Pressed(KeyboardKey.F1)) overlay.ShowPhysics = !overlay.ShowPhysics;
         if (latch.Pressed(KeyboardKey.F3)) overlay.ShowTimes = !overlay.ShowTimes;
         // A replay plays the scene it was recorded on; reloading under it would only make it play differently.
-        if (latch.Pressed(KeyboardKey.F5) && host.Player is null && watching is null) reload.Request();
+        if (latch.Pressed(KeyboardKey.F5) && host.Player is null && watching is null && editing is null) reload.Request();
     }
 
     private double drawMs;
@@ -246,7 +336,7 @@ internal sealed class GameWindow : IDisposable
         drawMs = Os.ThreadClock.NowMs() - start;
         overlay.DrawMilliseconds = drawMs;
         foreach (var request in session.Os.TakeCaptureRequests()) request.Complete(ScreenCopy.Read());
-        if (args.Screenshot is not null && host.Frames == limit - 1)
+        if (args.Screenshot is not null && FramesCounted == limit - 1)
         {
             Capture(args.Screenshot);
             screenshotTaken = true;
@@ -283,6 +373,7 @@ internal sealed class GameWindow : IDisposable
         ads.Paint(shown.Engine.Ads, size);
         overlay.Paint(shown.Engine, view);
         loadError.Paint(shown.Engine.LastSceneLoadError, size);
+        if (editing is { Riding: true } riding) editorPainter.PaintRideBadge(riding, size);
         if (watching is null) notice.Paint(size);
     }
 
@@ -300,6 +391,7 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         host.Draw = null;
+        editorPainter.Dispose();
         audio?.Dispose();
         pictures.Dispose();
         flat.Dispose();

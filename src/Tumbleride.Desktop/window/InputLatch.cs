@@ -14,7 +14,27 @@ internal sealed class InputLatch
     private const int Gamepads = 4;
     // The viewer's keys that are no game key: its frame step and speeds.
     private static readonly KeyboardKey[] FrontEndKeys =
-        [KeyboardKey.F1, KeyboardKey.F3, KeyboardKey.F5, KeyboardKey.F11, KeyboardKey.Period, KeyboardKey.Minus, KeyboardKey.Equal];
+        [KeyboardKey.F1, KeyboardKey.F3, KeyboardKey.F5, KeyboardKey.F11, KeyboardKey.Period, KeyboardKey.Minus, KeyboardKey.Equal,
+         // The level editor's own keys beyond the game's.
+         KeyboardKey.Delete, KeyboardKey.LeftBracket, KeyboardKey.RightBracket, KeyboardKey.Home, KeyboardKey.PageUp,
+         KeyboardKey.PageDown, KeyboardKey.KpAdd, KeyboardKey.KpSubtract, KeyboardKey.Comma, KeyboardKey.Slash];
+
+    private readonly List<int> chars = new();
+
+    /// <summary>The characters typed since the last frame, in order (the editor's text fields).</summary>
+    public IReadOnlyList<int> Chars => chars;
+
+    /// <summary>The mouse wheel's turn since the last frame (up is positive).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Where the right mouse button went down since the last frame, if it did.</summary>
+    public Vector2? RightPressedAt { get; private set; }
+
+    /// <summary>A typed character, as a device poll would note it (tests stand in for the keyboard so).</summary>
+    public void NoteChar(int c) => chars.Add(c);
+
+    /// <summary>A key went down, as a device poll would note it.</summary>
+    public void NoteKey(KeyboardKey k) => pressed.Add(k);
 
     private readonly HashSet<KeyboardKey> pressed = new();
     private readonly HashSet<KeyboardKey> released = new();
@@ -45,6 +65,9 @@ internal sealed class InputLatch
             stickWas[pad] = stick;
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) MousePressedAt ??= Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) RightPressedAt ??= Raylib.GetMousePosition();
+        Wheel += Raylib.GetMouseWheelMove();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) chars.Add(c);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseReleased = true;
     }
 
@@ -79,6 +102,9 @@ internal sealed class InputLatch
         stickPushed.Clear();
         MousePressedAt = null;
         MouseReleased = false;
+        RightPressedAt = null;
+        Wheel = 0;
+        chars.Clear();
     }
 
     private void Note(KeyboardKey rk)

@@ -64,6 +64,12 @@ public sealed class PauseMenu : Behaviour, IPauseListener
         Engine.Scenes.Load(menuScene);
     }
 
+    /// <summary>
+    /// Asks the window for the level editor on this level (a copy of a built-in level, the player's own level
+    /// itself); the level stays paused under it and is here again when the editor closes.
+    /// </summary>
+    public void edit() => Editor.EditRequests.Of(Engine).Ask(Engine.Scenes.ActiveName);
+
     private void Show(bool on)
     {
         if (!Missing.Is(shade)) shade.SetActive(on);

@@ -35,7 +35,7 @@ public static class GameLaunch
         var engine = new Engine(new EngineOptions
         {
             BuildList = content.BuildList,
-            SceneSource = content,
+            SceneSource = options.SceneSource ?? content,
             Seed = options.Seed,
             Log = log,
             Store = store,
