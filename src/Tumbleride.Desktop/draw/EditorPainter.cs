@@ -398,7 +398,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             _ => "Wheel zoom  \u00b7  right-drag or arrows pan  \u00b7  F fit  \u00b7  G grid  \u00b7  1-5 palette groups  \u00b7  Ctrl+Z / Ctrl+Y undo, redo  \u00b7  Tab test ride",
         };
         Text(hint, new Vector2(14 * l.Scale, l.Status.Y + (l.Status.Height - 15 * l.Scale) / 2), 14 * l.Scale, Muted);
-        var zoom = $"{EditScreen.Num(screen.PixelsPerUnit / EditScreen.DefaultPixelsPerUnit * 100)}%  \u00b7  {s.History.UndoCount} {(s.History.UndoCount == 1 ? "step" : "steps")} to undo";
+        var zoom = $"{MathF.Round(screen.PixelsPerUnit / EditScreen.DefaultPixelsPerUnit * 100):0}%  \u00b7  {s.History.UndoCount} {(s.History.UndoCount == 1 ? "step" : "steps")} to undo";
         var m = Measure(zoom, 14 * l.Scale);
         Text(zoom, new Vector2(l.Status.Width - m.X - 14 * l.Scale, l.Status.Y + (l.Status.Height - 15 * l.Scale) / 2), 14 * l.Scale, Muted);
     }
