@@ -95,6 +95,13 @@ public sealed partial class RigidBody : Component
         set { isBulletValue = value; if (Native is not null) Native.IsBullet = value; }
     }
 
+    /// <summary>
+    /// Joins the world asleep: a prop set down at rest (a stack of bricks laid a hair apart) costs nothing until
+    /// something awake touches it, a force or impulse reaches it or a joint is made to it. Read when the engine
+    /// body is made.
+    /// </summary>
+    public bool startAsleep { get; set; }
+
     /// <summary>The centre of mass in world space.</summary>
     [NotAuthored] public Vector2 WorldCenterOfMass => Live is { } b ? b.WorldCenter.ToN() : Transform.TransformPoint(new Vector3(centerOfMassValue, 0)).Xy();
 
