@@ -16,6 +16,9 @@ public sealed partial class RigidBody
     internal int SyncedPoseVersion { get; set; }
     internal bool WasAwake { get; set; }
 
+    /// <summary>Seconds the body has moved slower than its <see cref="settleSpeed"/>.</summary>
+    internal float StillFor { get; set; }
+
     /// <summary>Taken out of play for good after its numbers went non-finite.</summary>
     internal bool OutOfWorld { get; set; }
     internal bool HasMove { get; set; }
@@ -69,6 +72,7 @@ public sealed partial class RigidBody
         b.LinearDamping = linearDampingValue;
         b.AngularDamping = angularDampingValue;
         b.IsBullet = isBulletValue;
+        b.IgnoreCCD = !continuousCollisionValue;
         SyncFreezeJoint(w);
         ApplyMass();
     }

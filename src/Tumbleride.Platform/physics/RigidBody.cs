@@ -21,6 +21,7 @@ public sealed partial class RigidBody : Component
     private bool hasAuthoredCenter;
     private RigidbodyConstraints constraintsValue;
     private bool isBulletValue;
+    private bool continuousCollisionValue = true;
 
     /// <summary>Angular damping unless authored: spinning props slow down a little, as they do in the levels.</summary>
     public const float DefaultAngularDamping = 0.05f;
@@ -101,6 +102,24 @@ public sealed partial class RigidBody : Component
     /// body is made.
     /// </summary>
     public bool startAsleep { get; set; }
+
+    /// <summary>
+    /// Units a second under which the body counts as at rest and goes to sleep after the engine's half second
+    /// (its spin held to as many radians a second); 0, as authored unless set, leaves sleep to the engine, whose
+    /// tolerance (0.01 units a second) keeps a pile of rubble awake while any of it creeps.
+    /// </summary>
+    public float settleSpeed { get; set; }
+
+    /// <summary>
+    /// The engine's continuous collision against static ground (its time-of-impact pass after each step), on unless
+    /// set off: off for big, slow props that cannot pass through the ground in a step, where the pass costs a
+    /// heap of them more than the rest of the step.
+    /// </summary>
+    public bool continuousCollision
+    {
+        get => continuousCollisionValue;
+        set { continuousCollisionValue = value; if (Native is not null) Native.IgnoreCCD = !value; }
+    }
 
     /// <summary>The centre of mass in world space.</summary>
     [NotAuthored] public Vector2 WorldCenterOfMass => Live is { } b ? b.WorldCenter.ToN() : Transform.TransformPoint(new Vector3(centerOfMassValue, 0)).Xy();
