@@ -89,6 +89,7 @@ public sealed partial class PhysicsWorld
     private void AfterStep(float dt)
     {
         RestoreStaticBodies();
+        FallAsleep();
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];

@@ -105,7 +105,7 @@ public sealed partial class RigidBody
         SyncedPoseVersion = PhysicsWorld.ChainVersion(t);
         WasAwake = true;
         w.OnBodyCreated(this);
-        if (startAsleep) w.PutToSleepAfterFlush(this);
+        if (startAsleep) w.PutToSleepAfterStep(this);
         // Colliders already in the world on a static stand-in (this body came later) move over to it.
         foreach (var c in Object.GetComponentsInChildren<Collider>(includeInactive: true))
             if (c.AttachedBody == this) w.Enqueue(c);

@@ -99,7 +99,8 @@ public sealed partial class RigidBody : Component
     /// <summary>
     /// Joins the world asleep: a prop set down at rest (a stack of bricks laid a hair apart) costs nothing until
     /// something awake touches it, a force or impulse reaches it or a joint is made to it. Read when the engine
-    /// body is made.
+    /// body is made; it sleeps from the end of its first step (which finds its contacts, and a new contact wakes a
+    /// body), so it has moved that one step.
     /// </summary>
     public bool startAsleep { get; set; }
 
