@@ -236,7 +236,10 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
         {
             var particle = particles[i];
             var r = MathF.Max(1f, particle.Size * view.PixelsPerUnit / 2);
-            Shapes.Disc(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
+            var at = view.ToScreen(particle.Position);
+            // A blast ahead throws its smoke and pieces far out of the window: each disc is a fan of triangles.
+            if (!view.Shows(at, r)) continue;
+            Shapes.Disc(at, r, Palette.Of(p.ColorOf(particle)));
         }
     }
 
