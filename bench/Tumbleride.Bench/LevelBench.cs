@@ -13,7 +13,8 @@ namespace Tumbleride.Bench;
 /// <summary>
 /// Plays a level's recorded solution headless, as the game runs it (behaviours, physics, canvases; no drawing):
 /// <c>dotnet run -c Release --project bench/Tumbleride.Bench -- level level4</c>, or every level of the build list
-/// with no name. Prints the time per logic
+/// with no name; a content folder after the name plays that folder's scene and solution instead (a level's variant
+/// made for a measurement, as tools/windowcost/curve.sh makes them). Prints the time per logic
 /// frame, the bytes allocated per frame (with the types the runtime's allocation samples name), then, from one
 /// more play, those bytes by hook and the physics engine's own step, and last the simulated seconds per
 /// wall-clock second.
@@ -29,13 +30,13 @@ public static class LevelBench
 
     public static int Run(string[] args)
     {
-        if (args.Length > 1)
+        if (args.Length > 2)
         {
-            Console.Error.WriteLine("usage: level [NAME]   (plays content/solutions/NAME.json; every level without a name)");
+            Console.Error.WriteLine("usage: level [NAME [CONTENT]]   (plays CONTENT/solutions/NAME.json, content/ unless given; every level without a name)");
             return 2;
         }
-        var content = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] });
-        var levels = args.Length == 1 ? args : LevelScenes.Of(content.BuildList).ToArray();
+        var content = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly], ContentRoot = args.Length == 2 ? args[1] : null });
+        var levels = args.Length >= 1 ? [args[0]] : LevelScenes.Of(content.BuildList).ToArray();
         var code = 0;
         foreach (var level in levels) code |= Bench(content.Root, level);
         return code;
@@ -44,14 +45,14 @@ public static class LevelBench
     private static int Bench(string contentRoot, string level)
     {
         var replay = Replay.Load(Path.Combine(contentRoot, "solutions", level + ".json"));
-        for (var i = 0; i < WarmUpRuns; i++) Play(replay, null, null, null);
+        for (var i = 0; i < WarmUpRuns; i++) Play(contentRoot, replay, null, null, null);
         var stats = new StepStats((int)replay.Frames);
         var wall = Stopwatch.StartNew();
         RunResult result;
         using (var samples = new AllocationSamples())
         {
             var collections = GC.CollectionCount(0);
-            result = Play(replay, stats, samples, null);
+            result = Play(contentRoot, replay, stats, samples, null);
             wall.Stop();
             collections = GC.CollectionCount(0) - collections;
             PrintAllocations(result, stats, samples);
@@ -59,7 +60,7 @@ public static class LevelBench
         }
         // Apart from the timed play: reading the counter around every hook costs time.
         var meter = new HookAllocations();
-        Play(replay, null, null, meter);
+        Play(contentRoot, replay, null, null, meter);
         foreach (var (part, bytes) in meter.Top(12))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  by hook: {(double)bytes / result.Frames:0.0} bytes per frame in {part}"));
         var allocating = meter.AllocatingFrames;
@@ -87,11 +88,12 @@ public static class LevelBench
             Console.WriteLine($"  sampled allocations: {n} x {type}");
     }
 
-    private static RunResult Play(Replay replay, StepStats? stats, AllocationSamples? samples, HookAllocations? meter)
+    private static RunResult Play(string contentRoot, Replay replay, StepStats? stats, AllocationSamples? samples, HookAllocations? meter)
     {
         using var host = GameLaunch.Start(new LaunchOptions
         {
             GameAssemblies = [GameModule.Assembly],
+            ContentRoot = contentRoot,
             ResetClassWideValues = GameModule.ResetClassWideValues,
             FirstScene = replay.Scene,
             Seed = replay.Seed,

@@ -89,7 +89,7 @@ public partial class HeadlessTests
         var data = Executable.TempFolder();
         var stats = Executable.Run(false, "--headless", "--scene", "demo", "--frames", "30", "--stats", "--data-dir", data);
         Assert.Equal(0, stats.Code);
-        Assert.Matches(@"^stats: frames=30 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", stats.Out.Trim());
+        Assert.Matches(@"^stats: frames=30 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ interval_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", stats.Out.Trim());
         var check = Executable.Run(false, "--check", "--data-dir", data);
         Assert.Equal(0, check.Code);
         Assert.Contains("0 errors", check.Out);

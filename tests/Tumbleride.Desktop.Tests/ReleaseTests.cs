@@ -71,7 +71,7 @@ public sealed class ReleaseTests
         var (code, stdout, stderr) = NativeRelease.Instance.RunGame(true, "--scene", "level1", "--frames", "30",
             "--screenshot", shot, "--data-dir", data, "--stats");
         Assert.True(code == 0, $"exit {code}: {stdout}\n{stderr}");
-        Assert.Matches(@"(?m)^stats: frames=30 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", stdout);
+        Assert.Matches(@"(?m)^stats: frames=30 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ interval_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", stdout);
         var png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
         var colours = new HashSet<(byte, byte, byte)>();

@@ -84,7 +84,7 @@ public sealed class WindowSmokeTests : IClassFixture<WindowSmokeTests.DemoRun>
     [Fact]
     public void Stats_tell_the_drawing_apart_from_the_logic()
     {
-        Assert.Matches(@"(?m)^frame split: logic_ms_mean=[0-9.]+ logic_ms_p99=[0-9.]+ draw_ms_mean=[0-9.]+ draw_ms_p99=[0-9.]+$", run.Result.Out);
-        Assert.Matches(@"(?m)^stats: frames=120 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", run.Result.Out);
+        Assert.Matches(@"(?m)^frame split: logic_ms_mean=[0-9.]+ logic_ms_p99=[0-9.]+ draw_ms_mean=[0-9.]+ draw_ms_p99=[0-9.]+ logic_draw_ms_p99=[0-9.]+$", run.Result.Out);
+        Assert.Matches(@"(?m)^stats: frames=120 frame_ms_mean=[0-9.]+ frame_ms_p99=[0-9.]+ interval_ms_p99=[0-9.]+ rss_mb=[0-9.]+$", run.Result.Out);
     }
 }

@@ -1,12 +1,16 @@
+using System.Diagnostics;
+
 namespace Tumbleride.Desktop.Cli;
 
 /// <summary>
 /// CPU time the whole process spends per drawn frame (logic, drawing, the runtime and the GL driver's threads
-/// alike) and the peak resident memory, for the --stats line.
+/// alike), the wall-clock time from one drawn frame to the next (what a player sees: 16.7 ms at 60 a second, more
+/// for each frame the window misses) and the peak resident memory, for the --stats line.
 /// </summary>
 internal sealed class RunStats
 {
     private readonly List<double> frameMs = new(4096);
+    private readonly List<long> frameEnds = new(4096);
     private TimeSpan last = Environment.CpuUsage.TotalTime;
 
     /// <summary>Marks the end of one drawn frame.</summary>
@@ -15,6 +19,7 @@ internal sealed class RunStats
         var now = Environment.CpuUsage.TotalTime;
         frameMs.Add((now - last).TotalMilliseconds);
         last = now;
+        frameEnds.Add(Stopwatch.GetTimestamp());
     }
 
     public int Frames => frameMs.Count;
@@ -22,7 +27,20 @@ internal sealed class RunStats
     public string Line()
     {
         var mean = frameMs.Count == 0 ? 0 : frameMs.Average();
-        return FormattableString.Invariant($"stats: frames={frameMs.Count} frame_ms_mean={mean:0.###} frame_ms_p99={Percentile(frameMs, 0.99):0.###} rss_mb={PeakRssMb():0.#}");
+        var interval = Percentile(Intervals(frameEnds, Stopwatch.Frequency), 0.99);
+        return FormattableString.Invariant($"stats: frames={frameMs.Count} frame_ms_mean={mean:0.###} frame_ms_p99={Percentile(frameMs, 0.99):0.###} interval_ms_p99={interval:0.###} rss_mb={PeakRssMb():0.#}");
+    }
+
+    /// <summary>
+    /// Milliseconds from each frame's end to the next one's, given the ends as timestamps of
+    /// <paramref name="frequency"/> ticks a second. The first frame's own time (the scene's load and the JIT) has
+    /// no frame before it and is not an interval: n ends give n - 1 intervals.
+    /// </summary>
+    public static List<double> Intervals(IReadOnlyList<long> ends, long frequency)
+    {
+        var ms = new List<double>(Math.Max(0, ends.Count - 1));
+        for (var i = 1; i < ends.Count; i++) ms.Add((ends[i] - ends[i - 1]) * 1000.0 / frequency);
+        return ms;
     }
 
     /// <summary>The value below which <paramref name="q"/> of the samples lie (nearest rank).</summary>

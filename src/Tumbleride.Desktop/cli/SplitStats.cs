@@ -4,7 +4,8 @@ namespace Tumbleride.Desktop.Cli;
 
 /// <summary>
 /// The window's own CPU time per frame, logic apart from drawing (building the frame's draw calls and handing
-/// them to the driver), for the line --stats prints before its usual one.
+/// them to the driver), and both together (the game thread's busy time in a frame, whose p99 is not the sum of
+/// the two p99s), for the line --stats prints before its usual one.
 /// </summary>
 internal sealed class SplitStats
 {
@@ -22,8 +23,9 @@ internal sealed class SplitStats
         // The first frame carries the JIT and the first upload of every texture: left out.
         var l = logic.Skip(1).ToList();
         var d = draw.Skip(1).ToList();
+        var both = l.Zip(d, (a, b) => a + b).ToList();
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame split: logic_ms_mean={Mean(l):0.###} logic_ms_p99={RunStats.Percentile(l, 0.99):0.###} draw_ms_mean={Mean(d):0.###} draw_ms_p99={RunStats.Percentile(d, 0.99):0.###}");
+            $"frame split: logic_ms_mean={Mean(l):0.###} logic_ms_p99={RunStats.Percentile(l, 0.99):0.###} draw_ms_mean={Mean(d):0.###} draw_ms_p99={RunStats.Percentile(d, 0.99):0.###} logic_draw_ms_p99={RunStats.Percentile(both, 0.99):0.###}");
     }
 
     private static double Mean(List<double> x) => x.Count == 0 ? 0 : x.Average();

@@ -61,6 +61,45 @@ internal static class Shapes
         for (var i = 1; i + 1 < points.Length; i++) Triangle(points[0], points[i], points[i + 1], color);
     }
 
+    /// <summary>
+    /// An opaque box with its outline: the outline's colour as one quad reaching <paramref name="width"/> / 2 past
+    /// the box's edges, the fill as one quad as far inside them, so the band between is where four thick lines
+    /// over the fill would lie. Four triangles where the lines took ten: a heap of bricks drawn so costs a software
+    /// renderer a third of the triangles. <paramref name="corners"/> go round a rectangle (any rotation, either winding).
+    /// </summary>
+    public static void FramedBox(ReadOnlySpan<Vector2> corners, float width, RColor fill, RColor line)
+    {
+        Span<Vector2> outer = stackalloc Vector2[4];
+        Span<Vector2> inner = stackalloc Vector2[4];
+        var filled = Frame(corners, MathF.Max(width, 1f) / 2f, outer, inner);
+        Convex(outer, line);
+        if (filled) Convex(inner, fill);
+    }
+
+    /// <summary>
+    /// The corners of <paramref name="corners"/>' rectangle moved <paramref name="half"/> out along both of its
+    /// edges (<paramref name="outer"/>) and in (<paramref name="inner"/>); false when the box is no thicker than the
+    /// band, so nothing of the fill shows.
+    /// </summary>
+    public static bool Frame(ReadOnlySpan<Vector2> corners, float half, Span<Vector2> outer, Span<Vector2> inner)
+    {
+        var along = corners[1] - corners[0];
+        var across = corners[3] - corners[0];
+        var lengthAlong = along.Length();
+        var lengthAcross = across.Length();
+        var a = lengthAlong > 0 ? along / lengthAlong * half : Vector2.Zero;
+        var b = lengthAcross > 0 ? across / lengthAcross * half : Vector2.Zero;
+        outer[0] = corners[0] - a - b;
+        outer[1] = corners[1] + a - b;
+        outer[2] = corners[2] + a + b;
+        outer[3] = corners[3] - a + b;
+        inner[0] = corners[0] + a + b;
+        inner[1] = corners[1] - a + b;
+        inner[2] = corners[2] - a - b;
+        inner[3] = corners[3] + a - b;
+        return lengthAlong > 2 * half && lengthAcross > 2 * half;
+    }
+
     /// <summary>A closed outline with round joins.</summary>
     public static void Outline(ReadOnlySpan<Vector2> points, float width, RColor color, bool closed = true)
     {

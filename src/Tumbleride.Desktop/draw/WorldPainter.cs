@@ -172,8 +172,13 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
                 corners[1] = Screen(t, s.offset + new Vector2(h.X, -h.Y), view);
                 corners[2] = Screen(t, s.offset + new Vector2(h.X, h.Y), view);
                 corners[3] = Screen(t, s.offset + new Vector2(-h.X, h.Y), view);
-                Shapes.Convex(corners, fill);
-                if (ow > 0) Shapes.Outline(corners, ow, line);
+                // An opaque box's outline is a quad behind a smaller fill: through a see-through fill it would show.
+                if (ow > 0 && fill.A == byte.MaxValue && line.A == byte.MaxValue) Shapes.FramedBox(corners, ow, fill, line);
+                else
+                {
+                    Shapes.Convex(corners, fill);
+                    if (ow > 0) Shapes.Outline(corners, ow, line);
+                }
                 break;
             case SpriteShape.Circle:
                 var c = Screen(t, s.offset, view);
@@ -245,7 +250,10 @@ internal sealed class WorldPainter(Pictures pictures, FlatShader flat)
         {
             var particle = particles[i];
             var r = MathF.Max(1f, particle.Size * view.PixelsPerUnit / 2);
-            Shapes.Disc(view.ToScreen(particle.Position), r, Palette.Of(p.ColorOf(particle)));
+            var at = view.ToScreen(particle.Position);
+            // A blast ahead throws its smoke and pieces far out of the window: each disc is a fan of triangles.
+            if (!view.Shows(at, r)) continue;
+            Shapes.Disc(at, r, Palette.Of(p.ColorOf(particle)));
         }
     }
 

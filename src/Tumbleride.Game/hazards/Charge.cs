@@ -5,8 +5,9 @@ using Tumbleride.Platform.Physics;
 namespace Tumbleride.Game.Hazards;
 
 /// <summary>
-/// A charge that goes off once, when the big wheel runs into it, and throws every body near it away from its
-/// centre with an impulse of <see cref="power"/> / distance. It shows nothing itself: the scene's look does.
+/// A charge that goes off once, when the big wheel runs into it or a fuse burns down to it (<see cref="goOff"/>),
+/// and throws every body near it away from its centre with an impulse of <see cref="power"/> / distance. It shows
+/// nothing itself: the scene's look does.
 /// </summary>
 [FormerName("explosion")]
 public sealed class Charge : Behaviour
@@ -27,7 +28,13 @@ public sealed class Charge : Behaviour
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (contact.OtherCollider.Object.Tag != Tags.BigWheel || hasExploded) return;
+        if (contact.OtherCollider.Object.Tag == Tags.BigWheel) goOff();
+    }
+
+    /// <summary>Sets the charge off, once: a second call does nothing.</summary>
+    public void goOff()
+    {
+        if (hasExploded) return;
         blast();
         hasExploded = true;
     }

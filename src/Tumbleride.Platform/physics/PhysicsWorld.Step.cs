@@ -86,9 +86,10 @@ public sealed partial class PhysicsWorld
 
     private static float ShortestTurn(float radians) => MathF.IEEERemainder(radians, 2 * MathF.PI);
 
-    private void AfterStep()
+    private void AfterStep(float dt)
     {
         RestoreStaticBodies();
+        FallAsleep();
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -113,6 +114,7 @@ public sealed partial class PhysicsWorld
                 else TakeOut(rb, b);
                 continue;
             }
+            if (rb.settleSpeed > 0 && b.Awake) Settle(rb, b, dt);
             var awake = b.Awake;
             // A body that fell asleep in this step still gets its last pose written.
             if (b.BodyType == ABodyType.Static || !(awake || rb.WasAwake)) continue;
@@ -121,6 +123,19 @@ public sealed partial class PhysicsWorld
             t.SetPoseFromPhysics(b.Position.ToN(), b.Rotation * Units.RadToDeg);
             rb.SyncedPoseVersion = ChainVersion(t);
         }
+    }
+
+    /// <summary>
+    /// A body with a settling speed of its own goes to sleep once it has moved slower than that (and turned slower
+    /// than that many radians a second) for the engine's time to sleep. Put to sleep beside an awake neighbour, the
+    /// engine wakes it again at the next step; a whole pile slower than the speed sleeps together.
+    /// </summary>
+    private static void Settle(RigidBody rb, ABody b, float dt)
+    {
+        var limit = rb.settleSpeed;
+        if (b.LinearVelocity.LengthSquared() > limit * limit || MathF.Abs(b.AngularVelocity) > limit) { rb.StillFor = 0; return; }
+        rb.StillFor += dt;
+        if (rb.StillFor >= Settings.TimeToSleep) b.Awake = false;
     }
 
     private void FindBreaks()

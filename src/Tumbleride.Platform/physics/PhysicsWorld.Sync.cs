@@ -47,6 +47,22 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private readonly List<RigidBody> fallingAsleep = new();
+
+    /// <summary>A body made asleep (<see cref="RigidBody.startAsleep"/>) goes to sleep after the first step that has it.</summary>
+    internal void PutToSleepAfterStep(RigidBody b) => fallingAsleep.Add(b);
+
+    /// <summary>
+    /// Puts the bodies made asleep to sleep, after the step in which the engine found their first contacts: a new
+    /// contact wakes both its bodies, and a joint made to a body wakes it too.
+    /// </summary>
+    private void FallAsleep()
+    {
+        for (var i = 0; i < fallingAsleep.Count; i++)
+            if (fallingAsleep[i].Native is { BodyType: ABodyType.Dynamic } n) n.Awake = false;
+        fallingAsleep.Clear();
+    }
+
     internal int Register(Collider c)
     {
         colliders.Add(c);

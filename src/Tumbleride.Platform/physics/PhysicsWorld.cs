@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld
             meter.WorldStep(GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Native.Step(dt);
-        AfterStep();
+        AfterStep(dt);
         InverseStep = 1f / dt;
         FindStillTriggerOverlaps();
         FindBreaks();

@@ -16,6 +16,9 @@ public sealed partial class RigidBody
     internal int SyncedPoseVersion { get; set; }
     internal bool WasAwake { get; set; }
 
+    /// <summary>Seconds the body has moved slower than its <see cref="settleSpeed"/>.</summary>
+    internal float StillFor { get; set; }
+
     /// <summary>Taken out of play for good after its numbers went non-finite.</summary>
     internal bool OutOfWorld { get; set; }
     internal bool HasMove { get; set; }
@@ -69,6 +72,7 @@ public sealed partial class RigidBody
         b.LinearDamping = linearDampingValue;
         b.AngularDamping = angularDampingValue;
         b.IsBullet = isBulletValue;
+        b.IgnoreCCD = !continuousCollisionValue;
         SyncFreezeJoint(w);
         ApplyMass();
     }
@@ -101,6 +105,7 @@ public sealed partial class RigidBody
         SyncedPoseVersion = PhysicsWorld.ChainVersion(t);
         WasAwake = true;
         w.OnBodyCreated(this);
+        if (startAsleep) w.PutToSleepAfterStep(this);
         // Colliders already in the world on a static stand-in (this body came later) move over to it.
         foreach (var c in Object.GetComponentsInChildren<Collider>(includeInactive: true))
             if (c.AttachedBody == this) w.Enqueue(c);

@@ -21,6 +21,7 @@ public sealed partial class RigidBody : Component
     private bool hasAuthoredCenter;
     private RigidbodyConstraints constraintsValue;
     private bool isBulletValue;
+    private bool continuousCollisionValue = true;
 
     /// <summary>Angular damping unless authored: spinning props slow down a little, as they do in the levels.</summary>
     public const float DefaultAngularDamping = 0.05f;
@@ -93,6 +94,32 @@ public sealed partial class RigidBody : Component
     {
         get => isBulletValue;
         set { isBulletValue = value; if (Native is not null) Native.IsBullet = value; }
+    }
+
+    /// <summary>
+    /// Joins the world asleep: a prop set down at rest (a stack of bricks laid a hair apart) costs nothing until
+    /// something awake touches it, a force or impulse reaches it or a joint is made to it. Read when the engine
+    /// body is made; it sleeps from the end of its first step (which finds its contacts, and a new contact wakes a
+    /// body), so it has moved that one step.
+    /// </summary>
+    public bool startAsleep { get; set; }
+
+    /// <summary>
+    /// Units a second under which the body counts as at rest and goes to sleep after the engine's half second
+    /// (its spin held to as many radians a second); 0, as authored unless set, leaves sleep to the engine, whose
+    /// tolerance (0.01 units a second) keeps a pile of rubble awake while any of it creeps.
+    /// </summary>
+    public float settleSpeed { get; set; }
+
+    /// <summary>
+    /// The engine's continuous collision against static ground (its time-of-impact pass after each step), on unless
+    /// set off: off for big, slow props that cannot pass through the ground in a step, where the pass costs a
+    /// heap of them more than the rest of the step.
+    /// </summary>
+    public bool continuousCollision
+    {
+        get => continuousCollisionValue;
+        set { continuousCollisionValue = value; if (Native is not null) Native.IgnoreCCD = !value; }
     }
 
     /// <summary>The centre of mass in world space.</summary>

@@ -30,6 +30,7 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
     private readonly LiftRide lifts = new(cockpit.Host.Engine);
     private readonly ShuttleWait deck = new(cockpit.Host.Engine);
     private readonly RamWait ram = new(cockpit.Host.Engine, cockpit.Terrain);
+    private readonly BlastWait blasts = new(cockpit.Host.Engine);
 
     public string Settings => settings.ToString();
 
@@ -39,7 +40,7 @@ internal abstract class TwoWheelPilot(Cockpit cockpit, BalanceSettings settings)
         var p = body.Position;
         var v = body.velocity;
         var riding = v.X <= settings.SpeedCap;
-        Drive(ram.Throttle(p.X, v.X, deck.Throttle(p.X, v.X, lifts.Throttle(p.X, v.X, riding, cockpit.Host.Frames) ?? truck.Throttle(p.X, v.X, riding))));
+        Drive(blasts.Throttle(p.X, v.X, ram.Throttle(p.X, v.X, deck.Throttle(p.X, v.X, lifts.Throttle(p.X, v.X, riding, cockpit.Host.Frames) ?? truck.Throttle(p.X, v.X, riding)))));
         var below = cockpit.Terrain.Below(p.X, p.Y);
         var onGround = below is { } b && p.Y - b.Height < RideHeight;
         var w = body.angularVelocity;
