@@ -12,6 +12,7 @@ namespace Tumbleride.Platform.Scenes;
 public sealed partial class ContentLibrary : ISceneSource
 {
     private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> unexpanded = new(StringComparer.Ordinal);
     private readonly HashSet<string> loadingTemplates = new(StringComparer.Ordinal);
     private Dictionary<string, string>? colours;
 
@@ -100,23 +101,35 @@ public sealed partial class ContentLibrary : ISceneSource
                 yield return t;
     }
 
-    /// <summary>The parsed template <paramref name="name"/> (detached; copy it before use).</summary>
+    /// <summary>The parsed template <paramref name="name"/>, its expanding components expanded (detached; copy it before use).</summary>
     public SceneObject GetTemplate(string name, string fromFile, string jsonPath)
+    {
+        if (templates.TryGetValue(name, out var t)) return t;
+        t = SceneReader.Expanded(TemplateToPlace(name, fromFile, jsonPath), Path.Combine("templates", name + ".json"));
+        templates[name] = t;
+        return t;
+    }
+
+    /// <summary>
+    /// The template <paramref name="name"/> as its file reads, its expanding components not yet expanded: a file
+    /// that places it expands its copy after its own overrides (detached; copy it before use).
+    /// </summary>
+    internal SceneObject TemplateToPlace(string name, string fromFile, string jsonPath)
     {
         if (!PlainName.Is(name))
             throw new SceneFileException(fromFile, jsonPath, $"'{name}' is not a template name");
-        if (templates.TryGetValue(name, out var t)) return t;
+        if (unexpanded.TryGetValue(name, out var t)) return t;
         if (!loadingTemplates.Add(name))
             throw new SceneFileException(fromFile, jsonPath, $"template '{name}' includes itself");
         try
         {
             var file = Path.Combine("templates", name + ".json");
             if (!File.Exists(Path.Combine(Root, file)))
-                return Fallback?.GetTemplate(name, fromFile, jsonPath)
+                return Fallback?.TemplateToPlace(name, fromFile, jsonPath)
                        ?? throw new SceneFileException(fromFile, jsonPath, $"no template named '{name}'");
             using var doc = Parse(file);
             t = new SceneReader(this, file).ReadTemplate(doc.RootElement);
-            templates[name] = t;
+            unexpanded[name] = t;
             return t;
         }
         finally
@@ -147,6 +160,7 @@ public sealed partial class ContentLibrary : ISceneSource
     public void ForgetTemplates()
     {
         templates.Clear();
+        unexpanded.Clear();
         colours = null;
         prebuilt = null;
         Fallback?.ForgetTemplates();

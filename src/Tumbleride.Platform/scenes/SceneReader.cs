@@ -57,7 +57,7 @@ internal sealed class SceneReader
             if (p.Name != "object" && !IsComment(p.Name)) throw Error("$." + p.Name, $"unknown field '{p.Name}' of a template");
         var r = ReadObject(obj, null, "$.object");
         roots.Add(r);
-        Finish();
+        Finish(expand: false);
         return r;
     }
 
@@ -86,7 +86,7 @@ internal sealed class SceneReader
         return null;
     }
 
-    private void Finish()
+    private void Finish(bool expand = true)
     {
         foreach (var a in pendingRefs) a();
         pendingRefs.Clear();
@@ -94,11 +94,34 @@ internal sealed class SceneReader
         pendingOverrides.Clear();
         foreach (var a in pendingRefs) a();
         pendingRefs.Clear();
-        Expand();
+        if (expand) Expand();
+        else expanders.Clear();
         ButtonChecks.Run(this, roots);
     }
 
-    /// <summary>Runs the file's own expanding components, in file order; template copies arrive already expanded.</summary>
+    /// <summary>
+    /// A copy of a template read with <see cref="ReadTemplate"/>, every expanding component in it expanded, for
+    /// what copies the template as it is (a field naming a template, a copy made in play).
+    /// </summary>
+    internal static SceneObject Expanded(SceneObject template, string file)
+    {
+        var copy = ObjectCopier.Copy(template);
+        foreach (var x in ExpandersIn(copy))
+        {
+            try { x.Expand(); }
+            catch (AuthoredValueException e) { throw new SceneFileException(file, e.Field.Length == 0 ? "$.object" : "$.object." + e.Field, e.Message); }
+        }
+        return copy;
+    }
+
+    private static List<IExpandsOnLoad> ExpandersIn(SceneObject root) =>
+        [.. root.SelfAndDescendants().SelectMany(o => o.Components).OfType<IExpandsOnLoad>()];
+
+    /// <summary>
+    /// Runs the file's expanding components, in file order; a template's copy expands here too, where it is placed,
+    /// after the file's overrides, so an instance's "set" reaches what they make (a spike bed's width). A template
+    /// file on its own expands nothing: each file that places it does.
+    /// </summary>
     private void Expand()
     {
         foreach (var (c, path) in expanders)
@@ -119,7 +142,8 @@ internal sealed class SceneReader
         if (e.TryGetProperty("template", out var tpl))
         {
             if (tpl.ValueKind != JsonValueKind.String) throw Error(path + ".template", "expected a template name");
-            o = ObjectCopier.Copy(library.GetTemplate(tpl.GetString()!, file, path + ".template"));
+            o = ObjectCopier.Copy(library.TemplateToPlace(tpl.GetString()!, file, path + ".template"));
+            foreach (var x in ExpandersIn(o)) expanders.Add((x, path));
             if (e.TryGetProperty("components", out _)) throw Error(path + ".components", "a template instance changes components through \"set\"");
         }
         else

@@ -37,25 +37,34 @@ public class FreeModeLevelTests
         Assert.True(oldMan.Transform.Position.Y > 0, $"the old man is in the water at {oldMan.Transform.Position}");
     }
 
-    /// <summary>Ways to lose level35, by the launcher's buttons, and the failure card's words.</summary>
-    public static TheoryData<string, ReplayEvent[], string?> Losses => new()
+    /// <summary>Ways to lose a free-mode level, by the launcher's buttons, and the failure card's words.</summary>
+    public static TheoryData<string, string, ReplayEvent[], string> Losses => new()
     {
         // The barrel starts low: a throw at once flies flat into the old man, who topples into the harbour.
-        { "a flat throw at the start", Throws(30), null },
+        { "level35", "a flat throw at the start", Throws(30), FreeGameOverLine.FellIn },
         // Aimed flat at the pier's foot, all five go into the harbour; five seconds after the last, the level restarts.
-        { "five blades into the harbour", [ReplayEvent.ButtonDown(5, "AimDown"), ReplayEvent.ButtonUp(45, "AimDown"), .. Throws(60, 140, 220, 300, 380)],
+        { "level35", "five blades into the harbour", [ReplayEvent.ButtonDown(5, "AimDown"), ReplayEvent.ButtonUp(45, "AimDown"), .. Throws(60, 140, 220, 300, 380)],
             OutOfShotsRestart.OutOfBlades },
+        // The barrel starts high: brought down to flat, a throw at 4 s meets the old man as his lift carries him up,
+        // and he drops off it into the quarry.
+        { "level37", "a flat throw into the rising lift", [ReplayEvent.ButtonDown(5, "AimDown"), ReplayEvent.ButtonUp(180, "AimDown"), .. Throws(240)],
+            "the old man fell off his lift" },
     };
 
     [Theory]
     [MemberData(nameof(Losses))]
-    public void A_run_that_strikes_the_old_man_or_spends_its_blades_restarts(string how, ReplayEvent[] presses, string? reason)
+    public void A_run_that_strikes_the_old_man_or_spends_its_blades_restarts_and_the_card_says_why(string level, string how, ReplayEvent[] presses, string reason)
     {
-        using var host = Play(new Replay { Scene = "level35", Seed = 1, Frames = 60 * 20, Events = [.. presses] });
+        using var host = Play(new Replay { Scene = level, Seed = 1, Frames = 60 * 20, Events = [.. presses] });
 
         Assert.Equal(RunResult.Restarted, host.Engine.Outcome);
         Assert.Equal(reason, RunResult.Of(host.Engine, host.Frames).Reason);
         Assert.True(host.Engine.Behaviours.OfType<FreeFinishLine>().Single().count > 0, how);
+        host.Player = null;
+        host.RunFrames(2);
+        var card = host.Engine.Behaviours.OfType<FailureCard>().Single();
+        Assert.True(card.Showing, how);
+        Assert.Equal((reason, ""), (card.cause!.text, card.where!.text));
     }
 
     private static ReplayEvent[] Throws(params int[] frames) =>

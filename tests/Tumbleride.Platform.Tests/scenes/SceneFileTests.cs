@@ -42,6 +42,17 @@ public class SceneFileTests : IDisposable
         public Joint? joint;
     }
 
+    /// <summary>Expands into <see cref="count"/> children when its file loads, as a row of spikes does.</summary>
+    public sealed class Posts : Component, IExpandsOnLoad
+    {
+        public int count { get; set; } = 1;
+
+        public void Expand()
+        {
+            for (var i = 0; i < count; i++) new SceneObject("Post" + i).Transform.SetParent(Object.Transform, keepWorldPose: false);
+        }
+    }
+
     public SceneFileTests()
     {
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
@@ -130,6 +141,35 @@ public class SceneFileTests : IDisposable
         Scene("broken", """{ "objects": [ { "name": "a", "template": "rig", "set": { "Wheel/rim/Settings.enabled": true } } ] }""");
         var e = Assert.Throws<SceneFileException>(() => Library().BuildScene("broken"));
         Assert.Contains("the instance has no object 'Wheel/rim'", e.Message);
+    }
+
+    [Fact]
+    public void A_templates_expanding_component_expands_once_where_it_is_placed_after_the_instances_set()
+    {
+        // A fence of posts, and a yard holding one (a template inside a template): each placement builds the posts
+        // the count it ends up with, as a level sets its spike bed's width; a template named as a value, for copies
+        // made in play, arrives built at its own count.
+        File.WriteAllText(Path.Combine(root, "templates", "fence.json"), """
+            { "object": { "name": "fence", "components": [ { "type": "Posts", "count": 2 } ] } }
+            """);
+        File.WriteAllText(Path.Combine(root, "templates", "yard.json"), """
+            { "object": { "name": "yard", "children": [ { "name": "Fence", "template": "fence", "set": { "Posts.count": 3 } } ] } }
+            """);
+        Scene("main", """
+            { "objects": [
+                { "name": "Set", "template": "fence", "set": { "Posts.count": 5 } },
+                { "name": "Plain", "template": "fence" },
+                { "name": "Yard", "template": "yard" },
+                { "name": "Far", "template": "yard", "set": { "Fence/Posts.count": 4 } },
+                { "name": "Holder", "components": [ { "type": "Settings", "prefab": { "template": "fence" } } ] } ] }
+            """);
+        var library = Library();
+        var roots = library.BuildScene("main");
+        int Posts(SceneObject o) => o.Transform.Children.Count(c => c.Object.Name.StartsWith("Post", StringComparison.Ordinal));
+        Assert.Equal([5, 2, 3, 4, 2], [Posts(roots[0]), Posts(roots[1]), Posts(roots[2].Transform.Find("Fence")!.Object),
+            Posts(roots[3].Transform.Find("Fence")!.Object), Posts(roots[4].GetComponent<Settings>()!.prefab!)]);
+        Assert.Equal(2, Posts(library.GetTemplate("fence", "test", "$")));
+        Assert.Equal(3, Posts(library.GetTemplate("yard", "test", "$").Transform.Find("Fence")!.Object));
     }
 
     [Fact]

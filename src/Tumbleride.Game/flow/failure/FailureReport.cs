@@ -72,6 +72,9 @@ public static class FailureReport
         pending = (cause.Length > 0 ? cause : "the rider could no longer ride", Where(engine, x, Stopped));
     }
 
+    /// <summary>A run without a rider failed (a free-mode level): the card says <paramref name="cause"/> alone, unless an earlier failure of the run is waiting.</summary>
+    public static void NoteCause(string cause) => pending ??= (cause, "");
+
     // The first hazard of the run now being ridden ("left hand cut by a saw"), else the ride's first torn joint.
     private static string HazardOrBreak(Engine engine) =>
         FirstHurt.Of(engine) is { } h ? JointWords.PartOf(h.Part) + " " + h.What : Cause(engine.Physics.Breaks, GhostParts.RootOf(engine));

@@ -33,7 +33,7 @@ public sealed class OutOfShotsRestart : Behaviour
         if (gaveUp || Missing.Is(launcher) || Missing.Is(panel) || Engine.Outcome is not null) return;
         if (launcher.Left > 0 || launcher.SinceLast < giveUp) return;
         gaveUp = true;
-        FailureReport.pending = (OutOfBlades, "");
+        FailureReport.NoteCause(OutOfBlades);
         FailedRun.Restart(Engine, panel);
     }
 }
