@@ -36,15 +36,21 @@ public class StickAndGrabTests
         if (sticks) Assert.Equal(2.2f, part.Position2.X, 0.1f); // held against the wall, not bounced off
     }
 
-    [Fact]
-    public void A_stuck_part_whose_other_joint_breaks_sticks_again()
+    // A sticking part thrown weightless up and along at a wall three units off.
+    private static (SceneObject Wall, SceneObject Part, RigidBody Body, StickOnHit Stick) PartFlyingAtWall()
     {
         var wall = Box("Wall", new Vector2(3, 0), new Vector2(1, 40), type: BodyType.Static);
         var part = Ball("Part", new Vector2(0, 0), 0.3f, "Player");
         var rb = part.GetComponent<RigidBody>()!;
         rb.gravityScale = 0;
         rb.velocity = new Vector2(4, 9);
-        var stick = part.AddComponent<StickOnHit>();
+        return (wall, part, rb, part.AddComponent<StickOnHit>());
+    }
+
+    [Fact]
+    public void A_stuck_part_whose_other_joint_breaks_sticks_again()
+    {
+        var (wall, part, rb, stick) = PartFlyingAtWall();
         using var host = Run(wall, part);
         host.RunFrames(60);
         var first = stick.stickJoint!;
@@ -65,12 +71,7 @@ public class StickAndGrabTests
     public void A_stuck_part_hanging_from_a_wall_lets_go_by_itself_and_falls()
     {
         // Nothing pulls it free (a hand stuck right by its hook): it must not hang there for good.
-        var wall = Box("Wall", new Vector2(3, 0), new Vector2(1, 40), type: BodyType.Static);
-        var part = Ball("Part", new Vector2(0, 0), 0.3f, "Player");
-        var rb = part.GetComponent<RigidBody>()!;
-        rb.gravityScale = 0;
-        rb.velocity = new Vector2(4, 9);
-        var stick = part.AddComponent<StickOnHit>();
+        var (wall, part, rb, stick) = PartFlyingAtWall();
         using var host = Run(wall, part);
         host.RunFrames(40);
         Assert.True(stick.isStuck);
