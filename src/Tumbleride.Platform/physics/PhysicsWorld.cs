@@ -68,6 +68,15 @@ public sealed partial class PhysicsWorld
     /// <summary>The static body that joints connected to nothing hold on to.</summary>
     internal ABody Ground { get; }
 
+    /// <summary>A new body's colliders, gathered to be moved onto it (only appended to while in use).</summary>
+    internal List<Collider> FoundColliders { get; } = new();
+
+    /// <summary>Where a collider's outline is gathered before the engine's shape copies it (<see cref="ShapeBuilder"/>).</summary>
+    internal nkast.Aether.Physics2D.Common.Vertices ShapeCorners { get; } = new();
+
+    /// <summary>Counts one call that makes or removes the engine's objects for the allocation meter (<see cref="WorldChange"/>).</summary>
+    internal WorldChange Changing() => new(engine.Hooks.Meter);
+
     /// <summary>1 / the last step's duration, for reaction read-outs.</summary>
     internal float InverseStep { get; private set; } = 1f / Loop.GameTime.StepSeconds;
 

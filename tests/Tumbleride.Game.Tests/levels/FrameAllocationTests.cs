@@ -92,5 +92,7 @@ public class FrameAllocationTests
         public void Hook(Behaviour target, HookKind kind, long bytes) { }
 
         public void WorldStep(long bytes) => Bytes += bytes;
+
+        public void WorldChange(long bytes) => Bytes += bytes;
     }
 }
