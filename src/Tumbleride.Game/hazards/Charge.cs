@@ -23,7 +23,8 @@ public sealed class Charge : Behaviour
     /// <summary>Set by the blast; the charge goes off once.</summary>
     [NotAuthored] public bool hasExploded { get; private set; }
 
-    private readonly List<Collider> found = new();
+    // Room from the load for what one blast reaches (a rider, a vehicle and the props near them).
+    private readonly List<Collider> found = new(64);
 
     protected override void OnContactBegin(Contact contact)
     {

@@ -11,7 +11,8 @@ namespace Tumbleride.Game.Hazards;
 [FormerName("death2")]
 public sealed class Cutter : Behaviour
 {
-    private readonly List<Joint> joints = new();
+    // Room from the load for the joints of what it cuts (a limb holds a few): a first cut grows no list.
+    private readonly List<Joint> joints = new(8);
 
     protected override void OnContactBegin(Contact contact) => Sever(contact.OtherObject);
 

@@ -25,11 +25,13 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
     private int[] moverOf = [];
     private readonly BroadPhaseQueryCallback collect;
     private readonly BroadPhaseQueryCallback collectMover;
-    private int[] moved = new int[16];
+    // Room from the load for a step in which many proxies move at once (a wall of bricks switched on), so play
+    // grows no buffer.
+    private int[] moved = new int[256];
     private int movedCount;
     // A pair as one number: the larger proxy id in the high half, the smaller in the low half, so sorting the
     // numbers orders the pairs as the contact manager has always received them.
-    private long[] pairs = new long[64];
+    private long[] pairs = new long[512];
     private int pairCount;
     private int queryId;
     private AFixture? queryFixture;
@@ -53,6 +55,8 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
     {
         var id = tree.AddProxy(ref aabb);
         ProxyCount++;
+        // Grown with the proxies, as they are made, not when a body first turns dynamic in play.
+        if (id >= moverOf.Length) Array.Resize(ref moverOf, Math.Max(16, Math.Max(id + 1, moverOf.Length * 2)));
         Buffer(id);
         return id;
     }

@@ -13,14 +13,18 @@ public sealed partial class PhysicsWorld
     /// <summary>The world's gravity unless changed: metres per second squared, downwards.</summary>
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
+    /// <summary>Joints a scene tears loose, for the room its lists of breaks have from the load.</summary>
+    private const int ExpectedBreaks = 32;
+
     private readonly Engine engine;
     private readonly ContactTracker contacts;
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> standIns = new();
     private readonly List<Joint> joints = new();
-    private readonly List<Joint> broken = new();
-    private readonly List<JointBreak> breaks = new();
+    // Room from the load for the joints a scene's props tear loose, so a break in play grows no list.
+    private readonly List<Joint> broken = new(ExpectedBreaks);
+    private readonly List<JointBreak> breaks = new(ExpectedBreaks);
 
     /// <summary>Every joint that broke under load in this world (this scene), in the order they broke.</summary>
     public IReadOnlyList<JointBreak> Breaks => breaks;
@@ -40,6 +44,10 @@ public sealed partial class PhysicsWorld
         contacts = new ContactTracker(engine);
         Native.ContactManager.BeginContact = contacts.OnBegin;
         Native.ContactManager.EndContact = contacts.OnEnd;
+        // Made with the world, not at its first query in play (a blast, a trigger's first overlap test).
+        rayCallback = OnRay;
+        overlapCallback = OnOverlap;
+        triggerCallback = OnTriggerCandidate;
     }
 
     /// <summary>Number of rigid bodies in the world, for the debug overlay.</summary>
@@ -75,7 +83,10 @@ public sealed partial class PhysicsWorld
     internal nkast.Aether.Physics2D.Common.Vertices ShapeCorners { get; } = new();
 
     /// <summary>Counts one call that makes or removes the engine's objects for the allocation meter (<see cref="WorldChange"/>).</summary>
-    internal WorldChange Changing() => new(engine.Hooks.Meter);
+    internal WorldChange Changing() => new(this, engine.Hooks.Meter);
+
+    /// <summary>World changes under way: should one reach another, only the outermost reports.</summary>
+    internal int ChangeDepth { get; set; }
 
     /// <summary>1 / the last step's duration, for reaction read-outs.</summary>
     internal float InverseStep { get; private set; } = 1f / Loop.GameTime.StepSeconds;
