@@ -17,13 +17,14 @@ public sealed class BloodLook : Behaviour
 
     protected override void OnCreate()
     {
-        Object.GetComponents(sprites);
-        foreach (var c in Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            if (!sprites.Contains(c)) sprites.Add(c);
-        particles.AddRange(Object.GetComponentsInChildren<ParticleSystem>(includeInactive: true));
-        spriteColors = [.. sprites.Select(s => s.color)];
-        startColors = [.. particles.Select(p => p.startColor)];
-        endColors = [.. particles.Select(p => p.endColor)];
+        // A mark is made at every hit of a prop that marks the rider: its own lists and colours, and nothing more.
+        Object.GetComponentsInChildren(sprites, includeInactive: true);
+        Object.GetComponentsInChildren(particles, includeInactive: true);
+        spriteColors = new Color[sprites.Count];
+        for (var i = 0; i < sprites.Count; i++) spriteColors[i] = sprites[i].color;
+        startColors = new Color[particles.Count];
+        endColors = new Color[particles.Count];
+        for (var i = 0; i < particles.Count; i++) (startColors[i], endColors[i]) = (particles[i].startColor, particles[i].endColor);
     }
 
     protected override void OnEnable()
