@@ -41,6 +41,7 @@ internal sealed class GameWindow : IDisposable
     private bool screenshotTaken;
     private WatchScreen? watching;
     private bool leaveRequested;
+    private int loadsCollected;
 
     /// <summary>What the window shows: the watched run's engine while one is watched, else the game's.</summary>
     private GameHost Shown => watching?.Watch.Host ?? host;
@@ -76,6 +77,8 @@ internal sealed class GameWindow : IDisposable
         split = args.Stats ? new SplitStats() : null;
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
+        // The first load was collected before the window opened (WindowRun).
+        loadsCollected = host.Engine.Scenes.LoadCount;
         if (session.Watched is { } run) StartWatch(args.Watch!, () => run, returnsToGame: false);
     }
 
@@ -108,6 +111,13 @@ internal sealed class GameWindow : IDisposable
             host.RunFrame();
             split?.Add(Os.ThreadClock.NowMs() - logicStart - drawMs, drawMs);
             latch.Clear();
+            // A scene loaded in this frame (a restart, the next level): its garbage and the last scene's go now,
+            // after the frame is shown and before the wait for the next one (2-6 ms), not piled up over loads.
+            if (host.Engine.Scenes.LoadCount != loadsCollected)
+            {
+                LoadGarbage.Release();
+                loadsCollected = host.Engine.Scenes.LoadCount;
+            }
             pacer.Wait();
             pause.AfterFrame(host);
             audio?.Update(host.Engine);
