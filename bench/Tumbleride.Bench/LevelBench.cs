@@ -128,6 +128,7 @@ public static class LevelBench
         private long worldChange;
         private long frameStart;
         private long frameWorldStart;
+        private long frameChangeStart;
         private long frame;
 
         /// <summary>Frames whose bytes outside the physics engine's step were not 0: frame number, bytes, and by what.</summary>
@@ -137,6 +138,7 @@ public static class LevelBench
         {
             frame = number;
             frameWorldStart = worldStep + worldChange;
+            frameChangeStart = worldChange;
             frameStart = GC.GetAllocatedBytesForCurrentThread();
         }
 
@@ -145,9 +147,13 @@ public static class LevelBench
             var bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart - (worldStep + worldChange - frameWorldStart);
             if (bytes != 0)
             {
+                // A hook's bytes include the engine's objects it had made (a joint, a body switched on); the
+                // frame's bytes do not, so those are added back to find what was allocated outside the hooks.
                 var inHooks = frameHooks.Sum(h => h.Bytes);
+                var changes = worldChange - frameChangeStart;
                 var where = frameHooks.Select(h => $"{h.Target.GetType().Name}.{h.Kind} {h.Bytes}")
-                    .Append($"outside hooks {bytes - inHooks}");
+                    .Append($"outside hooks {bytes + changes - inHooks}");
+                if (changes > 0) where = where.Append($"of it all, the engine's objects {changes}");
                 frames.Add((frame, bytes, string.Join(", ", where)));
             }
             frameHooks.Clear();
