@@ -11,8 +11,11 @@ namespace Tumbleride.Game.Hazards;
 [FormerName("death2")]
 public sealed class Cutter : Behaviour
 {
-    // Room from the load for the joints of what it cuts (a limb holds a few): a first cut grows no list.
-    private readonly List<Joint> joints = new(8);
+    /// <summary>Joints of one part it cuts that its list has room for from the load (a limb holds a few).</summary>
+    private const int JointsRoom = 8;
+
+    // With room from the load: a first cut grows no list.
+    private readonly List<Joint> joints = new(JointsRoom);
 
     protected override void OnContactBegin(Contact contact) => Sever(contact.OtherObject);
 
