@@ -68,7 +68,7 @@ public static class LevelBench
         var finish = result.Outcome == RunResult.Finished ? allocating.Where(f => f.Frame == result.Frames - 1).Sum(f => f.Bytes) : 0;
         var ridden = allocating.Sum(f => f.Bytes) - finish;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game's own: {(double)ridden / Math.Max(1, result.Frames - 2):0.0} bytes per frame before the finishing frame, {finish} bytes in it; the physics engine's step: {(double)meter.WorldStepBytes / result.Frames:0.0} bytes per frame"));
+            $"game's own: {(double)ridden / Math.Max(1, result.Frames - 2):0.0} bytes per frame before the finishing frame, {finish} bytes in it; the physics engine's step: {(double)meter.WorldStepBytes / result.Frames:0.0} bytes per frame, its bodies, fixtures and joints made and removed: {(double)meter.WorldChangeBytes / result.Frames:0.0}"));
         Console.WriteLine($"frames allocating outside the physics engine's step: {allocating.Count} of {result.Frames}");
         foreach (var (frame, bytes, where) in allocating.Take(ListedFrames))
             Console.WriteLine($"  frame {frame}: {bytes} B ({where})");
@@ -127,8 +127,10 @@ public static class LevelBench
         private readonly List<(long Frame, long Bytes, string Where)> frames = new(capacity: 100_000);
         private readonly List<(Behaviour Target, HookKind Kind, long Bytes)> frameHooks = new(capacity: 1000);
         private long worldStep;
+        private long worldChange;
         private long frameStart;
         private long frameWorldStart;
+        private long frameChangeStart;
         private long frame;
 
         /// <summary>Frames whose bytes outside the physics engine's step were not 0: frame number, bytes, and by what.</summary>
@@ -137,18 +139,23 @@ public static class LevelBench
         public void BeginFrame(long number)
         {
             frame = number;
-            frameWorldStart = worldStep;
+            frameWorldStart = worldStep + worldChange;
+            frameChangeStart = worldChange;
             frameStart = GC.GetAllocatedBytesForCurrentThread();
         }
 
         public void EndFrame()
         {
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart - (worldStep - frameWorldStart);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart - (worldStep + worldChange - frameWorldStart);
             if (bytes != 0)
             {
+                // A hook's bytes include the engine's objects it had made (a joint, a body switched on); the
+                // frame's bytes do not, so those are added back to find what was allocated outside the hooks.
                 var inHooks = frameHooks.Sum(h => h.Bytes);
+                var changes = worldChange - frameChangeStart;
                 var where = frameHooks.Select(h => $"{h.Target.GetType().Name}.{h.Kind} {h.Bytes}")
-                    .Append($"outside hooks {bytes - inHooks}");
+                    .Append($"outside hooks {bytes + changes - inHooks}");
+                if (changes > 0) where = where.Append($"of it all, the engine's objects {changes}");
                 frames.Add((frame, bytes, string.Join(", ", where)));
             }
             frameHooks.Clear();
@@ -164,7 +171,11 @@ public static class LevelBench
 
         public void WorldStep(long bytes) => worldStep += bytes;
 
+        public void WorldChange(long bytes) => worldChange += bytes;
+
         public long WorldStepBytes => worldStep;
+
+        public long WorldChangeBytes => worldChange;
 
         public IEnumerable<(string, long)> Top(int n) =>
             hooks.Select(kv => ($"{kv.Key.Item1.Name}.{kv.Key.Item2}", kv.Value))

@@ -12,7 +12,13 @@ public sealed partial class Engine
     private readonly List<Behaviour> afterHooks = new();
     private readonly List<Behaviour> stepHooks = new();
     private readonly List<Behaviour> startQueue = new();
-    private readonly List<object> removals = new();
+    private List<object> removals = new();
+    // The removals being applied while hooks queue more in the other list.
+    private List<object> removing = new();
+    // Lists of a tree's objects or behaviours lent to one walk at a time: the hooks a walk runs may start another
+    // (an object made or moved in an enable hook), so each walk takes its own and gives it back.
+    private readonly Stack<List<SceneObject>> treeLists = new();
+    private readonly Stack<List<Behaviour>> behaviourLists = new();
     private readonly List<(IRemovable Obj, double At)> timedRemovals = new();
     private long serial;
     private bool anyRemoved;
@@ -30,17 +36,36 @@ public sealed partial class Engine
     /// </summary>
     internal void Register(SceneObject root, bool batch)
     {
-        var added = new List<Behaviour>();
-        foreach (var o in root.SelfAndDescendants())
+        var added = behaviourLists.Count > 0 ? behaviourLists.Pop() : new List<Behaviour>();
+        var tree = TreeOf(root);
+        foreach (var o in tree)
         {
             if (o.Engine is not null) continue;
             o.Engine = this;
             o.Serial = serial++;
             objects.Add(o);
-            foreach (var c in o.Components) AttachComponent(c, added);
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++) AttachComponent(components[i], added);
         }
+        GiveBack(tree);
         if (!batch) RunCreateAndEnable(added);
         else pendingBatch.AddRange(added);
+        added.Clear();
+        behaviourLists.Push(added);
+    }
+
+    /// <summary><paramref name="root"/> and its descendants, depth first, in a lent list (<see cref="GiveBack"/>).</summary>
+    private List<SceneObject> TreeOf(SceneObject root)
+    {
+        var list = treeLists.Count > 0 ? treeLists.Pop() : new List<SceneObject>();
+        root.AddSelfAndDescendants(list);
+        return list;
+    }
+
+    private void GiveBack(List<SceneObject> list)
+    {
+        list.Clear();
+        treeLists.Push(list);
     }
 
     private readonly List<Behaviour> pendingBatch = new();
@@ -139,8 +164,9 @@ public sealed partial class Engine
     internal void OnHierarchyMaybeChanged(SceneObject o)
     {
         // Re-parenting under an inactive parent (or out from under one) changes what is live.
-        foreach (var d in o.SelfAndDescendants())
-            OnActiveChanged(d, d.ActiveInHierarchy);
+        var tree = TreeOf(o);
+        foreach (var d in tree) OnActiveChanged(d, d.ActiveInHierarchy);
+        GiveBack(tree);
     }
 
     /// <summary>
@@ -179,13 +205,14 @@ public sealed partial class Engine
         }
         while (removals.Count > 0)
         {
-            var batch = removals.ToArray();
-            removals.Clear();
-            foreach (var r in batch)
+            // The hooks of what goes may ask for more removals: those go in the next round.
+            (removing, removals) = (removals, removing);
+            foreach (var r in removing)
             {
                 if (r is SceneObject o) RemoveNow(o);
                 else if (r is Component c) RemoveComponentNow(c);
             }
+            removing.Clear();
         }
         if (anyRemoved) Compact();
     }
@@ -200,18 +227,19 @@ public sealed partial class Engine
     internal void RemoveNow(SceneObject root)
     {
         if (root.IsRemoved || root.Engine != this) return;
-        var all = root.SelfAndDescendants().ToList();
+        var all = TreeOf(root);
         foreach (var o in all)
-            foreach (var c in o.Components)
-                if (c is Behaviour b && b.EnableHookRan) DisableHook(b);
+            for (var i = 0; i < o.Components.Count; i++)
+                if (o.Components[i] is Behaviour b && b.EnableHookRan) DisableHook(b);
         foreach (var o in all)
-            foreach (var c in o.Components)
-                if (c is Behaviour b && b.Created) Hooks.Call(b, HookKind.OnDestroyed, static x => x.OnDestroyed());
+            for (var i = 0; i < o.Components.Count; i++)
+                if (o.Components[i] is Behaviour b && b.Created) Hooks.Call(b, HookKind.OnDestroyed, static x => x.OnDestroyed());
         foreach (var o in all)
         {
-            foreach (var c in o.Components) Detach(c);
+            for (var i = 0; i < o.Components.Count; i++) Detach(o.Components[i]);
             o.IsRemoved = true;
         }
+        GiveBack(all);
         root.Transform.Parent?.RemoveChild(root.Transform);
         anyRemoved = true;
     }

@@ -43,6 +43,7 @@ internal sealed class GameWindow : IDisposable
     private EditScreen? editing;
     private readonly EditorPainter editorPainter;
     private bool leaveRequested;
+    private int loadsCollected;
 
     /// <summary>
     /// The frames drawn in the level editor and its test rides, which --frames counts beside the game's logic frames
@@ -90,6 +91,8 @@ internal sealed class GameWindow : IDisposable
         limit = args.Frames ?? (host.Player is { } p ? p.Replay.Frames : long.MaxValue);
         host.Draw = DrawFrame;
         editorPainter = new EditorPainter(fonts, world, new CanvasInk(flat));
+        // The first load was collected before the window opened (WindowRun).
+        loadsCollected = host.Engine.Scenes.LoadCount;
         if (session.Watched is { } run) StartWatch(args.Watch!, () => run, returnsToGame: false);
         if (args.Edit is { } edit) OpenEditor(edit, fromCommandLine: true);
     }
@@ -131,6 +134,13 @@ internal sealed class GameWindow : IDisposable
             playing.RunFrame();
             split?.Add(Os.ThreadClock.NowMs() - logicStart - drawMs, drawMs);
             latch.Clear();
+            // A scene loaded in this frame (a restart, the next level): its garbage and the last scene's go now,
+            // after the frame is shown and before the wait for the next one (2-6 ms), not piled up over loads.
+            if (host.Engine.Scenes.LoadCount != loadsCollected)
+            {
+                LoadGarbage.Release();
+                loadsCollected = host.Engine.Scenes.LoadCount;
+            }
             pacer.Wait();
             pause.AfterFrame(playing);
             audio?.Update(playing.Engine);

@@ -9,6 +9,7 @@ internal static class WindowRun
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static int Run(Arguments args, Session session)
     {
+        LoadGarbage.Release();
         using var window = new GameWindow(args, session);
         return window.Run();
     }

@@ -16,11 +16,11 @@ public sealed class BloodLook : Behaviour
 
     protected override void OnCreate()
     {
-        Object.GetComponents(sprites);
-        foreach (var c in Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            if (!sprites.Contains(c)) sprites.Add(c);
-        particles.AddRange(Object.GetComponentsInChildren<ParticleSystem>(includeInactive: true));
-        spritesDrawn = [.. sprites.Select(s => s.enabled)];
+        // A mark is made at every hit of a prop that marks the rider: its own lists, and nothing more.
+        Object.GetComponentsInChildren(sprites, includeInactive: true);
+        Object.GetComponentsInChildren(particles, includeInactive: true);
+        spritesDrawn = new bool[sprites.Count];
+        for (var i = 0; i < sprites.Count; i++) spritesDrawn[i] = sprites[i].enabled;
     }
 
     protected override void OnEnable()

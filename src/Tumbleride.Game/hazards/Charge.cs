@@ -24,7 +24,10 @@ public sealed class Charge : Behaviour
     /// <summary>Set by the blast; the charge goes off once.</summary>
     [NotAuthored] public bool hasExploded { get; private set; }
 
-    private readonly List<Collider> found = new();
+    /// <summary>Colliders one blast reaches that its list has room for from the load (a rider, a vehicle, props).</summary>
+    private const int FoundRoom = 64;
+
+    private readonly List<Collider> found = new(FoundRoom);
 
     protected override void OnContactBegin(Contact contact)
     {

@@ -11,7 +11,11 @@ namespace Tumbleride.Game.Hazards;
 [FormerName("death2")]
 public sealed class Cutter : Behaviour
 {
-    private readonly List<Joint> joints = new();
+    /// <summary>Joints of one part it cuts that its list has room for from the load (a limb holds a few).</summary>
+    private const int JointsRoom = 8;
+
+    // With room from the load: a first cut grows no list.
+    private readonly List<Joint> joints = new(JointsRoom);
 
     protected override void OnContactBegin(Contact contact) => Sever(contact.OtherObject);
 

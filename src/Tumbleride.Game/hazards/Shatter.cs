@@ -20,7 +20,14 @@ public sealed class Shatter : Behaviour
     /// <summary>Joints not yet broken.</summary>
     [NotAuthored] public int jointsLeft { get; private set; }
 
-    protected override void OnStart() => jointsLeft = Object.GetComponents<Joint>().Count;
+    // The pieces at the moment it shatters, gathered in a list with room for them from the start.
+    private readonly List<SceneObject> pieces = new();
+
+    protected override void OnStart()
+    {
+        jointsLeft = Object.GetComponents<Joint>().Count;
+        pieces.Capacity = Transform.Children.Count;
+    }
 
     protected override void OnJointBreak(Joint joint)
     {
@@ -30,14 +37,18 @@ public sealed class Shatter : Behaviour
 
     public void shatter()
     {
-        var children = Transform.Children.Select(t => t.Object).ToList();
-        foreach (var child in children)
+        // Gathered first: a piece let go below leaves the prop's own list of children.
+        var children = Transform.Children;
+        pieces.Clear();
+        for (var i = 0; i < children.Count; i++) pieces.Add(children[i].Object);
+        foreach (var child in pieces)
         {
             child.SetActive(true);
             // A stuck arrow or a smear of blood belonged to the whole prop, not to a piece: they stay hidden.
             if (child.Tag == Tags.Bullet || child.Name.Contains(BloodMark, StringComparison.Ordinal)) child.SetActive(false);
         }
-        foreach (var child in children) child.Transform.SetParent(null);
+        foreach (var child in pieces) child.Transform.SetParent(null);
+        pieces.Clear();
         Object.SetActive(false);
     }
 }

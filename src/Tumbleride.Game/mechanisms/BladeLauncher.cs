@@ -23,6 +23,8 @@ public sealed class BladeLauncher : LauncherControl
     private const float DegToRad = MathF.PI / 180f;
 
     private ProjectileLink[] magazine = [];
+    // The count's words for every number of blades left, made at the start, not at each shot.
+    private string[] counts = [];
     private int next;
     private int turning;
     private float cooldown;
@@ -97,6 +99,8 @@ public sealed class BladeLauncher : LauncherControl
             if (link.projectile!.GetComponent<ThrownBlade>() is not { } blade || Missing.Is(blade)) continue;
             (blade.busnessman, blade.dad, blade.blackman) = (busnessman, dad, blackman);
         }
+        counts = new string[magazine.Length + 1];
+        for (var n = 0; n < counts.Length; n++) counts[n] = string.Format(System.Globalization.CultureInfo.InvariantCulture, CountFormat, n);
         angle = Math.Clamp(angle, minAngle, maxAngle);
         Turn();
         Show();
@@ -118,6 +122,6 @@ public sealed class BladeLauncher : LauncherControl
 
     private void Show()
     {
-        if (!Missing.Is(label)) label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, CountFormat, Left);
+        if (!Missing.Is(label)) label.text = Left >= 0 && Left < counts.Length ? counts[Left] : string.Format(System.Globalization.CultureInfo.InvariantCulture, CountFormat, Left);
     }
 }

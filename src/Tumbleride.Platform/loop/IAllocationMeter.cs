@@ -13,4 +13,10 @@ public interface IAllocationMeter
 
     /// <summary>The physics engine's own step allocated <paramref name="bytes"/>.</summary>
     void WorldStep(long bytes);
+
+    /// <summary>
+    /// The physics engine allocated <paramref name="bytes"/> making or removing its bodies, fixtures, shapes and
+    /// joints (at events: a joint made or torn, a piece switched on, an arrow shot), outside its step.
+    /// </summary>
+    void WorldChange(long bytes);
 }

@@ -158,6 +158,14 @@ public sealed class SceneObject : IRemovable
         return null;
     }
 
+    /// <summary>Appends this object and all its descendants, depth first (the order of <see cref="SelfAndDescendants"/>), without an iterator for each.</summary>
+    internal void AddSelfAndDescendants(List<SceneObject> into)
+    {
+        into.Add(this);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Object.AddSelfAndDescendants(into);
+    }
+
     /// <summary>This object and all its descendants, depth first.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {

@@ -53,7 +53,7 @@ public abstract partial class Collider
     /// <summary>Rebuilds the fixtures on the right host, or takes them out; only between steps.</summary>
     internal void Sync(PhysicsWorld w)
     {
-        RemoveFixtures();
+        RemoveFixtures(w);
         var want = !IsRemoved && enabled && Object.Engine is not null && Object.ActiveInHierarchy;
         var rb = want ? AttachedBody : null;
         if (rb is not null) rb.EnsureNative(w);
@@ -63,7 +63,7 @@ public abstract partial class Collider
         HostBody = rb?.Native is not null ? rb : null;
         ListenerEpoch = -1;
         Host = HostBody?.Native ?? EnsureStandIn(w);
-        BuildShapes(new ShapeBuilder(this, Host));
+        BuildShapes(new ShapeBuilder(this, Host, w));
         foreach (var f in Fixtures)
         {
             f.Tag = this;
@@ -86,12 +86,13 @@ public abstract partial class Collider
         w.Enqueue(this);
     }
 
-    private void RemoveFixtures()
+    private void RemoveFixtures(PhysicsWorld w)
     {
         if (Fixtures.Count == 0) return;
         var body = Host;
-        foreach (var f in Fixtures)
-            if (f.Body is not null) f.Body.Remove(f);
+        using (w.Changing())
+            foreach (var f in Fixtures)
+                if (f.Body is not null) f.Body.Remove(f);
         Fixtures.Clear();
         Host = null;
         if (body?.Tag is RigidBody rb) rb.ApplyMass();
@@ -102,7 +103,7 @@ public abstract partial class Collider
     {
         if (StandIn is not null) return StandIn;
         var t = Transform;
-        StandIn = w.Native.CreateBody(t.Position.Xy().ToA(), t.Rotation * Units.DegToRad, ABodyType.Static);
+        using (w.Changing()) StandIn = w.Native.CreateBody(t.Position.Xy().ToA(), t.Rotation * Units.DegToRad, ABodyType.Static);
         SyncedPoseVersion = PhysicsWorld.ChainVersion(t);
         w.OnStandInChanged(this, true);
         return StandIn;
@@ -111,7 +112,7 @@ public abstract partial class Collider
     private void DropStandIn(PhysicsWorld w)
     {
         if (StandIn is null) return;
-        w.Native.Remove(StandIn);
+        using (w.Changing()) w.Native.Remove(StandIn);
         StandIn = null;
         w.OnStandInChanged(this, false);
     }

@@ -70,10 +70,14 @@ public abstract partial class Joint
             connectedAnchorValue = (connectedBody is null ? worldA : b.GetLocalPoint(worldA)).ToN();
         }
         else worldB = connectedBody is null ? connectedAnchor.ToA() : b.GetWorldPoint(connectedAnchor.ToA());
-        var j = Build(a, b, worldA, worldB);
-        j.CollideConnected = enableCollision;
-        j.Tag = this;
-        w.Native.Add(j);
+        AJoint j;
+        using (w.Changing())
+        {
+            j = Build(a, b, worldA, worldB);
+            j.CollideConnected = enableCollision;
+            j.Tag = this;
+            w.Native.Add(j);
+        }
         Native = j;
         ApplySettings();
         // A new joint does not wake its bodies by itself.
@@ -118,7 +122,8 @@ public abstract partial class Joint
     {
         var j = Native!;
         Native = null;
-        if (j.World is not null) w.Native.Remove(j);
+        if (j.World is not null)
+            using (w.Changing()) w.Native.Remove(j);
         w.OnJointDropped(this);
     }
 }

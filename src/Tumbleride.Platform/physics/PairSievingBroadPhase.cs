@@ -17,6 +17,9 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
 {
     private const int NoProxy = -1;
 
+    /// <summary>Room from the load for the proxies that move in one step and the pairs found in one.</summary>
+    private const int MovedRoom = 256, PairsRoom = 512;
+
     private readonly DynamicTree<FixtureProxy> tree = new();
     // The proxies of dynamic bodies again, by their id in the tree, each box holding the tree's fat box of it. A
     // proxy of a body that is not dynamic can only pair with these: searching the whole tree for it once found
@@ -25,11 +28,13 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
     private int[] moverOf = [];
     private readonly BroadPhaseQueryCallback collect;
     private readonly BroadPhaseQueryCallback collectMover;
-    private int[] moved = new int[16];
+    // Room from the load for a step in which many proxies move at once (a wall of bricks switched on), so play
+    // grows no buffer.
+    private int[] moved = new int[MovedRoom];
     private int movedCount;
     // A pair as one number: the larger proxy id in the high half, the smaller in the low half, so sorting the
     // numbers orders the pairs as the contact manager has always received them.
-    private long[] pairs = new long[64];
+    private long[] pairs = new long[PairsRoom];
     private int pairCount;
     private int queryId;
     private AFixture? queryFixture;
@@ -53,6 +58,8 @@ internal sealed class PairSievingBroadPhase : IBroadPhase
     {
         var id = tree.AddProxy(ref aabb);
         ProxyCount++;
+        // Grown with the proxies, as they are made, not when a body first turns dynamic in play.
+        if (id >= moverOf.Length) Array.Resize(ref moverOf, Math.Max(16, Math.Max(id + 1, moverOf.Length * 2)));
         Buffer(id);
         return id;
     }

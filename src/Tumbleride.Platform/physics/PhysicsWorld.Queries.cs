@@ -15,8 +15,8 @@ public sealed partial class PhysicsWorld
     public const float MaxRayLength = 10000f;
 
     private readonly CircleShape probe = new(1f, 0f);
-    private RayCastReportFixtureDelegate? rayCallback;
-    private QueryReportFixtureDelegate? overlapCallback;
+    private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly QueryReportFixtureDelegate overlapCallback;
     private float rayBest;
     private AFixture? rayFixture;
     private AVec rayPoint;
@@ -35,7 +35,6 @@ public sealed partial class PhysicsWorld
         var to = origin + Vector2.Normalize(direction) * length;
         rayBest = float.MaxValue;
         rayFixture = null;
-        rayCallback ??= OnRay;
         Native.RayCast(rayCallback, origin.ToA(), to.ToA());
         if (rayFixture?.Tag is not Collider c) return default;
         return new RaycastHit(c, rayPoint.ToN(), rayNormal.ToN(), rayBest * length);
@@ -52,7 +51,6 @@ public sealed partial class PhysicsWorld
         var r = new AVec(radius, radius);
         overlapBox = new AABB(center.ToA() - r, center.ToA() + r);
         overlapInto = results;
-        overlapCallback ??= OnOverlap;
         Native.QueryAABB(overlapCallback, ref overlapBox);
         overlapInto = null;
         return results.Count;

@@ -26,8 +26,8 @@ public sealed partial class PhysicsWorld
             var version = ChainVersion(t);
             if (version != rb.SyncedPoseVersion)
             {
-                // Moved by code since the last step: the body jumps there.
-                b.SetTransform(t.Position.Xy().ToA(), t.Rotation * Units.DegToRad);
+                // Moved by code since the last step: the body jumps there (the engine moves its proxies).
+                using (Changing()) b.SetTransform(t.Position.Xy().ToA(), t.Rotation * Units.DegToRad);
                 b.Awake = true;
                 rb.SyncedPoseVersion = version;
             }
@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
             var c = standIns[i];
             var version = ChainVersion(c.Transform);
             if (version == c.SyncedPoseVersion) continue;
-            c.StandIn!.SetTransform(c.Transform.Position.Xy().ToA(), c.Transform.Rotation * Units.DegToRad);
+            using (Changing()) c.StandIn!.SetTransform(c.Transform.Position.Xy().ToA(), c.Transform.Rotation * Units.DegToRad);
             c.SyncedPoseVersion = version;
         }
     }

@@ -10,7 +10,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> triggers = new();
     private readonly ShapeOverlap overlap = new();
-    private QueryReportFixtureDelegate? triggerCallback;
+    private readonly QueryReportFixtureDelegate triggerCallback;
     private Collider? triggerSource;
     private AFixture? triggerFixture;
     private int triggerChild;
@@ -46,7 +46,6 @@ public sealed partial class PhysicsWorld
                     triggerChild = child;
                     // The fixture's own box copy lags behind a kinematic body: work it out from where the body is.
                     f.Shape.ComputeAABB(out var box, ref xf, child);
-                    triggerCallback ??= OnTriggerCandidate;
                     Native.QueryAABB(triggerCallback, ref box);
                 }
         }

@@ -13,14 +13,18 @@ public sealed partial class PhysicsWorld
     /// <summary>The world's gravity unless changed: metres per second squared, downwards.</summary>
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
+    /// <summary>Joints a scene tears loose, for the room its lists of breaks have from the load.</summary>
+    private const int ExpectedBreaks = 32;
+
     private readonly Engine engine;
     private readonly ContactTracker contacts;
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> standIns = new();
     private readonly List<Joint> joints = new();
-    private readonly List<Joint> broken = new();
-    private readonly List<JointBreak> breaks = new();
+    // Room from the load for the joints a scene's props tear loose, so a break in play grows no list.
+    private readonly List<Joint> broken = new(ExpectedBreaks);
+    private readonly List<JointBreak> breaks = new(ExpectedBreaks);
 
     /// <summary>Every joint that broke under load in this world (this scene), in the order they broke.</summary>
     public IReadOnlyList<JointBreak> Breaks => breaks;
@@ -40,6 +44,10 @@ public sealed partial class PhysicsWorld
         contacts = new ContactTracker(engine);
         Native.ContactManager.BeginContact = contacts.OnBegin;
         Native.ContactManager.EndContact = contacts.OnEnd;
+        // Made with the world, not at its first query in play (a blast, a trigger's first overlap test).
+        rayCallback = OnRay;
+        overlapCallback = OnOverlap;
+        triggerCallback = OnTriggerCandidate;
     }
 
     /// <summary>Number of rigid bodies in the world, for the debug overlay.</summary>
@@ -67,6 +75,18 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The static body that joints connected to nothing hold on to.</summary>
     internal ABody Ground { get; }
+
+    /// <summary>A new body's colliders, gathered to be moved onto it (only appended to while in use).</summary>
+    internal List<Collider> FoundColliders { get; } = new();
+
+    /// <summary>Where a collider's outline is gathered before the engine's shape copies it (<see cref="ShapeBuilder"/>).</summary>
+    internal nkast.Aether.Physics2D.Common.Vertices ShapeCorners { get; } = new();
+
+    /// <summary>Counts one call that makes or removes the engine's objects for the allocation meter (<see cref="WorldChange"/>).</summary>
+    internal WorldChange Changing() => new(this, engine.Hooks.Meter);
+
+    /// <summary>World changes under way: should one reach another, only the outermost reports.</summary>
+    internal int ChangeDepth { get; set; }
 
     /// <summary>1 / the last step's duration, for reaction read-outs.</summary>
     internal float InverseStep { get; private set; } = 1f / Loop.GameTime.StepSeconds;

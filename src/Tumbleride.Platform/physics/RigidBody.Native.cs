@@ -97,7 +97,8 @@ public sealed partial class RigidBody
     private void CreateNative(PhysicsWorld w)
     {
         var t = Transform;
-        var b = w.Native.CreateBody(t.Position.Xy().ToA(), t.Rotation * Units.DegToRad, ToEngine(bodyTypeValue));
+        ABody b;
+        using (w.Changing()) b = w.Native.CreateBody(t.Position.Xy().ToA(), t.Rotation * Units.DegToRad, ToEngine(bodyTypeValue));
         b.Tag = this;
         b.LinearVelocity = velocityValue.ToA();
         b.AngularVelocity = angularVelocityValue * Units.DegToRad;
@@ -107,8 +108,11 @@ public sealed partial class RigidBody
         w.OnBodyCreated(this);
         if (startAsleep) w.PutToSleepAfterStep(this);
         // Colliders already in the world on a static stand-in (this body came later) move over to it.
-        foreach (var c in Object.GetComponentsInChildren<Collider>(includeInactive: true))
-            if (c.AttachedBody == this) w.Enqueue(c);
+        var colliders = w.FoundColliders;
+        Object.GetComponentsInChildren(colliders, includeInactive: true);
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i].AttachedBody == this) w.Enqueue(colliders[i]);
+        colliders.Clear();
     }
 
     private void DestroyNative(PhysicsWorld w)
@@ -118,7 +122,7 @@ public sealed partial class RigidBody
         Native = null;
         freezeJoint = null;
         w.OnBodyRemoving(this, b);
-        w.Native.Remove(b);
+        using (w.Changing()) w.Native.Remove(b);
     }
 
     private void SyncFreezeJoint(PhysicsWorld w)
@@ -126,10 +130,15 @@ public sealed partial class RigidBody
         var b = Native!;
         var freeze = bodyTypeValue == BodyType.Dynamic ? constraintsValue & RigidbodyConstraints.FreezePosition : 0;
         if (freezeJoint is not null && freeze == frozenWith) return;
-        if (freezeJoint is not null) { w.Native.Remove(freezeJoint); freezeJoint = null; }
+        if (freezeJoint is not null)
+        {
+            using (w.Changing()) w.Native.Remove(freezeJoint);
+            freezeJoint = null;
+        }
         frozenWith = freeze;
         if (freeze == 0) return;
         var c = b.WorldCenter;
+        using var change = w.Changing();
         // The engine freezes rotation only: a free-sliding wheel joint to the world holds one axis, a pin both.
         freezeJoint = freeze == RigidbodyConstraints.FreezePosition
             ? new RevoluteJoint(w.Ground, b, c, c, true)

@@ -227,6 +227,9 @@ internal sealed class SceneReader
         }
     }
 
+    // Its own method, so the callback's captures are made only when it is asked for, not at every member.
+    private static Action<object?> AssignLater(Component c, AuthoredMember m) => v => m.Set(c, v);
+
     /// <summary>Sets one authored member of a component; "enabled" of a behaviour is its enabled flag.</summary>
     internal void SetMember(Component c, string member, JsonElement value, string path, SceneObject context)
     {
@@ -238,7 +241,8 @@ internal sealed class SceneReader
                 m.Set(c, m.Type == typeof(double) ? (object)double.PositiveInfinity : float.PositiveInfinity);
                 return;
             }
-            m.Set(c, Values.Read(value, m.Type, path, context, v => m.Set(c, v)));
+            // Only a reference is assigned later; a value member needs no callback made for it.
+            m.Set(c, Values.Read(value, m.Type, path, context, m.Type.IsValueType ? null : AssignLater(c, m)));
             return;
         }
         if (member == "enabled" && c is Behaviour b)

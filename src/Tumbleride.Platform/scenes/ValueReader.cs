@@ -103,7 +103,15 @@ internal sealed class ValueReader(SceneReader reader)
             throw reader.Error(path, min == max ? $"expected [{min} numbers]" : $"expected {min} to {max} numbers in an array");
         var f = new float[e.GetArrayLength()];
         var i = 0;
-        foreach (var x in e.EnumerateArray()) { f[i] = ReadFloat(x, $"{path}[{i}]"); i++; }
+        foreach (var x in e.EnumerateArray())
+        {
+            // The element's path is spelled only for its error: a level's points and colours are thousands of
+            // numbers, and their paths were most of the text a load made and dropped.
+            f[i] = x.ValueKind == JsonValueKind.Number && x.TryGetDouble(out var v) && double.IsFinite(v) && Math.Abs(v) <= LargestNumber
+                ? (float)v
+                : ReadFloat(x, $"{path}[{i}]");
+            i++;
+        }
         return f;
     }
 

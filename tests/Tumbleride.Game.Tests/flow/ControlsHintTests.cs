@@ -1,7 +1,11 @@
 using Tumbleride.Game.Flow;
 using Tumbleride.Game.Tests.Support;
 using Tumbleride.Platform.Host;
+using Tumbleride.Game.Menus;
+using Tumbleride.Platform;
 using Tumbleride.Platform.Input;
+using Tumbleride.Platform.Objects;
+using Tumbleride.Platform.Scenes;
 
 namespace Tumbleride.Game.Tests.Flow;
 
@@ -63,5 +67,45 @@ public class ControlsHintTests
         else host.ButtonDown(host.Engine.Canvases.Buttons.First(b => b.shortcut == InputActions.Forward.GameKey).Object.Name);
         host.RunFrames(2);
         Assert.False(Hint(host).Showing, how);
+    }
+
+    /// <summary>
+    /// The window collects the load's garbage before it opens: the earlier levels the card reads to know whether this
+    /// is the first of its kind must be read in the load, or their parsed templates and garbage stay resident on top
+    /// of the renderer's memory (2-3 MB at the first car level).
+    /// </summary>
+    [Theory]
+    [InlineData("level19")]
+    [InlineData("level35")]
+    public void The_card_reads_the_earlier_levels_at_the_load_not_in_the_first_frame(string level)
+    {
+        var source = new ReadCounting(new ContentLibrary(GameRun.Content.Root, GameRun.Content.Registry));
+        var engine = new Engine(new EngineOptions
+        {
+            BuildList = source.Library.BuildList, SceneSource = source, ResetClassWideValues = GameModule.ResetClassWideValues,
+        });
+        using var host = new GameHost(engine);
+        engine.LoadSceneNow(level);
+        var atLoad = source.EarlierReads;
+        host.RunFrames(2);
+        Assert.True(atLoad > 0, "the load read no earlier level");
+        Assert.Equal(atLoad, source.EarlierReads);
+        Assert.True(Hint(host).Showing);
+    }
+
+    /// <summary>The game's content, counting the levels read for what they are made of.</summary>
+    private sealed class ReadCounting(ContentLibrary library) : ISceneSource
+    {
+        public ContentLibrary Library => library;
+
+        public int EarlierReads { get; private set; }
+
+        public IReadOnlyList<SceneObject> BuildScene(string name) => library.BuildScene(name);
+
+        public IEnumerable<SceneObject> TemplatesOf(string name)
+        {
+            EarlierReads++;
+            return library.TemplatesOf(name);
+        }
     }
 }

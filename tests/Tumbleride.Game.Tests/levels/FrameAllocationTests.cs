@@ -10,7 +10,9 @@ namespace Tumbleride.Game.Tests.Levels;
 /// second time in one session, frame by frame, allocates nothing but the record its input leaves in the scene's
 /// own replay (frames that allocate at one play and not at the next are the runtime's). Not counted: the load's frame, the finishing frame (it keeps the run and writes its ghost), and
 /// what the physics engine allocates inside its own step (its distance routine makes two small arrays for every
-/// sensor contact and every time-of-impact sweep, which the game cannot avoid without changing the physics).
+/// sensor contact and every time-of-impact sweep, which the game cannot avoid without changing the physics) and
+/// in making, moving and removing its bodies, fixtures and joints at events (keeping them instead would change the
+/// order it makes and steps them): the game's own part of those events, its objects, lists and words, is counted.
 /// </summary>
 public class FrameAllocationTests
 {
@@ -27,18 +29,39 @@ public class FrameAllocationTests
     private const int SlackFrames = 600;
 
     /// <summary>
-    /// The motorbike with the HUD clock and the controls card; the single wheel, thrown about by a busy
-    /// solution's presses; the hoverboard; the pogo stick on spikes; the car; the wheelchair; a moving platform
-    /// and saws, whose triggers the layer tests itself every step; a door, a lift and a swinging gate; the wind's
-    /// force areas. (Levels where the world changes are left out: a joint torn or made, as the sling's lines are
-    /// at every grab, a piece switched on, an arrow shot; the engine allocates for each.)
+    /// Ridden frames: the motorbike with the HUD clock and the controls card; the single wheel, thrown about by a
+    /// busy solution's presses; the hoverboard; the pogo stick on spikes; the car; the wheelchair; a moving
+    /// platform and saws, whose triggers the layer tests itself every step; a door, a lift and a swinging gate; the
+    /// wind's force areas. Frames where the world changes: the sling's lines made at every grab; walls that fall
+    /// and floors that give way (joints torn, pieces switched on); a shark's bites; the big wheel's cutter tearing
+    /// the rider's joints, charges going off and a wall shattering; blades launched and stuck in the figures.
     /// </summary>
-    public static TheoryData<string> Levels =>
-        new("level1", "level7", "level9", "level15", "level19", "level22", "level23", "level27", "level31");
+    public static TheoryData<string, string> Levels => new()
+    {
+        { "level1", "the motorbike, the clock and the controls card" },
+        { "level7", "the single wheel" },
+        { "level9", "the hoverboard" },
+        { "level15", "the pogo stick on spikes" },
+        { "level19", "the car" },
+        { "level22", "the wheelchair" },
+        { "level23", "a moving platform and saws" },
+        { "level27", "a door, a lift and a gate" },
+        { "level31", "the wind" },
+        { "level11", "the sling's lines at every grab" },
+        { "level17", "walls that fall" },
+        { "level18", "walls that fall and floors that give way" },
+        { "level25", "a shark's bites" },
+        { "level26", "sharks' bites" },
+        { "level28", "the big wheel's cutter" },
+        { "level29", "charges, the cutter and a wall shattering" },
+        { "level33", "walls that appear and floors that give way" },
+        { "level35", "blades launched and stuck" },
+        { "level37", "blades launched and stuck" },
+    };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_solution_played_again_in_the_session_allocates_only_the_input_it_records(string level)
+    public void A_solution_played_again_in_the_session_allocates_only_the_input_it_records(string level, string what)
     {
         var first = SessionRuns.SolutionOf(level);
         using var host = GameRun.Game(level, seed: first.Seed);
@@ -49,7 +72,7 @@ public class FrameAllocationTests
         // at a moment of its own: what the game allocates comes back at the same frame of every play.
         var second = Overspending(host, level);
         var third = Overspending(host, level);
-        Assert.Empty(second.Keys.Intersect(third.Keys).Select(f => $"frame {f} of the ride: {second[f]}, then {third[f]}"));
+        Assert.Empty(second.Keys.Intersect(third.Keys).Select(f => $"{what}: frame {f} of the ride: {second[f]}, then {third[f]}"));
     }
 
     /// <summary>
@@ -92,5 +115,7 @@ public class FrameAllocationTests
         public void Hook(Behaviour target, HookKind kind, long bytes) { }
 
         public void WorldStep(long bytes) => Bytes += bytes;
+
+        public void WorldChange(long bytes) => Bytes += bytes;
     }
 }

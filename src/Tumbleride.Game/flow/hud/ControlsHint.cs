@@ -28,10 +28,16 @@ public sealed class ControlsHint : Behaviour
 
     protected override void OnDisable() => Engine.Settings.Bindings.Changed -= Write;
 
-    protected override void OnStart()
+    // The kinds of the levels before this one are read at the load, with the rest of the load's reading: the window
+    // collects the load's garbage before it opens (docs/window-cost.md), and what a first frame reads stays resident.
+    protected override void OnCreate()
     {
         var scene = Engine.Scenes.ActiveName;
         kind = LevelVehicle.IsFirstOfItsKind(Engine, scene) ? LevelVehicle.KindOf(Engine, scene) : VehicleKind.None;
+    }
+
+    protected override void OnStart()
+    {
         rows = ControlsHintRows.For(kind);
         showing = rows.Count > 0 && !Missing.Is(card) && !Missing.Is(text);
         Write();
