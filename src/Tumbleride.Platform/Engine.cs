@@ -29,6 +29,8 @@ public sealed partial class Engine : IDisposable
         Settings = options.Settings ?? new GameSettings(new ProgressStore(Log));
         Runs = options.Runs ?? new RunFiles(null, Log);
         Levels = options.Levels ?? new PlayerLevels(null);
+        // As the best runs follow the progress, so does a proof, unless the engine is told to keep it apart.
+        KeepsSolutions = options.KeepsSolutions || Store.FilePath is not null;
         Seed = options.Seed;
         Os = options.Os ?? new HeadlessOs(Path.GetTempPath());
         Ads = options.Ads ?? new HouseAds(Log.Line, HouseAdsCatalogue.Empty);
@@ -63,6 +65,15 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The player's own levels, the scenes "my/NAME": their files, and the solutions kept beside them.</summary>
     public PlayerLevels Levels { get; }
+
+    /// <summary>Whether a whole run of a player's level may be kept as its solution (<see cref="EngineOptions.KeepsSolutions"/>).</summary>
+    public bool KeepsSolutions { get; }
+
+    /// <summary>
+    /// The bytes the scene <paramref name="name"/> is built from when they are a draft in memory, not its file
+    /// (<see cref="ISceneSource.DraftOf"/>); null otherwise.
+    /// </summary>
+    public byte[]? DraftOf(string name) => sceneSource.DraftOf(name);
 
     /// <summary>The seed the random source restarts from at every scene load.</summary>
     public ulong Seed { get; }

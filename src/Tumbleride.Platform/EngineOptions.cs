@@ -24,6 +24,12 @@ public sealed class EngineOptions
     /// <summary>The player's own levels ("my/NAME"); none when null.</summary>
     public PlayerLevels? Levels { get; init; }
 
+    /// <summary>
+    /// Keeps a whole run's proof of a player's level (its solution beside it) even with the progress in memory: the
+    /// editor's test ride, which sets no record but proves the level it rides when that is the saved file.
+    /// </summary>
+    public bool KeepsSolutions { get; init; }
+
     /// <summary>Where recorded runs are kept; in memory when null.</summary>
     public RunFiles? Runs { get; init; }
     public IOperatingSystem? Os { get; init; }

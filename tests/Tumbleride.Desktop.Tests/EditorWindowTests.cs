@@ -6,8 +6,9 @@ namespace Tumbleride.Desktop.Tests;
 /// <summary>
 /// The level editor in the real window, driven as a player drives it: xdotool moves the pointer, taps the
 /// palette's tabs and tiles and the level, and types the keys, into the game under Xvfb (through GLFW, the window's
-/// device polls and its input latch, as a mouse and a keyboard would). It builds a small level, test-rides it to the
-/// finish holding →, comes back with Tab, saves with Ctrl+S and quits; the saved file passes --check.
+/// device polls and its input latch, as a mouse and a keyboard would). It builds a small level, saves it with Ctrl+S,
+/// test-rides it to the finish holding →, which proves it, comes back with Tab, saves again and quits; the saved file
+/// passes --check and is still proven.
 /// </summary>
 public class EditorWindowTests
 {
@@ -34,7 +35,8 @@ public class EditorWindowTests
             tap {{PropsTab}}; tap {{FirstTile}}; tap 330 300
             # Undo the crate and redo it.
             key ctrl+z; key ctrl+y
-            # Ride it: Tab, hold → to the finish, Tab back.
+            # Save it, ride it: Tab, hold → to the finish, Tab back; save again, the same bytes.
+            key ctrl+s; sleep 0.5
             key Tab; sleep 1
             xdotool keydown Right; sleep 7; xdotool keyup Right; sleep 0.5
             key Tab; sleep 0.5
@@ -58,8 +60,9 @@ public class EditorWindowTests
         Assert.Contains(log, l => l.StartsWith("editor: test ride of my/small: finished after ", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("editor: back from the test ride of my/small", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("editor: saved levels/small.json", StringComparison.Ordinal));
-        Assert.True(log.ToList().FindIndex(l => l.StartsWith("editor: saved", StringComparison.Ordinal))
-                    > log.ToList().FindIndex(l => l.Contains(": finished after ", StringComparison.Ordinal)), said);
+        var saves = log.Select((l, i) => (l, i)).Where(x => x.l.StartsWith("editor: saved", StringComparison.Ordinal)).Select(x => x.i).ToList();
+        var finished = log.ToList().FindIndex(l => l.Contains(": finished after ", StringComparison.Ordinal));
+        Assert.True(saves.Count == 2 && saves[0] < finished && finished < saves[1], said);
 
         var file = Path.Combine(data, "levels", "small.json");
         var level = LevelDocument.Parse(File.ReadAllBytes(file));
@@ -71,6 +74,10 @@ public class EditorWindowTests
         Assert.Equal(0, (double)finish[1]!);
         // What the writer writes, byte for byte: the save went through LevelWriter.
         Assert.Equal(level.ToBytes(), File.ReadAllBytes(file));
+        // The ride rode the saved file to the finish: it is the level's solution, and the second save kept the bytes.
+        var proof = Game.Flow.LevelProof.Of(new Platform.Scenes.PlayerLevels(Path.GetDirectoryName(file)), "small");
+        Assert.True(proof is not null, said);
+        Assert.Equal(("my/small", Platform.Host.RunResult.Finished), (proof.Run.Scene, proof.Run.Outcome));
 
         var check = Executable.Run(false, "--check", "--data-dir", data);
         Assert.True(check.Code == 0, check.Out + check.Err);

@@ -82,6 +82,7 @@ internal sealed class Session
     /// <summary>
     /// A fresh engine riding <paramref name="scene"/> from <paramref name="scenes"/> (the editor's level as it
     /// stands): progress and runs in memory (a test ride sets no record), no adverts, the session's log and settings.
+    /// A whole ride to the finish of the level as it is saved proves it, as a ride from the level select does.
     /// </summary>
     public GameHost EditRideHost(ISceneSource scenes, string scene) => GameLaunch.Start(new LaunchOptions
     {
@@ -89,6 +90,7 @@ internal sealed class Session
         ResetClassWideValues = GameModule.ResetClassWideValues,
         DataFolder = Os.DataFolder,
         StoreInMemory = true,
+        KeepsSolutions = true,
         FirstScene = scene,
         Seed = 1,
         Os = Os,

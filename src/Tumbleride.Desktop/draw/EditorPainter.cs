@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tumbleride.Desktop.Window;
 using Tumbleride.Game.Editor;
+using Tumbleride.Game.Flow;
 using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Render;
 using Tumbleride.Platform.Scenes;
@@ -296,15 +297,17 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
     {
         Flat.Rect(l.Top, BarBack);
         Flat.Rect(new Rectangle(0, l.Top.Height - 2, l.Top.Width, 2), PanelEdge);
-        if (s.Dirty)
-        {
-            var name = screen.Items.FirstOrDefault(i => i.Id == "name");
-            if (name is not null)
-            {
-                var m = Measure(name.Label, 22 * l.Scale);
-                Flat.Disc(new Vector2(name.Rect.X + 16 * l.Scale + m.X + 14 * l.Scale, name.Rect.Y + name.Rect.Height / 2), 5 * l.Scale, Orange);
-            }
-        }
+        if (screen.Items.FirstOrDefault(i => i.Id == "name") is not { } name) return;
+        var k = l.Scale;
+        var m = Measure(name.Label, 22 * k);
+        if (s.Dirty) Flat.Disc(new Vector2(name.Rect.X + 16 * k + m.X + 14 * k, name.Rect.Y + name.Rect.Height / 2), 5 * k, Orange);
+        // Whether the saved file is proven, after the name's key badge, as the level select's rows say it.
+        var mark = screen.Proven ? MyLevelList.ProvenText : MyLevelList.UnprovenText;
+        var size = 15 * k;
+        var x = name.Rect.X + 12 * k + m.X + 34 * k + Measure(name.Key ?? "", 11 * k).X + 22 * k;
+        var mm = Measure(mark, size);
+        if (x + mm.X <= name.Rect.X + name.Rect.Width)
+            Text(mark, new Vector2(x, name.Rect.Y + (name.Rect.Height - mm.Y) / 2), size, screen.Proven ? Teal : Muted);
     }
 
     private void Card(Rectangle r, string title, float k)

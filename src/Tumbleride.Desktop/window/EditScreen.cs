@@ -88,6 +88,12 @@ internal sealed class EditScreen : IDisposable
     public double? LastRideSeconds { get; private set; }
     public string? LastRideOutcome { get; private set; }
 
+    /// <summary>
+    /// Whether the level's saved file is proven (<see cref="Game.Flow.LevelProof"/>): read when it opens, at each
+    /// save and rename, and back from a test ride, which proves it when it rode the saved file to the finish.
+    /// </summary>
+    public bool Proven { get; private set; }
+
     private readonly List<SceneObject> preview = new();
     private readonly List<(int, Rectangle)> bounds = new();
     private readonly List<UiItem> items = new();
@@ -172,6 +178,8 @@ internal sealed class EditScreen : IDisposable
         }
     }
 
+    private void RefreshProof() => Proven = Session is { } s && Game.Flow.LevelProof.Of(content.Levels, s.Name) is not null;
+
     private void RefreshLists()
     {
         CopyList = EditableLevels.Unlocked(store, content.BuildList);
@@ -182,6 +190,7 @@ internal sealed class EditScreen : IDisposable
     {
         session.PointDefaults = PointDefaults;
         Session = session;
+        RefreshProof();
         builtVersion = -1;
         Armed = null;
         textEdit = null;
@@ -722,6 +731,7 @@ internal sealed class EditScreen : IDisposable
             log($"editor: saved {PlayerLevels.Shown(s.Name)} ({s.Bytes.Length} bytes, {Check.Errors.Count} problems)");
             Notice($"Saved as {s.Scene}", good: true);
             RefreshLists();
+            RefreshProof();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -737,6 +747,7 @@ internal sealed class EditScreen : IDisposable
         {
             if (PlayerLevels.Refusal(text) is { } why) return why;
             s.Name = text;
+            RefreshProof();
             return null;
         });
     }
@@ -818,6 +829,7 @@ internal sealed class EditScreen : IDisposable
         r.Host.Dispose();
         r.Restore();
         log($"editor: back from the test ride of {r.Scene}");
+        RefreshProof();
         if (LastRideOutcome == RunResult.Finished && LastRideSeconds is { } t)
             Notice($"Finished the test ride in {t.ToString("0.00", CultureInfo.InvariantCulture)} s", good: true);
     }

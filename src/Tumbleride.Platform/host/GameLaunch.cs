@@ -45,6 +45,7 @@ public static class GameLaunch
             Runs = options.ReadRunsOnly ? new RunFiles(options.DataFolder, log, readOnly: true)
                 : new RunFiles(options.StoreInMemory ? null : options.DataFolder, log),
             Levels = content.Levels,
+            KeepsSolutions = options.KeepsSolutions,
             Os = options.Os,
             Ads = options.Ads ?? new Ads.HouseAds(log.Line, Ads.HouseAdsCatalogue.Read(content.Root, log.Line)),
             ResetClassWideValues = options.ResetClassWideValues,

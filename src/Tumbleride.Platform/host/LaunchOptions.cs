@@ -43,6 +43,9 @@ public sealed class LaunchOptions
     /// <summary>Reads the data folder's run files but writes none (watching a replay: the best run's ghost rides along).</summary>
     public bool ReadRunsOnly { get; init; }
 
+    /// <summary>Keeps a player's level's proof with the progress in memory (<see cref="EngineOptions.KeepsSolutions"/>).</summary>
+    public bool KeepsSolutions { get; init; }
+
     /// <summary>Where scenes are built from, when not the content itself (an editor's draft beside the content's scenes).</summary>
     public Scenes.ISceneSource? SceneSource { get; init; }
 }

@@ -20,4 +20,6 @@ public sealed class DraftScenes(ContentLibrary content) : ISceneSource
 
     public IEnumerable<SceneObject> TemplatesOf(string name) =>
         drafts.ContainsKey(name) ? BuildScene(name) : content.TemplatesOf(name);
+
+    public byte[]? DraftOf(string name) => drafts.TryGetValue(name, out var d) ? d.Bytes : null;
 }

@@ -15,4 +15,10 @@ public interface ISceneSource
     /// answers with the built scene.
     /// </summary>
     IEnumerable<SceneObject> TemplatesOf(string name) => BuildScene(name);
+
+    /// <summary>
+    /// The bytes the scene <paramref name="name"/> is built from when they are given in memory (a level being
+    /// edited, ridden as it stands) rather than read from its file; null for a scene built from its file.
+    /// </summary>
+    byte[]? DraftOf(string name) => null;
 }

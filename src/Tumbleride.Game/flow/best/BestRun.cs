@@ -8,7 +8,8 @@ namespace Tumbleride.Game.Flow;
 /// finish line's menu canvas (the free-mode finish's, on a free-mode level) and the ghost the recorder beside this, so every level flow that uses the finish line
 /// template keeps its records whatever else it carries. A run begun at the level's checkpoint rode only part of it:
 /// it keeps no best, medal or ghost, and the panel says where it began. A whole run of a player's own level is
-/// offered as its solution (<see cref="LevelProof"/>), on the level file as it was when the run began.
+/// offered as its solution (<see cref="LevelProof"/>), on the level file as it was when the run began; a test ride
+/// of a draft that is not the saved file proves nothing, and the panel says to save it.
 /// </summary>
 public sealed class BestRun : Behaviour
 {
@@ -18,13 +19,14 @@ public sealed class BestRun : Behaviour
     private Medals? medals;
     private bool fromCheckpoint;
     private string? levelDigest;
+    private bool unsaved;
 
     protected override void OnStart()
     {
         medals = Object.GetComponent<Medals>();
         var checkpoints = Engine.Behaviours.OfType<Checkpoint>().Any();
         fromCheckpoint = checkpoints && Checkpoint.StartsAtCheckpoint(Engine, Engine.Scenes.ActiveName);
-        levelDigest = LevelProof.DigestOf(Engine, Engine.Scenes.ActiveName);
+        (levelDigest, unsaved) = LevelProof.Ridden(Engine, Engine.Scenes.ActiveName);
         if (Missing.Is(ghost)) ghost = Object.GetComponent<GhostRecorder>();
         var menu = Object.GetComponent<FinishLine>()?.menu ?? Object.GetComponent<FreeFinishLine>()?.menu;
         if (Missing.Is(panel) && !Missing.Is(menu)) panel = menu.Object.GetComponentInChildren<VictoryRecord>();
@@ -51,6 +53,7 @@ public sealed class BestRun : Behaviour
             whole.Outcome = Platform.Host.RunResult.Finished;
             if (LevelProof.Offer(Engine, scene, levelDigest, whole, BestTimes.Milliseconds(seconds)) && !Missing.Is(panel)) panel.ShowProven();
         }
+        else if (unsaved && !Missing.Is(panel)) panel.ShowUnsaved();
         if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew, BestTimes.Milliseconds(seconds), earned);
         if (!Missing.Is(panel)) panel.Show(BestTimes.Of(Engine.Store, scene) ?? BestTimes.Milliseconds(seconds), isNew, earned);
     }

@@ -22,23 +22,32 @@ public static class LevelProof
     /// <summary>A solution as its file holds it.</summary>
     public sealed record Solution(Replay Run, string LevelDigest, int? Milliseconds);
 
-    /// <summary>The digest of the level file behind the player's level <paramref name="scene"/> as it is now; null for a scene of the build or a file that cannot be read.</summary>
-    public static string? DigestOf(Engine engine, string scene)
+    /// <summary>
+    /// What a run of the player's level <paramref name="scene"/> rides, as its proof sees it: the digest of the level
+    /// file as it is now, null for a scene of the build or a file that cannot be read. A test ride from the editor
+    /// rides a draft: it rides the file only when the draft is the file byte for byte; else (unsaved edits, a level
+    /// never saved) the digest is null and <c>Unsaved</c> says why the run can prove nothing.
+    /// </summary>
+    public static (string? Digest, bool Unsaved) Ridden(Engine engine, string scene)
     {
-        if (!PlayerLevels.IsScene(scene)) return null;
-        try { return PlayerLevels.Digest(engine.Levels.Read(scene[PlayerLevels.ScenePrefix.Length..])); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (!PlayerLevels.IsScene(scene)) return (null, false);
+        var draft = engine.DraftOf(scene);
+        byte[] file;
+        try { file = engine.Levels.Read(scene[PlayerLevels.ScenePrefix.Length..]); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return (null, draft is not null); }
+        if (draft is not null && !draft.AsSpan().SequenceEqual(file)) return (null, true);
+        return (PlayerLevels.Digest(file), false);
     }
 
     /// <summary>
     /// A whole run of the player's level <paramref name="scene"/>, ridden on the file of <paramref name="levelDigest"/>,
     /// finished in <paramref name="milliseconds"/>: kept as its solution when the level is not proven yet, or when
-    /// it is faster than the one kept. A run whose progress is not kept (a replay, a watch) proves nothing; nor does
-    /// one whose file could not be read. True when it was written.
+    /// it is faster than the one kept. A run whose engine keeps no solutions (a replay, a watch) proves nothing; nor
+    /// does one whose file could not be read. True when it was written.
     /// </summary>
     public static bool Offer(Engine engine, string scene, string? levelDigest, Replay run, int milliseconds)
     {
-        if (!PlayerLevels.IsScene(scene) || levelDigest is null || engine.Store.FilePath is null) return false;
+        if (!PlayerLevels.IsScene(scene) || levelDigest is null || !engine.KeepsSolutions) return false;
         var name = scene[PlayerLevels.ScenePrefix.Length..];
         if (Holding(engine.Levels, name, levelDigest) is { } kept && kept.Milliseconds is { } ms && ms <= milliseconds) return false;
         try

@@ -31,6 +31,9 @@ public sealed class VictoryRecord : Behaviour
     /// <summary>Said where a saved replay's name goes when this run proved the player's level it rode.</summary>
     public const string ProvenText = "PROVEN: this run is kept as the level's solution";
 
+    /// <summary>Said there when a test ride of the player's level finished on edits not yet saved: it proves no file.</summary>
+    public const string UnsavedText = "Save the level to prove it";
+
     /// <summary>A completion of this run set the best: the panel keeps saying so when a late exit completes it again.</summary>
     [NotAuthored] public bool ShowsNewBest { get; private set; }
 
@@ -58,6 +61,9 @@ public sealed class VictoryRecord : Behaviour
 
     /// <summary>This run proved the player's own level it rode (<see cref="LevelProof"/>).</summary>
     public void ShowProven() => Say(saved, ProvenText);
+
+    /// <summary>This whole run rode edits of the player's level that are not saved, so it proved nothing.</summary>
+    public void ShowUnsaved() => Say(saved, UnsavedText);
 
     /// <summary>The save replay button: the finished run goes to the data folder as a replay.</summary>
     public void saveReplay()
