@@ -59,7 +59,10 @@ public class TestRideProofTests
                 Assert.Equal(RunResult.Finished, host.Engine.Outcome);
             }
             host.RunFrame();
-            Assert.True(panelSays == host.Engine.Behaviours.OfType<VictoryRecord>().Single().saved?.text, what);
+            var record = host.Engine.Behaviours.OfType<VictoryRecord>().Single();
+            Assert.True(panelSays == record.saved?.text, what);
+            // Its best is not kept, so the panel does not call it one.
+            Assert.True(string.IsNullOrEmpty(record.newBest?.text), $"{what}: the panel says {record.newBest?.text}");
         }
 
         var proof = LevelProof.Of(new PlayerLevels(levels), "cp3");

@@ -9,7 +9,8 @@ namespace Tumbleride.Game.Flow;
 /// template keeps its records whatever else it carries. A run begun at the level's checkpoint rode only part of it:
 /// it keeps no best, medal or ghost, and the panel says where it began. A whole run of a player's own level is
 /// offered as its solution (<see cref="LevelProof"/>), on the level file as it was when the run began; a test ride
-/// of a draft that is not the saved file proves nothing, and the panel says to save it.
+/// of a draft that is not the saved file proves nothing, and the panel says to save it; a test ride never says
+/// NEW BEST!, since its records are not kept.
 /// </summary>
 public sealed class BestRun : Behaviour
 {
@@ -20,6 +21,7 @@ public sealed class BestRun : Behaviour
     private bool fromCheckpoint;
     private string? levelDigest;
     private bool unsaved;
+    private bool testRide;
 
     protected override void OnStart()
     {
@@ -27,6 +29,8 @@ public sealed class BestRun : Behaviour
         var checkpoints = Engine.Behaviours.OfType<Checkpoint>().Any();
         fromCheckpoint = checkpoints && Checkpoint.StartsAtCheckpoint(Engine, Engine.Scenes.ActiveName);
         (levelDigest, unsaved) = LevelProof.Ridden(Engine, Engine.Scenes.ActiveName);
+        // The editor's test ride rides a draft and keeps its records in memory only: a best it set is gone with it.
+        testRide = Engine.DraftOf(Engine.Scenes.ActiveName) is not null;
         if (Missing.Is(ghost)) ghost = Object.GetComponent<GhostRecorder>();
         var menu = Object.GetComponent<FinishLine>()?.menu ?? Object.GetComponent<FreeFinishLine>()?.menu;
         if (Missing.Is(panel) && !Missing.Is(menu)) panel = menu.Object.GetComponentInChildren<VictoryRecord>();
@@ -55,6 +59,6 @@ public sealed class BestRun : Behaviour
         }
         else if (unsaved && !Missing.Is(panel)) panel.ShowUnsaved();
         if (!Missing.Is(ghost)) ghost.Finished(keepAsBest: isNew, BestTimes.Milliseconds(seconds), earned);
-        if (!Missing.Is(panel)) panel.Show(BestTimes.Of(Engine.Store, scene) ?? BestTimes.Milliseconds(seconds), isNew, earned);
+        if (!Missing.Is(panel)) panel.Show(BestTimes.Of(Engine.Store, scene) ?? BestTimes.Milliseconds(seconds), isNew && !testRide, earned);
     }
 }
