@@ -30,6 +30,9 @@ public abstract partial class Collider
     /// <summary>Other colliders this one touches now, kept by the contact tracker as pairs begin and end.</summary>
     internal int TouchingPairs { get; set; }
 
+    /// <summary>Of those, the pairs in which neither collider is a trigger.</summary>
+    internal int SolidPairs { get; set; }
+
     /// <summary>Joins the scene's world; its fixtures is made at the next step, query or read-out.</summary>
     internal protected override void OnAttachedToEngine()
     {

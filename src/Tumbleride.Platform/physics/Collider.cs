@@ -58,6 +58,12 @@ public abstract partial class Collider : Component
     /// </summary>
     [NotAuthored] public bool IsTouchingAnything => TouchingPairs > 0;
 
+    /// <summary>
+    /// This collider touches at least one other collider now and neither of them is a trigger: something it rests
+    /// on or bumps against, not a zone it is inside. Kept as <see cref="IsTouchingAnything"/> is.
+    /// </summary>
+    [NotAuthored] public bool IsTouchingSolid => SolidPairs > 0;
+
     /// <summary>Adds this collider's engine shapes, in the host body's frame.</summary>
     internal abstract void BuildShapes(ShapeBuilder builder);
 

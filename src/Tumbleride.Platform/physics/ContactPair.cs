@@ -13,6 +13,9 @@ internal sealed class ContactPair
     public bool Reported;
     public bool IsTrigger;
 
+    /// <summary>Counted in both colliders' solid pairs when it began touching, so uncounted the same way when it ends.</summary>
+    public bool CountedSolid;
+
     /// <summary>Found overlapping by the layer's own test this step (a trigger the engine cannot see: no dynamic body).</summary>
     public bool Overlapping;
 

@@ -42,7 +42,12 @@ internal sealed class ContactTracker
         if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b || a == b) return true;
         var p = GetOrAdd(a, b);
         p.IsTrigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-        if (p.Count++ == 0) { a.TouchingPairs++; b.TouchingPairs++; }
+        if (p.Count++ == 0)
+        {
+            a.TouchingPairs++; b.TouchingPairs++;
+            p.CountedSolid = !p.IsTrigger;
+            if (p.CountedSolid) { a.SolidPairs++; b.SolidPairs++; }
+        }
         p.Sample ??= c;
         return true;
     }
@@ -71,7 +76,7 @@ internal sealed class ContactTracker
         var key = ((long)a.Id << 32) | (uint)b.Id;
         if (byKey.TryGetValue(key, out var p)) return p;
         p = pool.Count > 0 ? pool.Pop() : new ContactPair();
-        p.A = a; p.B = b; p.Key = key; p.Count = 0; p.Reported = false; p.Sample = null; p.Overlapping = false;
+        p.A = a; p.B = b; p.Key = key; p.Count = 0; p.CountedSolid = false; p.Reported = false; p.Sample = null; p.Overlapping = false;
         byKey.Add(key, p);
         active.Add(p);
         return p;
@@ -82,7 +87,11 @@ internal sealed class ContactTracker
         if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) return;
         if (a.Id > b.Id) (a, b) = (b, a);
         if (!byKey.TryGetValue(((long)a.Id << 32) | (uint)b.Id, out var p)) return;
-        if (p.Count > 0 && --p.Count == 0) { a.TouchingPairs--; b.TouchingPairs--; }
+        if (p.Count > 0 && --p.Count == 0)
+        {
+            a.TouchingPairs--; b.TouchingPairs--;
+            if (p.CountedSolid) { a.SolidPairs--; b.SolidPairs--; p.CountedSolid = false; }
+        }
         if (p.Sample == c) p.Sample = null;
     }
 

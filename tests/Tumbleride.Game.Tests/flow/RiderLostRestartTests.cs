@@ -73,4 +73,23 @@ public class RiderLostRestartTests
         host.RunFrames(6 * Second);
         Assert.Null(host.Engine.Outcome);
     }
+
+    [Theory]
+    [InlineData("level2")]
+    [InlineData("level4")]
+    [InlineData("level31")]
+    [InlineData("level32")]
+    [InlineData("level34")]
+    [InlineData("level42")]
+    public void A_rider_waiting_at_the_start_inside_a_zoom_zone_is_left_alone(string level)
+    {
+        // The zone's trigger touches the rider's head: a zone is not ground the head lies on, and the level must
+        // not restart every three seconds while the player has not started (each restart a whole load too).
+        using var host = GameRun.Game(level);
+        host.RunFrame();
+        var ride = Ride.Of(host.Engine);
+        host.RunFrames(6 * Second);
+        Assert.Null(host.Engine.Outcome);
+        Assert.Same(ride, Ride.Of(host.Engine));
+    }
 }

@@ -59,6 +59,30 @@ public class TouchingTests
         Assert.True(ball.GetComponent<CircleCollider>()!.IsTouchingAnything);
     }
 
+    [Fact]
+    public void A_trigger_is_not_something_solid_but_the_floor_under_it_is()
+    {
+        var zone = Box("Zone", Vector2.Zero, new Vector2(20, 20), BodyType.Static);
+        zone.GetComponent<BoxCollider>()!.isTrigger = true;
+        var ball = Ball("Ball", new Vector2(0, 2));
+        var floor = Floor();
+        using var host = Run(zone, floor, ball);
+        var shape = ball.GetComponent<CircleCollider>()!;
+
+        host.Steps(2);
+        Assert.True(shape.IsTouchingAnything);
+        Assert.False(shape.IsTouchingSolid); // inside the zone, still falling
+        host.Steps(60);
+        Assert.True(shape.IsTouchingSolid);
+        Assert.False(zone.GetComponent<BoxCollider>()!.IsTouchingSolid);
+
+        ball.Transform.Position = new Vector3(0, 5, 0);
+        host.Steps(1);
+        Assert.True(shape.IsTouchingAnything);
+        Assert.False(shape.IsTouchingSolid); // lifted off the floor, still in the zone
+        Assert.False(floor.GetComponent<BoxCollider>()!.IsTouchingSolid);
+    }
+
     [Theory]
     [InlineData("collider off")]
     [InlineData("floor removed")]

@@ -7,7 +7,8 @@ namespace Tumbleride.Game.Flow;
 /// <summary>
 /// Whether a rider can still reach the finish, and for how long it has not been able to. A rider can ride on
 /// while the vehicle answers, the seat holds and the rider is in its place: the head above the middle of the
-/// vehicle and touching nothing (a clean ride never puts it down: not lying under the bike or upside down), the
+/// vehicle and touching nothing solid (a clean ride never puts it down: not lying under the bike or upside down; a
+/// trigger it rides through, such as a zoom zone over the start, is not ground), the
 /// torso no further forward or back along the vehicle than <see cref="OutOfPlace"/> from where it sat at the start
 /// (not folded over the pogo stick). One who cannot, but stays with the vehicle as it keeps moving (a torn seat on
 /// a bike still rolling towards the flag), rides on too; only once that has stopped does the time count.
@@ -67,7 +68,7 @@ public sealed class RideOn
 
     private bool SeatTorn => seat is not null && Missing.Is(seat);
 
-    private bool HeadUp => Missing.Is(head) || (head.Position.Y >= chassis.Position.Y && (Missing.Is(headCollider) || !headCollider.IsTouchingAnything));
+    private bool HeadUp => Missing.Is(head) || (head.Position.Y >= chassis.Position.Y && (Missing.Is(headCollider) || !headCollider.IsTouchingSolid));
 
     private bool InPlace => Missing.Is(torso) || MathF.Abs(Along(torso) - seatAlong) <= OutOfPlace;
 
