@@ -198,7 +198,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             if (lit)
             {
                 var seg = g.Path.Segments![i];
-                Label($"{seg.Kind} {string.Join(" ", seg.Values.Select(EditScreen.Num))}", h + new Vector2(0, -24), 15, Cream, true);
+                Label($"{seg.Kind} {string.Join(" ", seg.Values.Select(EditorText.Num))}", h + new Vector2(0, -24), 15, Cream, true);
             }
         }
     }
@@ -217,7 +217,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             {
                 Flat.RoundedLines(rect, 0.12f, 3, Orange);
                 if (index < s.Document.Objects.Count)
-                    Label(EditScreen.Describe(s.Document.Objects[index]), new Vector2(rect.X + rect.Width / 2, rect.Y - 16), 15, Cream, true);
+                    Label(EditorText.Describe(s.Document.Objects[index]), new Vector2(rect.X + rect.Width / 2, rect.Y - 16), 15, Cream, true);
             }
             else if (hover && screen.Armed is null) Flat.RoundedLines(rect, 0.12f, 2, new RColor(255, 255, 255, 150));
         }
@@ -231,7 +231,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             var half = 10f;
             var corners = new[] { at + new Vector2(-half, -half), at + new Vector2(half, -half), at + new Vector2(half, half), at + new Vector2(-half, half) };
             for (var c = 0; c < 4; c++) Dashed(corners[c], corners[(c + 1) % 4], new RColor(255, 246, 224, 220));
-            Label(EditScreen.Describe(o), at + new Vector2(0, 22), 12, Cream, true);
+            Label(EditorText.Describe(o), at + new Vector2(0, 22), 12, Cream, true);
         }
         // What does not build is not drawn: a mark where it stands says so.
         foreach (var e in screen.Check.Errors)
@@ -288,7 +288,7 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             var dest = new Rectangle(at.X + 12, at.Y - 78, 120, 120f * ThumbHeight / ThumbWidth);
             Picture(t.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight), dest, Vector2.Zero, 0, new RColor(255, 255, 255, 190));
         }
-        Label($"{EditScreen.Num(x)}, {EditScreen.Num(y)}", at + new Vector2(0, 24), 14, Cream, true);
+        Label($"{EditorText.Num(x)}, {EditorText.Num(y)}", at + new Vector2(0, 24), 14, Cream, true);
     }
 
     // ================================================================ panels
@@ -353,13 +353,13 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
             case { } t when t.Index < s.Document.Objects.Count:
                 var o = s.Document.Objects[t.Index];
                 var title = t.Kind == EditTargetKind.Point
-                    ? t.Key == EditorPalette.FinishKey ? "Finish line" : $"{EditScreen.Describe(o)}  \u00b7  {t.Key![..t.Key!.IndexOf('/')]}"
-                    : EditScreen.Describe(o);
+                    ? t.Key == EditorPalette.FinishKey ? "Finish line" : $"{EditorText.Describe(o)}  \u00b7  {t.Key![..t.Key!.IndexOf('/')]}"
+                    : EditorText.Describe(o);
                 Card(p, title, k);
                 Text(o.Template is { } tpl ? $"template {tpl}" : "an object of its own", new Vector2(x, p.Y + 32 * k), 13 * k, Muted);
-                Text("Settings", new Vector2(x, screen.SettingsTop), 15 * k, Cream);
+                Text("Settings", new Vector2(x, screen.Panels.SettingsTop), 15 * k, Cream);
                 if (!o.Set.Any(f => !f.IsComment) && !screen.Items.Any(i => i.Id.StartsWith("add:", StringComparison.Ordinal)))
-                    Text("none: the template's own", new Vector2(x + 80 * k, screen.SettingsTop + 2 * k), 13 * k, Muted);
+                    Text("none: the template's own", new Vector2(x + 80 * k, screen.Panels.SettingsTop + 2 * k), 13 * k, Muted);
                 break;
         }
     }
@@ -419,11 +419,11 @@ internal sealed class EditorPainter(Fonts fonts, WorldPainter world, CanvasInk i
         Text("MAKE A LEVEL", new Vector2(120 * k, 96 * k), 54 * k, Orange);
         Text("Start from flat ground, or from a copy of a level you have reached. It saves as your own level.",
             new Vector2(122 * k, 158 * k), 17 * k, Muted);
-        Text("Copy a level", new Vector2(screen.HomeCopyLeft, screen.HomeCopyTop - 4 * k), 20 * k, Cream);
-        Text("the levels you have reached", new Vector2(screen.HomeCopyLeft + 150 * k, screen.HomeCopyTop), 14 * k, Muted);
-        Text("Your levels", new Vector2(screen.HomeCopyLeft, screen.HomeSavedTop - 30 * k), 20 * k, Cream);
+        Text("Copy a level", new Vector2(screen.Panels.HomeCopyLeft, screen.Panels.HomeCopyTop - 4 * k), 20 * k, Cream);
+        Text("the levels you have reached", new Vector2(screen.Panels.HomeCopyLeft + 150 * k, screen.Panels.HomeCopyTop), 14 * k, Muted);
+        Text("Your levels", new Vector2(screen.Panels.HomeCopyLeft, screen.Panels.HomeSavedTop - 30 * k), 20 * k, Cream);
         if (screen.SavedList.Count == 0)
-            Text("None yet: Ctrl+S in the editor saves one", new Vector2(screen.HomeCopyLeft, screen.HomeSavedTop), 15 * k, Muted);
+            Text("None yet: Ctrl+S in the editor saves one", new Vector2(screen.Panels.HomeCopyLeft, screen.Panels.HomeSavedTop), 15 * k, Muted);
         foreach (var item in screen.Items) PaintItem(screen, item, k);
         PaintPadFocus(screen, k);
     }
