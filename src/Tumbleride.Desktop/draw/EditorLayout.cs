@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Tumbleride.Desktop.Draw;
 
 /// <summary>How an item of the editing screen looks: a plain key, the lit one of a row, a call to action, a warning.</summary>
-internal enum UiStyle { Plain, Lit, Ride, Save, Danger, Tab, Tile, Chip, Field, Row, Error, Link }
+internal enum UiStyle { Plain, Lit, Ride, Save, Danger, Tab, Tile, Chip, Field, Error, Link }
 
 /// <summary>
 /// One thing to press on the editing screen, laid out for this frame: the screen hit-tests the pointer against
