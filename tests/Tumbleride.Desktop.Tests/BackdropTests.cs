@@ -10,6 +10,7 @@ using Image = Tumbleride.Platform.Ui.Image;
 namespace Tumbleride.Desktop.Tests;
 
 /// <summary>Which canvas element hides all that is drawn before it, so the window skips drawing that.</summary>
+[Collection(InProcessEngines.Name)]
 public class BackdropTests
 {
     private static readonly Vector2 Window = new(1280, 720);

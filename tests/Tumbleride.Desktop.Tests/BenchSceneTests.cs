@@ -9,6 +9,7 @@ using Tumbleride.Platform.Scenes;
 namespace Tumbleride.Desktop.Tests;
 
 /// <summary>The physics bench steps the game's own motorbike and rider, as the levels ride them, physics only.</summary>
+[Collection(InProcessEngines.Name)]
 public class BenchSceneTests
 {
     private static readonly ContentLibrary Game = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] });

@@ -12,6 +12,7 @@ namespace Tumbleride.Desktop.Tests;
 /// A pad reaches the buttons that had only a key: the window's navigation, fed pad presses through the same latch
 /// the device polls fill, moves the highlight down the buttons shown and presses one with A.
 /// </summary>
+[Collection(InProcessEngines.Name)]
 public sealed class ButtonNavigationTests : IDisposable
 {
     private static readonly ContentLibrary Content = GameLaunch.OpenContent(new LaunchOptions { GameAssemblies = [GameModule.Assembly] });

@@ -11,6 +11,7 @@ using Tumbleride.Platform.Ui;
 namespace Tumbleride.Desktop.Tests;
 
 /// <summary>Driving buttons step aside while riding by keys and come back at the first touch, unless pinned.</summary>
+[Collection(InProcessEngines.Name)]
 public class DriveButtonsTests : ISceneSource
 {
     /// <summary>Stands in for a level's pause panel: a scene that can pause is a level.</summary>

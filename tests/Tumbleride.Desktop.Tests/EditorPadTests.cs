@@ -13,6 +13,7 @@ namespace Tumbleride.Desktop.Tests;
 /// The editing screen by a pad alone, fed through the same latch the device polls fill: the d-pad reaches every item
 /// of the start page and of the editing page, A presses one, X places the thing picked, Start test-rides, B goes back.
 /// </summary>
+[Collection(InProcessEngines.Name)]
 public sealed class EditorPadTests : IDisposable
 {
     private static readonly Vector2 Window = new(1280, 720);

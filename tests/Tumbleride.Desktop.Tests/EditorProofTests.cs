@@ -11,6 +11,7 @@ namespace Tumbleride.Desktop.Tests;
 /// What the editor says of its level's proof, headless: a test ride of the saved level to the finish proves it,
 /// a save that changes the file unproves it, and a save of the very bytes the ride rode proves it again.
 /// </summary>
+[Collection(InProcessEngines.Name)]
 public sealed class EditorProofTests : IDisposable
 {
     private readonly string data = Path.Combine(Path.GetTempPath(), "tumbleride-editorproof-" + Guid.NewGuid().ToString("N"));

@@ -8,6 +8,7 @@ using Tumbleride.Platform.Ui;
 
 namespace Tumbleride.Desktop.Tests;
 
+[Collection(InProcessEngines.Name)]
 public class PointerHoldsTests : ISceneSource
 {
     private static readonly Vector2 Window = new(1280, 720);
