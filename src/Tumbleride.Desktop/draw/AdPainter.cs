@@ -15,10 +15,10 @@ internal sealed class AdPainter(Fonts fonts)
     private const float BannerReference = 56f;
     private const float CloseReference = 64f;
     private const float CloseMarginReference = 24f;
-    private static readonly RColor BannerFace = new(245, 165, 36, 255);
+    private static readonly RColor BannerFace = Palette.Orange;
     private static readonly RColor Cover = new(27, 34, 56, 250);
-    private static readonly RColor Body = new(255, 246, 224, 255);
-    private static readonly RColor CloseFace = new(228, 87, 46, 255);
+    private static readonly RColor Body = Palette.Cream;
+    private static readonly RColor CloseFace = Palette.Red;
     private static readonly RColor Badge = new(143, 160, 200, 255);
     private AdInfo? lineOf;
     private string line = "";

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tumbleride.Desktop.Window;
 using Tumbleride.Game.Editor;
 using RColor = Raylib_cs.Color;
+using Colours = Tumbleride.Desktop.Draw.Palette;
 
 namespace Tumbleride.Desktop.Draw;
 
@@ -15,17 +16,11 @@ internal sealed partial class EditorPainter
     private static readonly RColor PanelBack = new(22, 28, 48, 250);
     private static readonly RColor PanelEdge = new(52, 62, 98, 255);
     private static readonly RColor BarBack = new(15, 19, 34, 245);
-    private static readonly RColor Face = new(74, 86, 128, 255);
     private static readonly RColor FaceHover = new(92, 106, 154, 255);
     private static readonly RColor TileBack = new(36, 44, 72, 255);
     private static readonly RColor TileHover = new(50, 60, 96, 255);
-    private static readonly RColor Orange = new(245, 165, 36, 255);
-    private static readonly RColor Teal = new(46, 196, 182, 255);
-    private static readonly RColor Red = new(228, 87, 46, 255);
     private static readonly RColor Blue = new(143, 184, 255, 255);
-    private static readonly RColor Cream = new(255, 246, 224, 255);
     private static readonly RColor Muted = new(160, 172, 204, 255);
-    private static readonly RColor Ink = new(31, 36, 48, 255);
     private static readonly RColor FieldBack = new(12, 16, 30, 255);
     private static readonly RColor Good = new(126, 220, 140, 255);
     private static readonly RColor Shade = new(9, 12, 24, 180);
@@ -52,7 +47,7 @@ internal sealed partial class EditorPainter
         var m = Measure(key, size);
         var r = new Rectangle(right ? at.X - m.X - 10 * k : at.X, at.Y, m.X + 10 * k, m.Y + 5 * k);
         Flat.Rounded(r, 0.4f, new RColor(16, 20, 38, 255));
-        Text(key, new Vector2(r.X + 5 * k, r.Y + 2.5f * k), size, Cream);
+        Text(key, new Vector2(r.X + 5 * k, r.Y + 2.5f * k), size, Colours.Cream);
     }
 
     private void Tag(string text, Vector2 at, RColor back)
@@ -60,14 +55,14 @@ internal sealed partial class EditorPainter
         var m = Measure(text, 12);
         var r = new Rectangle(at.X - m.X / 2 - 7, at.Y - 2, m.X + 14, m.Y + 6);
         Flat.Rounded(r, 0.5f, back);
-        Text(text, new Vector2(r.X + 7, r.Y + 3), 12, Cream);
+        Text(text, new Vector2(r.X + 7, r.Y + 3), 12, Colours.Cream);
     }
 
     private void Diamond(Vector2 at, float r, RColor color)
     {
         Flat.Disc(at + new Vector2(0, 2), r + 2, new RColor(0, 0, 0, 70));
         Span<Vector2> outer = [at + new Vector2(0, -r - 3), at + new Vector2(r + 3, 0), at + new Vector2(0, r + 3), at + new Vector2(-r - 3, 0)];
-        Flat.Convex(outer, Ink);
+        Flat.Convex(outer, Colours.Ink);
         Span<Vector2> inner = [at + new Vector2(0, -r), at + new Vector2(r, 0), at + new Vector2(0, r), at + new Vector2(-r, 0)];
         Flat.Convex(inner, color);
     }

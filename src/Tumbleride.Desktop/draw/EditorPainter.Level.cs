@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tumbleride.Desktop.Window;
 using Tumbleride.Game.Editor;
 using RColor = Raylib_cs.Color;
+using Colours = Tumbleride.Desktop.Draw.Palette;
 
 namespace Tumbleride.Desktop.Draw;
 
@@ -82,12 +83,12 @@ internal sealed partial class EditorPainter
             var small = Math.Clamp(view.PixelsPerUnit * 0.45f, 3f, 6.5f);
             var r = lit ? 9f : near ? 8f : small;
             Flat.Disc(h + new Vector2(0, 2), r + 2, new RColor(0, 0, 0, 70));
-            Flat.Disc(h, r + 2, Ink);
-            Flat.Disc(h, r, lit ? Orange : near ? Cream : new RColor(236, 240, 245, 255));
+            Flat.Disc(h, r + 2, Colours.Ink);
+            Flat.Disc(h, r, lit ? Colours.Orange : near ? Colours.Cream : new RColor(236, 240, 245, 255));
             if (lit)
             {
                 var seg = g.Path.Segments![i];
-                Label($"{seg.Kind} {string.Join(" ", seg.Values.Select(EditorText.Num))}", h + new Vector2(0, -24), 15, Cream, true);
+                Label($"{seg.Kind} {string.Join(" ", seg.Values.Select(EditorText.Num))}", h + new Vector2(0, -24), 15, Colours.Cream, true);
             }
         }
     }

@@ -4,6 +4,7 @@ using Tumbleride.Desktop.Window;
 using Tumbleride.Game.Editor;
 using static Tumbleride.Desktop.Draw.TemplatePictures;
 using RColor = Raylib_cs.Color;
+using Colours = Tumbleride.Desktop.Draw.Palette;
 
 namespace Tumbleride.Desktop.Draw;
 
@@ -22,9 +23,9 @@ internal sealed partial class EditorPainter
             var hover = Raylib.CheckCollisionPointRec(screen.Mouse, rect) && rect.Width * rect.Height < view.Window.X * view.Window.Y / 3;
             if (isSel)
             {
-                Flat.RoundedLines(rect, 0.12f, 3, Orange);
+                Flat.RoundedLines(rect, 0.12f, 3, Colours.Orange);
                 if (index < s.Document.Objects.Count)
-                    Label(EditorText.Describe(s.Document.Objects[index]), new Vector2(rect.X + rect.Width / 2, rect.Y - 16), 15, Cream, true);
+                    Label(EditorText.Describe(s.Document.Objects[index]), new Vector2(rect.X + rect.Width / 2, rect.Y - 16), 15, Colours.Cream, true);
             }
             else if (hover && screen.Armed is null) Flat.RoundedLines(rect, 0.12f, 2, new RColor(255, 255, 255, 150));
         }
@@ -38,7 +39,7 @@ internal sealed partial class EditorPainter
             var half = 10f;
             var corners = new[] { at + new Vector2(-half, -half), at + new Vector2(half, -half), at + new Vector2(half, half), at + new Vector2(-half, half) };
             for (var c = 0; c < 4; c++) Dashed(corners[c], corners[(c + 1) % 4], new RColor(255, 246, 224, 220));
-            Label(EditorText.Describe(o), at + new Vector2(0, 22), 12, Cream, true);
+            Label(EditorText.Describe(o), at + new Vector2(0, 22), 12, Colours.Cream, true);
         }
         // What does not build is not drawn: a mark where it stands says so.
         foreach (var e in screen.Check.Errors)
@@ -47,16 +48,16 @@ internal sealed partial class EditorPainter
             var (ex, ey) = EditorSession.PositionOf(s.Document.Objects[o]);
             var at = view.ToScreen(new Vector2((float)ex, (float)ey));
             var pulse = 13 + 2 * MathF.Sin((float)Raylib.GetTime() * 5);
-            Flat.Disc(at, pulse + 3, Ink);
-            Flat.Disc(at, pulse, Red);
-            Label("!", at, 18, Cream, false);
-            if (o == selected) Flat.RoundedLines(new Rectangle(at.X - 22, at.Y - 22, 44, 44), 0.3f, 3, Orange);
+            Flat.Disc(at, pulse + 3, Colours.Ink);
+            Flat.Disc(at, pulse, Colours.Red);
+            Label("!", at, 18, Colours.Cream, false);
+            if (o == selected) Flat.RoundedLines(new Rectangle(at.X - 22, at.Y - 22, 44, 44), 0.3f, 3, Colours.Orange);
         }
         if (s.StartIndex() is { } start && start < s.Document.Objects.Count)
         {
             var (x, y) = EditorSession.PositionOf(s.Document.Objects[start]);
             var at = view.ToScreen(new Vector2((float)x, (float)y));
-            Tag("START", at + new Vector2(0, 28), Teal);
+            Tag("START", at + new Vector2(0, 28), Colours.Teal);
         }
         // The points objects set: the finish always, the selected object's waypoints.
         foreach (var h in screen.Handles())
@@ -67,15 +68,15 @@ internal sealed partial class EditorPainter
             var lit = s.Selected == h;
             if (h.Key == EditorPalette.FinishKey)
             {
-                Tag("FINISH", at + new Vector2(0, 28), lit ? Orange : Ink);
-                Diamond(at, lit ? 10 : 8, lit ? Orange : Cream);
+                Tag("FINISH", at + new Vector2(0, 28), lit ? Colours.Orange : Colours.Ink);
+                Diamond(at, lit ? 10 : 8, lit ? Colours.Orange : Colours.Cream);
                 continue;
             }
             var (ox, oy) = EditorSession.PositionOf(owner);
             var from = view.ToScreen(new Vector2((float)ox, (float)oy));
             Dashed(from, at, new RColor(255, 246, 224, 200));
-            Diamond(at, lit ? 9 : 7, lit ? Orange : Blue);
-            Label(h.Key![..h.Key!.IndexOf('/')], at + new Vector2(0, -18), 13, Cream, true);
+            Diamond(at, lit ? 9 : 7, lit ? Colours.Orange : Blue);
+            Label(h.Key![..h.Key!.IndexOf('/')], at + new Vector2(0, -18), 13, Colours.Cream, true);
         }
     }
 
@@ -88,13 +89,13 @@ internal sealed partial class EditorPainter
         var onGround = EditorPalette.IsVehicle(template) || template is EditorPalette.Finish or EditorPalette.Checkpoint;
         if (onGround && screen.GroundHeightAt(x) is { } gy) y = s.Snap(gy);
         var at = view.ToScreen(new Vector2((float)x, (float)y));
-        Flat.Line(at - new Vector2(14, 0), at + new Vector2(14, 0), 2, Orange);
-        Flat.Line(at - new Vector2(0, 14), at + new Vector2(0, 14), 2, Orange);
+        Flat.Line(at - new Vector2(14, 0), at + new Vector2(14, 0), 2, Colours.Orange);
+        Flat.Line(at - new Vector2(0, 14), at + new Vector2(0, 14), 2, Colours.Orange);
         if (thumbs.TryGetValue(template, out var t))
         {
             var dest = new Rectangle(at.X + 12, at.Y - 78, 120, 120f * ThumbHeight / ThumbWidth);
             Picture(t.Texture, new Rectangle(0, 0, ThumbWidth, -ThumbHeight), dest, Vector2.Zero, 0, new RColor(255, 255, 255, 190));
         }
-        Label($"{EditorText.Num(x)}, {EditorText.Num(y)}", at + new Vector2(0, 24), 14, Cream, true);
+        Label($"{EditorText.Num(x)}, {EditorText.Num(y)}", at + new Vector2(0, 24), 14, Colours.Cream, true);
     }
 }

@@ -4,6 +4,7 @@ using Tumbleride.Desktop.Window;
 using Tumbleride.Game.Editor;
 using Tumbleride.Game.Flow;
 using RColor = Raylib_cs.Color;
+using Colours = Tumbleride.Desktop.Draw.Palette;
 
 namespace Tumbleride.Desktop.Draw;
 
@@ -17,14 +18,14 @@ internal sealed partial class EditorPainter
         if (screen.Items.FirstOrDefault(i => i.Id == "name") is not { } name) return;
         var k = l.Scale;
         var m = Measure(name.Label, 22 * k);
-        if (s.Dirty) Flat.Disc(new Vector2(name.Rect.X + 16 * k + m.X + 14 * k, name.Rect.Y + name.Rect.Height / 2), 5 * k, Orange);
+        if (s.Dirty) Flat.Disc(new Vector2(name.Rect.X + 16 * k + m.X + 14 * k, name.Rect.Y + name.Rect.Height / 2), 5 * k, Colours.Orange);
         // Whether the saved file is proven, after the name's key badge, as the level select's rows say it.
         var mark = screen.Proven ? MyLevelList.ProvenText : MyLevelList.UnprovenText;
         var size = 15 * k;
         var x = name.Rect.X + 12 * k + m.X + 34 * k + Measure(name.Key ?? "", 11 * k).X + 22 * k;
         var mm = Measure(mark, size);
         if (x + mm.X <= name.Rect.X + name.Rect.Width)
-            Text(mark, new Vector2(x, name.Rect.Y + (name.Rect.Height - mm.Y) / 2), size, screen.Proven ? Teal : Muted);
+            Text(mark, new Vector2(x, name.Rect.Y + (name.Rect.Height - mm.Y) / 2), size, screen.Proven ? Colours.Teal : Muted);
     }
 
     private void Card(Rectangle r, string title, float k)
@@ -32,7 +33,7 @@ internal sealed partial class EditorPainter
         Flat.Rounded(new Rectangle(r.X, r.Y + 4 * k, r.Width, r.Height), 0.04f, new RColor(0, 0, 0, 60));
         Flat.Rounded(r, 0.04f, PanelBack);
         Flat.RoundedLines(r, 0.04f, 1.5f, PanelEdge);
-        Text(title.ToUpperInvariant(), new Vector2(r.X + 14 * k, r.Y + 12 * k), 15 * k, Orange);
+        Text(title.ToUpperInvariant(), new Vector2(r.X + 14 * k, r.Y + 12 * k), 15 * k, Colours.Orange);
     }
 
     private void PaintPalette(EditScreen screen, EditorLayout l)
@@ -51,7 +52,7 @@ internal sealed partial class EditorPainter
         if (errors.Count == 0)
         {
             Flat.Disc(new Vector2(p.X + 24 * k, p.Y + 52 * k), 7 * k, Good);
-            Text("None: it builds as --check builds it", new Vector2(p.X + 38 * k, p.Y + 44 * k), 14 * k, Cream);
+            Text("None: it builds as --check builds it", new Vector2(p.X + 38 * k, p.Y + 44 * k), 14 * k, Colours.Cream);
             Text("Tab rides it from its start", new Vector2(p.X + 38 * k, p.Y + 66 * k), 13 * k, Muted);
         }
         // What builds but cannot be finished: said, though --check does not count it.
@@ -60,11 +61,11 @@ internal sealed partial class EditorPainter
             var y = p.Y + p.Height - 30 * k;
             if (s.FlowIndex() is null && !s.Document.Objects.Any(o => o.Template == "freeFlow"))
             {
-                Text("Note: no finish line yet (5 Course \u2192 Finish)", new Vector2(p.X + 14 * k, y), 13 * k, Orange);
+                Text("Note: no finish line yet (5 Course \u2192 Finish)", new Vector2(p.X + 14 * k, y), 13 * k, Colours.Orange);
                 y -= 20 * k;
             }
             if (s.StartIndex() is null && !s.Document.Objects.Any(o => o.Template is "sling" or "bladeLauncher"))
-                Text("Note: nothing to ride yet (1 Vehicles)", new Vector2(p.X + 14 * k, y), 13 * k, Orange);
+                Text("Note: nothing to ride yet (1 Vehicles)", new Vector2(p.X + 14 * k, y), 13 * k, Colours.Orange);
         }
     }
 

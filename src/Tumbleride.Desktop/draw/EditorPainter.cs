@@ -7,6 +7,7 @@ using Tumbleride.Platform.Objects;
 using Tumbleride.Platform.Render;
 using Tumbleride.Platform.Scenes;
 using RColor = Raylib_cs.Color;
+using Colours = Tumbleride.Desktop.Draw.Palette;
 
 namespace Tumbleride.Desktop.Draw;
 
@@ -64,8 +65,8 @@ internal sealed partial class EditorPainter(Fonts fonts, WorldPainter world, Can
         var m = Measure(text, size);
         var r = new Rectangle(16 * k, window.Y - m.Y - 34 * k, m.X + 32 * k + Measure("Tab back to the editor", 14 * k).X + 30 * k, m.Y + 18 * k);
         Flat.Rounded(r, 0.5f, new RColor(16, 20, 38, 220));
-        Text(text, new Vector2(r.X + 16 * k, r.Y + 9 * k), size, Teal);
-        Text("Tab back to the editor", new Vector2(r.X + 16 * k + m.X + 24 * k, r.Y + 10 * k), 14 * k, Cream);
+        Text(text, new Vector2(r.X + 16 * k, r.Y + 9 * k), size, Colours.Teal);
+        Text("Tab back to the editor", new Vector2(r.X + 16 * k + m.X + 24 * k, r.Y + 10 * k), 14 * k, Colours.Cream);
         ink.Textured();
     }
 

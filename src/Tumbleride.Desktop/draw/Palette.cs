@@ -8,6 +8,15 @@ internal static class Palette
     public static readonly RColor SkyTop = new(94, 172, 226, 255);
     public static readonly RColor SkyBottom = new(214, 238, 250, 255);
     public static readonly RColor Ink = new(31, 36, 48, 255);
+
+    // The menus' and panels' own: a button's face, the lit orange, the teal of done and go, the red of stop and
+    // close, the cream of text on the dark panels.
+    public static readonly RColor ButtonFace = new(74, 86, 128, 255);
+    public static readonly RColor Orange = new(245, 165, 36, 255);
+    public static readonly RColor Teal = new(46, 196, 182, 255);
+    public static readonly RColor Red = new(228, 87, 46, 255);
+    public static readonly RColor Cream = new(255, 246, 224, 255);
+
     public static readonly RColor BadgeText = new(255, 250, 240, 255);
     public static readonly RColor ButtonLip = new(0, 0, 0, 70);
     public static readonly RColor OverlayPanel = new(20, 24, 34, 200);

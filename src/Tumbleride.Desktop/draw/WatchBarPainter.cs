@@ -19,11 +19,11 @@ internal sealed class WatchBarPainter(Fonts fonts)
     private const float TimeSize = 18f;
     private const float MessageSize = 20f;
     private static readonly RColor Strip = new(13, 17, 32, 210);
-    private static readonly RColor Face = new(74, 86, 128, 255);
-    private static readonly RColor Lit = new(245, 165, 36, 255);
+    private static readonly RColor Face = Palette.ButtonFace;
+    private static readonly RColor Lit = Palette.Orange;
     private static readonly RColor Track = new(60, 68, 96, 255);
-    private static readonly RColor Done = new(46, 196, 182, 255);
-    private static readonly RColor Finish = new(255, 246, 224, 255);
+    private static readonly RColor Done = Palette.Teal;
+    private static readonly RColor Finish = Palette.Cream;
     private static readonly RColor Warning = new(92, 18, 24, 235);
 
     public void Paint(WatchScreen screen, WatchBar bar)
